@@ -1,0 +1,48 @@
+using Jorvexa.Engine.Core;
+
+namespace Jorvexa.Engine.Hosting;
+
+/// <summary>What the host machine offers game code beyond the engine: addresses, screen capture, folders, version.</summary>
+public interface IPlatform
+{
+    /// <summary>Opens an address with the system's default handler.</summary>
+    void OpenUrl(string url);
+
+    /// <summary>Writes the next drawn frame to a PNG file; completes when the file is written (or capture failed).</summary>
+    IPendingOperation CaptureScreenshot(string path);
+
+    string TemporaryCacheFolder { get; }
+    string AppVersion { get; }
+}
+
+/// <summary>The headless platform: records what was asked of it, writes a blank picture for captures.</summary>
+public sealed class RecordingPlatform : IPlatform
+{
+    private readonly List<string> _opened = [];
+    private readonly List<string> _captures = [];
+
+    public RecordingPlatform(string? cacheFolder = null, string version = "1.0")
+    {
+        TemporaryCacheFolder = cacheFolder ?? Path.Combine(Path.GetTempPath(), "jorvexa-cache");
+        AppVersion = version;
+    }
+
+    public IReadOnlyList<string> OpenedUrls => _opened;
+    public IReadOnlyList<string> Captures => _captures;
+    public string TemporaryCacheFolder { get; }
+    public string AppVersion { get; set; }
+
+    public void OpenUrl(string url) => _opened.Add(url);
+
+    public IPendingOperation CaptureScreenshot(string path)
+    {
+        _captures.Add(path);
+        return Done.Instance;
+    }
+
+    private sealed class Done : IPendingOperation
+    {
+        public static readonly Done Instance = new();
+        public bool IsDone => true;
+    }
+}
