@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Jorvexa.Engine.Rendering;
+
+/// <summary>
+/// Triangles with positions, normals, texture coordinates and vertex colours, in the engine's left-handed frame with
+/// clockwise front faces seen from outside. The window host uploads a mesh once and again when <see cref="Version"/> changes.
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name) => Name = name;
+
+    public string Name { get; set; }
+    public Vector3[] Vertices { get; set; } = [];
+    public Vector3[] Normals { get; set; } = [];
+    public Vector2[] Uvs { get; set; } = [];
+    /// <summary>Optional per-vertex colours, multiplied with the material's colour.</summary>
+    public Color[]? Colors { get; set; }
+    public int[] Indices { get; set; } = [];
+    public int Version { get; private set; }
+
+    /// <summary>Backend handle, owned by the window host.</summary>
+    public object? Handle { get; set; }
+    public int UploadedVersion { get; set; } = -1;
+
+    public int TriangleCount => Indices.Length / 3;
+
+    public (Vector3 Min, Vector3 Max) Bounds
+    {
+        get
+        {
+            if (Vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
+            var min = Vertices[0]; var max = Vertices[0];
+            foreach (var v in Vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+            return (min, max);
+        }
+    }
+
+    /// <summary>Call after changing the arrays so the host uploads them again.</summary>
+    public void MarkChanged() => Version++;
+
+    /// <summary>Smooth normals from the triangles (area-weighted).</summary>
+    public void RecalculateNormals()
+    {
+        var n = new Vector3[Vertices.Length];
+        for (int i = 0; i + 2 < Indices.Length; i += 3)
+        {
+            int a = Indices[i], b = Indices[i + 1], c = Indices[i + 2];
+            // Clockwise front faces in a left-handed frame: the outward normal is (b − a) × (c − a).
+            var f = Vector3.Cross(Vertices[b] - Vertices[a], Vertices[c] - Vertices[a]);
+            n[a] += f; n[b] += f; n[c] += f;
+        }
+        for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+        Normals = n;
+        MarkChanged();
+    }
+}
