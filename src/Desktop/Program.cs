@@ -1,1 +1,4 @@
-return 0;
+using Jorvexa.Desktop.CommandLine;
+using Jorvexa.Desktop.Running;
+
+return DesktopCommand.Create(DesktopRunner.Run).Parse(args).Invoke();

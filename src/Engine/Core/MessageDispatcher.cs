@@ -18,8 +18,12 @@ public sealed class MessageDispatcher
     public void Send(SceneObject? target, string message) => Send(target, message, null);
 
     /// <summary>Delivers to active objects only; an object without a receiver ignores the message.</summary>
+    /// <summary>Sees every message sent to a live object (hosts watch for a level's end this way).</summary>
+    public event Action<SceneObject, string, object?>? Observed;
+
     public void Send(SceneObject? target, string message, object? argument)
     {
+        if (target != null && Observed != null && !target.IsTemplate) Observed(target, message, argument);
         if (target == null || target.IsRemoved || target.IsTemplate || !target.ActiveInHierarchy) return;
         var comps = target.ComponentList;
         for (int i = 0; i < comps.Count; i++)

@@ -1,0 +1,60 @@
+using System.CommandLine;
+
+namespace Jorvexa.Desktop.CommandLine;
+
+/// <summary>The command line of the game: parses it and hands the options to the runner.</summary>
+public static class DesktopCommand
+{
+    public static RootCommand Create(Func<DesktopOptions, int> run)
+    {
+        var server = new Option<string?>("--server") { Description = "Address of the game server (default: start one inside the game)" };
+        var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the dashboard (e.g. sandbox, foosball)" };
+        var level = new Option<int>("--level") { Description = "Level number to start the scene at", DefaultValueFactory = _ => 1 };
+        var seed = new Option<int?>("--seed") { Description = "Seed for the game's randomness (runs repeat exactly)" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window and print how the scene ended" };
+        var seconds = new Option<float?>("--seconds") { Description = "Stop after this much game time" };
+        var bot = new Option<bool>("--bot") { Description = "Let the scene's bot play" };
+        var demo = new Option<bool>("--demo") { Description = "Watch the bots play, one game after another" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to this file and exit" };
+        var at = new Option<float>("--at") { Description = "Game time in seconds at which --screenshot is taken", DefaultValueFactory = _ => 2f };
+        var size = new Option<string?>("--size") { Description = "Window size as WxH, e.g. 960x540" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)" };
+
+        var root = new RootCommand("Jorvexa: an arcade collection of thirteen small 3D games.")
+        {
+            server, scene, level, seed, headless, seconds, bot, demo, screenshot, at, size, fullscreen,
+        };
+        root.SetAction(r =>
+        {
+            var sizeText = r.GetValue(size);
+            var parsed = DesktopOptions.ParseSize(sizeText);
+            if (sizeText != null && parsed == null)
+            {
+                Console.Error.WriteLine($"--size wants WxH between 64 and 16384 pixels a side, e.g. 960x540; \"{sizeText}\" is not that.");
+                return 2;
+            }
+            if (r.GetValue(level) < 1)
+            {
+                Console.Error.WriteLine("--level starts at 1.");
+                return 2;
+            }
+            return run(new DesktopOptions
+            {
+                Server = r.GetValue(server),
+                Scene = r.GetValue(scene),
+                Level = r.GetValue(level),
+                Seed = r.GetValue(seed),
+                Headless = r.GetValue(headless),
+                Seconds = r.GetValue(seconds),
+                Bot = r.GetValue(bot),
+                Demo = r.GetValue(demo),
+                Screenshot = r.GetValue(screenshot),
+                At = r.GetValue(at),
+                Width = parsed?.W,
+                Height = parsed?.H,
+                Fullscreen = r.GetValue(fullscreen),
+            });
+        });
+        return root;
+    }
+}
