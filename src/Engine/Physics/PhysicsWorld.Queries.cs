@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         if (!Normalise(ref direction)) return 0;
+        if (!_stepping) BuildPending();
         var o = origin.ToJ(); var d = direction.ToJ();
         _queryProxies.Clear();
         _world.DynamicTree.Query(_queryProxies, o, d);
@@ -58,6 +59,7 @@ public sealed partial class PhysicsWorld
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         if (radius < 0f) return 0;
+        if (!_stepping) BuildPending();
         var c = centre.ToJ();
         var extent = new JVector(radius, radius, radius);
         var box = new JBoundingBox(c - extent, c + extent);
@@ -84,6 +86,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!Normalise(ref direction)) return false;
+        if (!_stepping) BuildPending();
         var o = origin.ToJ(); var d = direction.ToJ();
         _queryProxies.Clear();
         _world.DynamicTree.Query(_queryProxies, o, d);

@@ -7,6 +7,7 @@ namespace Jorvexa.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    private bool _stepping;
     private static readonly Comparison<BodyHost> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
 
     /// <summary>One step: code-moved transforms into bodies, the solver, poses back into transforms, then contact callbacks.</summary>
@@ -18,6 +19,7 @@ public sealed partial class PhysicsWorld
             SortStable(_hosts);
             _orderDirty = false;
         }
+        _stepping = true;
         for (int i = 0; i < _hosts.Count; i++) SyncHost(_hosts[i], dt);
         for (int i = 0; i < _joints.Count; i++) _joints[i].Sync(this);
         for (int i = 0; i < _wheels.Count; i++) _wheels[i].PhysicsStep(this, dt);
@@ -28,6 +30,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _hosts.Count; i++) WriteBack(_hosts[i]);
         for (int i = 0; i < _hosts.Count; i++) _hosts[i].SeenPoseVersion = _hosts[i].Object.Transform.PoseVersion;
         for (int i = 0; i < _wheels.Count; i++) _wheels[i].AfterStep(dt);
+        _stepping = false;
         UpdateContacts();
     }
 
@@ -41,6 +44,12 @@ public sealed partial class PhysicsWorld
             while (k >= 0 && ByDepth(hosts[k], h) > 0) { hosts[k + 1] = hosts[k]; k--; }
             hosts[k + 1] = h;
         }
+    }
+
+    /// <summary>Builds bodies added or changed since the last step and follows code moves, so queries see them at once.</summary>
+    internal void BuildPending()
+    {
+        for (int i = 0; i < _hosts.Count; i++) SyncHost(_hosts[i], 0f);
     }
 
     private void SyncHost(BodyHost host, float dt)
@@ -78,7 +87,7 @@ public sealed partial class PhysicsWorld
             body.ClearContactCache();
             host.ContactsDirty = false;
         }
-        if (host.Body is { IsKinematic: true } kin) DriveKinematic(host, kin, body, dt);
+        if (dt > 0f && host.Body is { IsKinematic: true } kin) DriveKinematic(host, kin, body, dt);
     }
 
     private void RefreshStaticBounds(JBody body)
