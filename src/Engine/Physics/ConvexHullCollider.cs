@@ -1,0 +1,27 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Jorvexa.Engine.Physics;
+
+/// <summary>The convex hull of a point set, in the object's local frame; suits debris and shatter pieces.</summary>
+public sealed class ConvexHullCollider : Collider
+{
+    public const int MinimumPoints = 4;
+    private Vector3[] _points = [];
+
+    /// <summary>At least four points not all in one plane; fewer make no shape. The array is copied.</summary>
+    public Vector3[] Points
+    {
+        get => (Vector3[])_points.Clone();
+        set { _points = value == null ? [] : (Vector3[])value.Clone(); ShapeChanged(); }
+    }
+
+    internal override void BuildShapes(Matrix4x4 toBody, List<RigidBodyShape> shapes)
+    {
+        if (_points.Length < MinimumPoints) return;
+        var cloud = new JVector[_points.Length];
+        for (int i = 0; i < cloud.Length; i++) cloud[i] = _points[i].ToJ();
+        shapes.Add(Place(new PointCloudShape(cloud), toBody));
+    }
+}

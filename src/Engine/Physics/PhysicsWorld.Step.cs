@@ -1,0 +1,247 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Jorvexa.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private bool _stepping;
+    private static readonly Comparison<BodyHost> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
+
+    /// <summary>One step: code-moved transforms into bodies, the solver, poses back into transforms, then contact callbacks.</summary>
+    internal void Step(float dt)
+    {
+        if (_orderDirty)
+        {
+            // Stable: equal depths keep registration order.
+            SortStable(_hosts);
+            _orderDirty = false;
+        }
+        _stepping = true;
+        for (int i = 0; i < _hosts.Count; i++) SyncHost(_hosts[i], dt);
+        for (int i = 0; i < _joints.Count; i++) _joints[i].Sync(this);
+        for (int i = 0; i < _wheels.Count; i++) _wheels[i].PhysicsStep(this, dt);
+        for (int i = 0; i < _hosts.Count; i++) ApplyControls(_hosts[i], dt);
+
+        _world.Step(dt, false);
+
+        for (int i = 0; i < _hosts.Count; i++) WriteBack(_hosts[i]);
+        for (int i = 0; i < _hosts.Count; i++) _hosts[i].SeenPoseVersion = _hosts[i].Object.Transform.PoseVersion;
+        for (int i = 0; i < _wheels.Count; i++) _wheels[i].AfterStep(dt);
+        _stepping = false;
+        UpdateContacts();
+    }
+
+    private static void SortStable(List<BodyHost> hosts)
+    {
+        // Insertion sort: stable, allocation-free, and the list is nearly sorted whenever this runs.
+        for (int i = 1; i < hosts.Count; i++)
+        {
+            var h = hosts[i];
+            int k = i - 1;
+            while (k >= 0 && ByDepth(hosts[k], h) > 0) { hosts[k + 1] = hosts[k]; k--; }
+            hosts[k + 1] = h;
+        }
+    }
+
+    /// <summary>Builds bodies added or changed since the last step and follows code moves, so queries see them at once.</summary>
+    internal void BuildPending()
+    {
+        for (int i = 0; i < _hosts.Count; i++) SyncHost(_hosts[i], 0f);
+    }
+
+    private void SyncHost(BodyHost host, float dt)
+    {
+        var t = host.Object.Transform;
+        bool created = false;
+        if (host.Jitter == null)
+        {
+            var j = _world.CreateRigidBody();
+            j.Tag = host;
+            host.Jitter = j;
+            host.Generation++;
+            host.ShapesDirty = true;
+            created = true;
+        }
+        var body = host.Jitter;
+        if (host.ShapesDirty || host.BuiltScale != t.LossyScale) RebuildShapes(host, body);
+        if (created || t.PoseVersion != host.SeenPoseVersion)
+        {
+            var rot = t.Rotation;
+            // Setting the pose drops cached contacts: a teleport never drags stale contacts along.
+            body.Position = host.BodyOrigin(t.Position, rot).ToJ();
+            body.Orientation = rot.ToJ();
+            host.SeenPoseVersion = t.PoseVersion;
+            if (host.Body == null) RefreshStaticBounds(body);
+            else body.SetActivationState(true);
+        }
+        if (created && host.Body != null)
+        {
+            body.Velocity = host.Body.StoredVelocity.ToJ();
+            body.AngularVelocity = host.Body.StoredAngularVelocity.ToJ();
+        }
+        if (host.ContactsDirty)
+        {
+            body.ClearContactCache();
+            host.ContactsDirty = false;
+        }
+        if (dt > 0f && host.Body is { IsKinematic: true } kin) DriveKinematic(host, kin, body, dt);
+    }
+
+    private void RefreshStaticBounds(JBody body)
+    {
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            shapes[i].UpdateWorldBoundingBox(0f);
+            _world.DynamicTree.Update(shapes[i]);
+        }
+    }
+
+    private void RebuildShapes(BodyHost host, JBody body)
+    {
+        for (int i = 0; i < host.Colliders.Count; i++)
+        {
+            var c = host.Colliders[i];
+            for (int k = 0; k < c.Shapes.Count; k++) _byShape.Remove(c.Shapes[k].ShapeId);
+            c.Shapes.Clear();
+        }
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+
+        var t = host.Object.Transform;
+        var scale = t.LossyScale;
+        var rotation = t.Rotation;
+        var origin = host.BodyOrigin(t.Position, rotation);
+        var worldToBody = Matrix4x4.CreateTranslation(-origin) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
+        var com = host.LocalCenterOfMass;
+        PhysicsMaterial? material = null;
+        for (int i = 0; i < host.Colliders.Count; i++)
+        {
+            var c = host.Colliders[i];
+            if (!c.Enabled) continue;
+            var toBody = c.Object == host.Object
+                ? Matrix4x4.CreateTranslation(c.Center) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(-com)
+                : Matrix4x4.CreateTranslation(c.Center) * c.Transform.WorldMatrix * worldToBody;
+            try { c.BuildShapes(toBody, c.Shapes); }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+            {
+                _app.Log.Error($"{c.GetType().Name} on '{c.Object.Name}' could not make its shape: {e.Message}");
+                c.Shapes.Clear();
+            }
+            for (int k = 0; k < c.Shapes.Count; k++)
+            {
+                body.AddShape(c.Shapes[k], MassInertiaUpdateMode.Preserve);
+                _byShape[c.Shapes[k].ShapeId] = c;
+            }
+            material ??= c.Material;
+        }
+        material ??= DefaultMaterial;
+        body.Friction = material.Friction;
+        body.Restitution = Math.Clamp(material.Bounciness, 0f, 1f);
+        host.BuiltScale = scale;
+        host.ShapesDirty = false;
+        ConfigureMotion(host, body);
+    }
+
+    private static readonly PhysicsMaterial DefaultMaterial = new();
+
+    private static void ConfigureMotion(BodyHost host, JBody body)
+    {
+        var rb = host.Body;
+        if (rb == null)
+        {
+            body.MotionType = MotionType.Static;
+            return;
+        }
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (!rb.IsKinematic) SetMass(body, rb.Mass);
+        body.AffectedByGravity = rb.UseGravity && !rb.IsKinematic;
+        body.Damping = (0f, 0f);
+        body.AllowedMotion = ToMotionAxes(rb.Freeze);
+        body.DeactivationThreshold = (rb.SleepThreshold, rb.SleepThreshold);
+        body.EnableCcd = rb.Continuous;
+        body.SetActivationState(true);
+    }
+
+    private static void SetMass(JBody body, float mass)
+    {
+        bool hasVolume = false;
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++) if (shapes[i] is not Jitter2.Collision.Shapes.TriangleShape) hasVolume = true;
+        if (hasVolume) body.SetMassInertia(mass);
+        else
+        {
+            // No solid shape to take inertia from: a unit sphere's, scaled to the mass, keeps the body well behaved.
+            var inertia = JSymmetricMatrix.Identity * (0.4f * mass);
+            body.SetMassInertia(inertia, mass, false);
+        }
+    }
+
+    private static void DriveKinematic(BodyHost host, RigidBody rb, JBody body, float dt)
+    {
+        if (rb.HasMovePosition)
+        {
+            var rot = rb.HasMoveRotation ? rb.MoveRotationTarget : body.Orientation.ToNumerics();
+            var target = host.BodyOrigin(rb.MovePositionTarget, rot);
+            body.Velocity = ((target - body.Position.ToNumerics()) / dt).ToJ();
+        }
+        if (rb.HasMoveRotation)
+        {
+            var current = body.Orientation.ToNumerics();
+            var delta = Quaternion.Normalize(rb.MoveRotationTarget * Quaternion.Inverse(current));
+            if (delta.W < 0f) delta = -delta;
+            float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+            float s = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
+            var axis = s > 1e-6f ? new Vector3(delta.X, delta.Y, delta.Z) / s : Vector3.Zero;
+            body.AngularVelocity = (axis * (angle / dt)).ToJ();
+        }
+    }
+
+    private static void ApplyControls(BodyHost host, float dt)
+    {
+        var rb = host.Body;
+        var body = host.Jitter;
+        if (rb == null || body == null || rb.IsKinematic) return;
+        var v = body.Velocity.ToNumerics();
+        var w = body.AngularVelocity.ToNumerics();
+        bool pushed = rb.PendingAcceleration != Vector3.Zero || rb.PendingTorque != Vector3.Zero || rb.PendingAngularAcceleration != Vector3.Zero;
+        if (pushed)
+        {
+            v += rb.PendingAcceleration * dt;
+            w += (rb.ApplyInverseInertia(rb.PendingTorque) + rb.PendingAngularAcceleration) * dt;
+            rb.PendingAcceleration = rb.PendingTorque = rb.PendingAngularAcceleration = Vector3.Zero;
+        }
+        if (!pushed && (rb.Drag <= 0f && rb.AngularDrag <= 0f || !body.IsActive) && rb.Freeze == FreezeAxes.None) return;
+        v *= MathF.Max(0f, 1f - rb.Drag * dt);
+        w *= MathF.Max(0f, 1f - rb.AngularDrag * dt);
+        var f = rb.Freeze;
+        if ((f & FreezeAxes.PositionX) != 0) v.X = 0f;
+        if ((f & FreezeAxes.PositionY) != 0) v.Y = 0f;
+        if ((f & FreezeAxes.PositionZ) != 0) v.Z = 0f;
+        if ((f & FreezeAxes.RotationX) != 0) w.X = 0f;
+        if ((f & FreezeAxes.RotationY) != 0) w.Y = 0f;
+        if ((f & FreezeAxes.RotationZ) != 0) w.Z = 0f;
+        body.Velocity = v.ToJ();
+        body.AngularVelocity = w.ToJ();
+        if (pushed) body.SetActivationState(true);
+    }
+
+    private static void WriteBack(BodyHost host)
+    {
+        var rb = host.Body;
+        var body = host.Jitter;
+        if (rb == null || body == null) return;
+        if (rb.IsKinematic && (rb.HasMovePosition || rb.HasMoveRotation))
+        {
+            if (rb.HasMovePosition) body.Velocity = JVector.Zero;
+            if (rb.HasMoveRotation) body.AngularVelocity = JVector.Zero;
+            rb.HasMovePosition = rb.HasMoveRotation = false;
+        }
+        else if (!body.IsActive) return;
+        var rot = body.Orientation.ToNumerics();
+        var pos = body.Position.ToNumerics() - Vector3.Transform(host.LocalCenterOfMass, rot);
+        host.Object.Transform.SetWorldPoseFromPhysics(pos, rot);
+    }
+}
