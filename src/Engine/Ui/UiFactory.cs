@@ -107,6 +107,7 @@ public static class UiFactory
     {
         var image = CreateImage(parent, name, anchor, anchoredPosition, size, background ?? Color.White);
         var obj = image.Object;
+        obj.AddComponent<RectMask>(); // long entries slide inside the box rather than spill out of it
         var textRect = CreateStretched(obj.Transform, "Text");
         textRect.Stretch(FieldPadding, 0, FieldPadding, 0);
         var text = textRect.Object.AddComponent(new Text { FontSize = fontSize, Color = LabelDark, Alignment = TextAlignment.MiddleLeft, Wrap = false, RaycastTarget = false });
