@@ -2,14 +2,15 @@ using Jorvexa.Engine.Core;
 
 namespace Jorvexa.Engine.Raylib;
 
-/// <summary>
-/// Something drawn over the 3D world each frame in window pixels (the interface). The window host calls
-/// <see cref="Load"/> once the window exists, <see cref="Draw"/> after the 3D pass of every frame, and
-/// <see cref="Unload"/> before the window closes.
-/// </summary>
+/// <summary>Something the window draws over the 3D scene each frame, after the world and before the frame is shown.</summary>
 public interface IOverlayPass
 {
+    /// <summary>Once the window exists (GPU resources may be made from here on).</summary>
     void Load();
+
+    /// <summary>Inside the frame's drawing, in window pixels with raylib's top-left origin.</summary>
     void Draw(App app);
+
+    /// <summary>Before the window closes: free what <see cref="Load"/> and <see cref="Draw"/> made.</summary>
     void Unload();
 }

@@ -1,0 +1,62 @@
+using Jorvexa.Engine.Ui;
+
+namespace Jorvexa.Engine.Raylib.Ui;
+
+/// <summary>
+/// The typefaces texts ask for, looked up on the system once per family, language and weight. A text with no language
+/// given gets one from its script (Devanagari, CJK, Arabic, …) so it finds a covering font where one is installed.
+/// </summary>
+internal sealed class FontLibrary
+{
+    private readonly Dictionary<FaceKey, FontFace> _faces = [];
+    private readonly Dictionary<string, FontFace> _byFile = [];
+    private FontFace? _builtIn;
+
+    public FontFace FaceFor(Font? font, bool bold, ReadOnlySpan<int> codepoints)
+    {
+        var f = font ?? Font.Default;
+        var key = new FaceKey(f.Family, f.Language ?? ScriptLanguage(codepoints), bold);
+        if (_faces.TryGetValue(key, out var face)) return face;
+
+        string? file = SystemFonts.Find(key.Family, key.Language, bold);
+        if (file == null && key.Language != null) file = SystemFonts.Find(key.Family, null, bold);
+        if (file == null) face = _builtIn ??= new FontFace(null, bold);
+        else
+        {
+            // Asked for bold but given the regular file: no bold face is installed, so thicken by drawing twice.
+            bool fakeBold = bold && string.Equals(file, SystemFonts.Find(key.Family, key.Language, false), StringComparison.Ordinal);
+            string fileKey = file + (fakeBold ? "#fake-bold" : "");
+            if (!_byFile.TryGetValue(fileKey, out face)) _byFile[fileKey] = face = new FontFace(file, fakeBold);
+        }
+        _faces[key] = face;
+        return face;
+    }
+
+    public void Unload()
+    {
+        foreach (var face in _byFile.Values) face.Unload();
+        _byFile.Clear();
+        _faces.Clear();
+        _builtIn = null;
+    }
+
+    /// <summary>A fontconfig language code for the first code point of a script the default family may lack.</summary>
+    internal static string? ScriptLanguage(ReadOnlySpan<int> codepoints)
+    {
+        foreach (int c in codepoints)
+        {
+            switch (c)
+            {
+                case >= 0x0900 and <= 0x097F: return "hi";
+                case >= 0x0600 and <= 0x06FF: return "ar";
+                case >= 0x3040 and <= 0x30FF: return "ja";
+                case >= 0xAC00 and <= 0xD7AF: return "ko";
+                case >= 0x4E00 and <= 0x9FFF: return "zh-cn";
+                case >= 0x0E00 and <= 0x0E7F: return "th";
+            }
+        }
+        return null;
+    }
+
+    private readonly record struct FaceKey(string Family, string? Language, bool Bold);
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Jorvexa.Engine.Core;
+using Jorvexa.Engine.Ui;
+using Raylib_cs;
+using EngineColor = Jorvexa.Engine.Rendering.Color;
+using RL = Raylib_cs.Raylib;
+using UiImage = Jorvexa.Engine.Ui.Image;
+using UiText = Jorvexa.Engine.Ui.Text;
+
+namespace Jorvexa.Engine.Raylib.Ui;
+
+/// <summary>
+/// Draws the interface's draw list over the 3D scene: images as tinted textured quads (or plain rectangles), raw images,
+/// texts from cached layouts with real system fonts, and the focused input field's caret. The interface works with a
+/// bottom-left origin; raylib with a top-left one, so every y is flipped with the window's height here.
+/// Nothing is allocated per frame once the texts and textures in view have been seen.
+/// </summary>
+public sealed unsafe class InterfaceRenderer : IOverlayPass
+{
+    private const float CaretWidth = 2f;
+    private const int RoundedSegments = 8;
+    private const float FakeBoldOffset = 1f;
+
+    private FontLibrary _fonts = new();
+    private readonly UiTextures _textures = new();
+    private int _epoch;
+    private bool _scissor;
+    private ScreenRect _clip;
+    private float _screenHeight;
+
+    public void Load() => _fonts.FaceFor(null, false, default);
+
+    public void Draw(App app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        _screenHeight = app.Screen.Height;
+        var focusedText = app.Interface.FocusedField?.TextComponent;
+        var items = app.Interface.DrawList;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Size.X <= 0 || item.Size.Y <= 0) continue;
+            SetClip(item);
+            switch (item.Kind)
+            {
+                case UiDrawKind.Image: DrawImage(item, (UiImage)item.Graphic); break;
+                case UiDrawKind.RawImage: DrawRawImage(item, (RawImage)item.Graphic); break;
+                case UiDrawKind.Text: DrawText(item, (UiText)item.Graphic, ReferenceEquals(item.Graphic, focusedText)); break;
+            }
+        }
+        EndClip();
+    }
+
+    public void Unload()
+    {
+        _fonts.Unload();
+        _fonts = new FontLibrary();
+        _textures.Unload();
+        _epoch++; // layouts kept on texts point at the faces just freed
+
+    }
+
+    // ---- images ---------------------------------------------------------------------------------------------
+
+    private void DrawImage(in UiDrawItem item, UiImage image)
+    {
+        var color = ToRaylib(item.Color);
+        if (color.A == 0) return;
+        float fill = image.FillAmount;
+        if (fill <= 0) return;
+        var sprite = image.Sprite;
+        bool horizontal = image.FillMethod == FillMethod.Horizontal;
+        var dest = Filled(item, fill, horizontal, out var origin);
+
+        if (sprite != null && _textures.TryGet(sprite.Texture, out var texture))
+        {
+            var source = horizontal
+                ? new Rectangle(sprite.X, sprite.Y, sprite.Width * fill, sprite.Height)
+                : new Rectangle(sprite.X, sprite.Y + sprite.Height * (1 - fill), sprite.Width, sprite.Height * fill);
+            RL.DrawTexturePro(texture, source, dest, origin, -item.Rotation, color);
+            return;
+        }
+        if (image.CornerRadius > 0 && item.Rotation == 0)
+        {
+            float radius = image.CornerRadius * item.PixelsPerUnit;
+            float roundness = Math.Clamp(2 * radius / Math.Min(dest.Width, dest.Height), 0f, 1f);
+            RL.DrawRectangleRounded(new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), roundness, RoundedSegments, color);
+            return;
+        }
+        RL.DrawRectanglePro(dest, origin, -item.Rotation, color);
+    }
+
+    private void DrawRawImage(in UiDrawItem item, RawImage raw)
+    {
+        var color = ToRaylib(item.Color);
+        if (color.A == 0 || raw.Texture == null || !_textures.TryGet(raw.Texture, out var texture)) return;
+        var uv = raw.UvRect;
+        var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+        var dest = Filled(item, 1f, true, out var origin);
+        RL.DrawTexturePro(texture, source, dest, origin, -item.Rotation, color);
+    }
+
+    /// <summary>The raylib destination of the (partly filled) rectangle: placed at its top-left corner, turned about it.</summary>
+    private Rectangle Filled(in UiDrawItem item, float fill, bool horizontal, out Vector2 origin)
+    {
+        origin = Vector2.Zero;
+        var topLeft = item.TopLeft;
+        var size = item.Size;
+        if (fill < 1f)
+        {
+            if (horizontal) size.X *= fill;
+            else
+            {
+                // Vertical fills grow from the bottom: the drawn part's top edge moves down the rectangle's own y axis.
+                float drop = size.Y * (1 - fill);
+                float turn = item.Rotation * (MathF.PI / 180f);
+                topLeft += new Vector2(MathF.Sin(turn), -MathF.Cos(turn)) * drop;
+                size.Y *= fill;
+            }
+        }
+        return new Rectangle(topLeft.X, _screenHeight - topLeft.Y, size.X, size.Y);
+    }
+
+    // ---- text -----------------------------------------------------------------------------------------------
+
+    private void DrawText(in UiDrawItem item, UiText text, bool focused)
+    {
+        var color = ToRaylib(item.Color);
+        if (color.A == 0 || text.Value.Length == 0 && item.Caret < 0) return;
+        var layout = LayoutOf(text);
+        float pixelSize = text.FontSize * item.PixelsPerUnit;
+        layout.Refresh(text, _fonts, pixelSize, item.Size);
+        var font = layout.Font;
+        var face = layout.Face!;
+        float spacing = face.SpacingFor(pixelSize);
+
+        // A focused field keeps its caret in view by sliding text that is wider than the box to the left.
+        float shift = 0;
+        if (focused && layout.LineCount > 0)
+        {
+            float caretX = layout.CaretX(text.Value.Length == 0 ? 0 : FieldCaret(item, text), out _);
+            if (caretX > item.Size.X) shift = item.Size.X - caretX - CaretWidth;
+        }
+
+        bool turned = item.Rotation != 0;
+        var origin = new Vector2(item.TopLeft.X, _screenHeight - item.TopLeft.Y);
+        if (turned)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(origin.X, origin.Y, 0);
+            Rlgl.Rotatef(-item.Rotation, 0, 0, 1);
+            origin = Vector2.Zero;
+        }
+        fixed (int* codepoints = layout.Codepoints)
+        {
+            for (int l = 0; l < layout.LineCount; l++)
+            {
+                ref readonly var line = ref layout.Lines[l];
+                if (line.Count == 0) continue;
+                var at = origin + new Vector2(line.X + shift, line.Y);
+                RL.DrawTextCodepoints(font, codepoints + line.Start, line.Count, at, pixelSize, spacing, color);
+                if (face.FakeBold) RL.DrawTextCodepoints(font, codepoints + line.Start, line.Count, at + new Vector2(FakeBoldOffset, 0), pixelSize, spacing, color);
+            }
+        }
+        if (item.Caret >= 0)
+        {
+            float x = layout.CaretX(item.Caret, out int caretLine);
+            float y = layout.LineCount > 0 ? layout.Lines[caretLine].Y : (item.Size.Y - pixelSize) * 0.5f;
+            RL.DrawRectangleV(origin + new Vector2(x + shift, y), new Vector2(CaretWidth, pixelSize), color);
+        }
+        if (turned) Rlgl.PopMatrix();
+    }
+
+    private static int FieldCaret(in UiDrawItem item, UiText text) => item.Caret >= 0 ? item.Caret : text.Value.Length;
+
+    private TextLayout LayoutOf(UiText text)
+    {
+        if (text.DrawCache is not TextLayout layout) text.DrawCache = layout = new TextLayout();
+        if (layout.Epoch != _epoch)
+        {
+            layout.Face = null;
+            layout.Epoch = _epoch;
+        }
+        return layout;
+    }
+
+    // ---- clipping -------------------------------------------------------------------------------------------
+
+    private void SetClip(in UiDrawItem item)
+    {
+        if (!item.IsClipped) { EndClip(); return; }
+        if (_scissor && item.Clip == _clip) return;
+        if (_scissor) RL.EndScissorMode();
+        var c = item.Clip;
+        RL.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(_screenHeight - c.YMax), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+        _scissor = true;
+        _clip = c;
+    }
+
+    private void EndClip()
+    {
+        if (!_scissor) return;
+        RL.EndScissorMode();
+        _scissor = false;
+    }
+
+    private static Color ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+}
