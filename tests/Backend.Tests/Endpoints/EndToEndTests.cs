@@ -70,7 +70,7 @@ public sealed class EndToEndTests : IAsyncLifetime
     public async Task Leaderboard_stops_at_100()
     {
         var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        var accounts = Enumerable.Range(0, 130).Select(i => new Storage.NewAccount($"p{i}@example.com", $"p{i}@example.com", "x", i, now)).ToList();
+        var accounts = Enumerable.Range(0, 130).Select(i => new Jorvexa.Backend.Storage.NewAccount($"p{i}@example.com", $"p{i}@example.com", "x", i, now)).ToList();
         Assert.Equal(130, await _backend.Store.ImportAsync(accounts));
         var board = await Run(Game.TopPlayers());
         Assert.Equal(100, board.Names.Count);
