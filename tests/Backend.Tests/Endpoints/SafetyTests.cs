@@ -1,0 +1,157 @@
+using Jorvexa.Backend.Tests.Support;
+using Jorvexa.Game.Server.Protocol;
+using static Jorvexa.Backend.Tests.Support.TestBackend;
+
+namespace Jorvexa.Backend.Tests.Endpoints;
+
+/// <summary>What the server refuses to do: hand out passwords, relay mail, take changes without proof, be hammered.</summary>
+public sealed class SafetyTests
+{
+    [Fact]
+    public async Task Recovery_never_reveals_a_password_and_mails_only_server_text_to_the_stored_address()
+    {
+        var clock = new ManualClock();
+        await using var backend = await StartAsync(clock: clock);
+        var game = backend.Protocol;
+        await Run(game.SignUp("Fay@Example.com", "my-secret-pw"));
+        await Run(game.SignUp("gus@example.com", "gus-secret"));
+
+        var ticket = (await Run(game.RequestRecovery("fay@example.com"))).Ticket;
+        Assert.DoesNotContain("my-secret-pw", ticket, StringComparison.Ordinal);
+        Assert.Matches("^[A-Za-z0-9_-]{43}$", ticket);
+
+        // Unknown address: a ticket of the same shape that leads nowhere.
+        var decoy = (await Run(game.RequestRecovery("nobody@example.com"))).Ticket;
+        Assert.Matches("^[A-Za-z0-9_-]{43}$", decoy);
+        await Run(game.MailRecovery("nobody@example.com", decoy));
+        // Not an open relay: arbitrary text, someone else's ticket, or another address get nothing.
+        await Run(game.MailRecovery("fay@example.com", "Buy cheap watches at evil.example"));
+        await Run(game.MailRecovery("gus@example.com", ticket));
+        await Run(game.MailRecovery("fay@example.com", decoy));
+        Assert.Empty(backend.OutboxMails());
+
+        await Run(game.MailRecovery("fay@example.com", ticket));
+        await Run(game.MailRecovery("fay@example.com", ticket)); // single use
+        var mail = await MimeKit.MimeMessage.LoadAsync(Assert.Single(backend.OutboxMails()));
+        Assert.Equal("Fay@Example.com", mail.To.Mailboxes.Single().Address);
+        Assert.DoesNotContain("my-secret-pw", mail.TextBody, StringComparison.Ordinal);
+        Assert.DoesNotContain(ticket, mail.TextBody, StringComparison.Ordinal);
+        Assert.StartsWith("Hello,", mail.TextBody, StringComparison.Ordinal);
+
+        // The old password still works: a stranger's request cannot lock the player out.
+        Assert.Equal(SignInStatus.SignedIn, (await Run(game.SignIn("fay@example.com", "my-secret-pw"))).Status);
+
+        // A ticket dies after its time.
+        var late = (await Run(game.RequestRecovery("gus@example.com"))).Ticket;
+        clock.Advance(TimeSpan.FromMinutes(16));
+        await Run(game.MailRecovery("gus@example.com", late));
+        Assert.Single(backend.OutboxMails());
+    }
+
+    [Fact]
+    public async Task The_temporary_password_expires()
+    {
+        var clock = new ManualClock();
+        await using var backend = await StartAsync(clock: clock);
+        var game = backend.Protocol;
+        await Run(game.SignUp("hal@example.com", "original"));
+        await Run(game.MailRecovery("hal@example.com", (await Run(game.RequestRecovery("hal@example.com"))).Ticket));
+        var mail = await MimeKit.MimeMessage.LoadAsync(Assert.Single(backend.OutboxMails()));
+        string temporary = EndToEndTests.TemporaryPasswordIn(mail.TextBody ?? "");
+        clock.Advance(TimeSpan.FromMinutes(61));
+        Assert.Equal(SignInStatus.WrongPassword, (await Run(game.SignIn("hal@example.com", temporary))).Status);
+    }
+
+    [Fact]
+    public async Task Account_changes_without_the_accounts_token_change_nothing()
+    {
+        await using var backend = await StartAsync();
+        var owner = backend.Protocol;
+        await Run(owner.SignUp("ivy@example.com", "ivy-pass"));
+        await Run(owner.SignUp("jon@example.com", "jon-pass"));
+
+        var stranger = backend.NewProtocol();
+        await Run(stranger.UploadPoints("ivy@example.com", 999_999));
+        await Run(stranger.ReportWheelPoints("ivy@example.com", 999_999));
+        Assert.False((await Run(stranger.SetNewPassword("ivy@example.com", "taken-over"))).Changed);
+        await Run(stranger.UploadPoints("Guest", 999_999));
+
+        // Jon's token does not open Ivy's account.
+        stranger.Session.Remember("ivy@example.com", owner.Session.TokenFor("jon@example.com"));
+        await Run(stranger.UploadPoints("ivy@example.com", 999_999));
+        stranger.Session.Remember("ivy@example.com", "A" + owner.Session.TokenFor("ivy@example.com")[1..]);
+        await Run(stranger.UploadPoints("ivy@example.com", 999_999));
+
+        var (status, word) = await backend.PostFormAsync("/kvoUpdateDeposite.php", ("inputEmail", "ivy@example.com"), ("pointsStr", "5"));
+        Assert.Equal((403, "notoken"), (status, word));
+
+        var ivy = await Run(backend.NewProtocol().SignIn("ivy@example.com", "ivy-pass"));
+        Assert.Equal((SignInStatus.SignedIn, 2000), (ivy.Status, ivy.Points));
+        Assert.Equal("jon", (await Run(owner.TopPlayers())).Names[1]);
+    }
+
+    [Fact]
+    public async Task Passwords_are_stored_only_as_slow_salted_hashes()
+    {
+        await using var backend = await StartAsync();
+        await Run(backend.Protocol.SignUp("kim@example.com", "same-password"));
+        await Run(backend.Protocol.SignUp("lea@example.com", "same-password"));
+        var kim = await backend.Store.FindAsync("kim@example.com");
+        var lea = await backend.Store.FindAsync("lea@example.com");
+        Assert.StartsWith("pbkdf2-sha256$600000$", kim!.PasswordHash, StringComparison.Ordinal);
+        Assert.DoesNotContain("same-password", kim.PasswordHash, StringComparison.Ordinal);
+        Assert.NotEqual(kim.PasswordHash, lea!.PasswordHash);
+        byte[] file = await ReadSharedAsync(backend.Options.Database.Path!);
+        Assert.Equal(-1, file.AsSpan().IndexOf("same-password"u8));
+    }
+
+    private static async Task<byte[]> ReadSharedAsync(string path)
+    {
+        await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var copy = new MemoryStream();
+        await stream.CopyToAsync(copy);
+        string wal = path + "-wal";
+        if (File.Exists(wal))
+        {
+            await using var w = new FileStream(wal, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            await w.CopyToAsync(copy);
+        }
+        return copy.ToArray();
+    }
+
+    [Fact]
+    public async Task The_start_up_check_carries_the_marker_and_no_user_data()
+    {
+        await using var backend = await StartAsync();
+        await Run(backend.Protocol.SignUp("max@example.com", "max-pass"));
+        using var response = await backend.Http.GetAsync("/quarngetusers.php");
+        Assert.Equal("ready;QUORUM;", await response.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
+    public async Task Sign_in_attempts_are_limited_per_account_and_per_address()
+    {
+        await using var backend = await StartAsync(o => { o.RateLimits.PerAccountPerMinute = 3; o.RateLimits.PerAddressPerMinute = 6; });
+        var game = backend.Protocol;
+        Assert.Equal(SignUpStatus.Created, (await Run(game.SignUp("ned@example.com", "ned-pass"))).Status);
+        Assert.Equal(SignInStatus.WrongPassword, (await Run(game.SignIn("ned@example.com", "guess1"))).Status);
+        Assert.Equal(SignInStatus.WrongPassword, (await Run(game.SignIn("ned@example.com", "guess2"))).Status);
+
+        // The account's budget is spent: even the right password is turned away, with a word the game reads as "other".
+        var limited = game.SignIn("ned@example.com", "ned-pass");
+        Assert.Equal(SignInStatus.Other, (await Run(limited)).Status);
+        Assert.Equal((429, "toomany"), (limited.Request.StatusCode, limited.Request.Text));
+
+        // Other accounts go on until the address's own budget (sign-up, three sign-ins, then two checks) is spent.
+        foreach (var (email, word) in new[] { ("oli@example.com", "nouser"), ("pam@example.com", "nouser"), ("quin@example.com", "toomany") })
+        {
+            var check = game.CheckAccount(email);
+            Assert.False((await Run(check)).Exists);
+            Assert.Equal(word, check.Request.Text);
+        }
+        Assert.Equal("toomany", (await Run(game.RequestRecovery("rex@example.com"))).Ticket);
+
+        // Reads that need no account are not limited.
+        Assert.Equal("1.7", (await Run(game.NewestVersion())).Newest);
+    }
+}
