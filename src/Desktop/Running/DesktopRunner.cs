@@ -13,7 +13,6 @@ public static class DesktopRunner
             Console.Error.WriteLine(DisplayCheck.Explanation);
             return 2;
         }
-        Console.Error.WriteLine("The window is not wired in yet.");
-        return 2;
+        return WindowRun.Run(o);
     }
 }

@@ -1,0 +1,81 @@
+using Jorvexa.Desktop.CommandLine;
+using Jorvexa.Engine.Core;
+using Jorvexa.Engine.Net;
+using Jorvexa.Engine.Raylib;
+using Jorvexa.Engine.Raylib.Platform;
+using Jorvexa.Engine.Raylib.Ui;
+using Jorvexa.Engine.Storage;
+using Jorvexa.Game;
+
+namespace Jorvexa.Desktop.Running;
+
+/// <summary>The game in its window: preferences on disk, the server beside the first frame, the interface over the world.</summary>
+public static class WindowRun
+{
+    public static int Run(DesktopOptions o)
+    {
+        var sceneName = SceneChoice.Resolve(o.Scene);
+        var entry = GameCatalog.Find(sceneName);
+        if (entry == null)
+        {
+            Console.Error.WriteLine($"There is no scene \"{sceneName}\". Scenes: {string.Join(", ", GameCatalog.All.Select(e => e.Name))}.");
+            return 2;
+        }
+        var settings = GameConfiguration.Load(o);
+        var log = new Engine.Diagnostics.Log();
+        // A bot or a demo plays with points of its own, never the player's.
+        IPreferenceStore prefs = o.Bot || o.Demo ? new MemoryPreferenceStore() : new FilePreferenceStore(FilePreferenceStore.DefaultPath(), log);
+        var app = new App(new AppOptions
+        {
+            Seed = o.Seed ?? Environment.TickCount,
+            Preferences = prefs,
+            Platform = new WindowPlatform(settings.AppVersion),
+        });
+        using var console = app.Log.Subscribe(static e => Console.Error.WriteLine($"[{e.Level}] {e.Message}"));
+        foreach (var e in log.Recent) app.Log.Write(e.Level, e.Message);
+        GameCatalog.RegisterAll(app);
+
+        using var web = new HttpWebClient();
+        var server = ServerConnection.Attach(app, settings, web);
+        try
+        {
+            var (w, h) = entry.Portrait ? (WindowOptions.PortraitWidth, WindowOptions.PortraitHeight) : (WindowOptions.PortraitHeight, WindowOptions.PortraitWidth);
+            var options = new WindowOptions
+            {
+                Width = o.Width ?? w,
+                Height = o.Height ?? h,
+                Fullscreen = o.Fullscreen,
+                ScreenshotPath = o.Screenshot,
+                ScreenshotAtSeconds = o.At,
+                MaxSeconds = o.Seconds ?? 0f,
+                // A picture at a given game time shows the same thing on a slow machine.
+                FixedFrameTime = o.Screenshot != null ? GameTime.NominalFrameTime : 0f,
+            };
+            var bot = o.Bot || o.Demo ? entry.Bot?.Invoke(o.Seed ?? 1) : null;
+            using var window = new WindowHost(app, options, [new InterfaceRenderer()]);
+            window.Open();
+            app.Scenes.LoadNow(sceneName);
+            while (true)
+            {
+                server.Poll(app);
+                bot?.BeforeFrame(app);
+                if (!window.RunFrame()) break;
+            }
+            if (o.Screenshot != null && !window.ScreenshotWritten)
+            {
+                Console.Error.WriteLine($"The window closed before the screenshot at {o.At} s could be written.");
+                return 1;
+            }
+            return 0;
+        }
+        catch (InvalidOperationException e) when (!WindowHost.DisplayAvailable || e.Message.Contains("window", StringComparison.OrdinalIgnoreCase))
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+}
