@@ -148,13 +148,14 @@ public class HitTestTests
         var button = UiFactory.CreateButton(f.Root, "next", "Next", Anchors.Center, Vector2.Zero, new Vector2(400, 200), Color.Gray);
         button.AddClickMessage(receiver.Object, "nextF");
         button.AddMessage(ButtonEvent.Press, receiver.Object, "pressF");
+        button.AddClickMessage(receiver.Object, "OnClicked", button.Object);
         var label = button.Object.Transform.GetChild(0).Object.GetComponent<Text>()!;
         label.RaycastTarget = true;
         f.Host.Step();
 
         Assert.Same(label, f.App.Interface.GraphicAt(f.Pixel(Vector2.Zero)));
         f.Host.Click(f.Pixel(Vector2.Zero));
-        Assert.Equal(["pressF", "nextF"], receiver.Received);
+        Assert.Equal(["pressF", "nextF", "clicked next"], receiver.Received);
     }
 
     [Fact]
@@ -286,4 +287,5 @@ public sealed class MessageReceiver : Behaviour
     public void nextF() => Received.Add("nextF");
     public void pressF() => Received.Add("pressF");
     public void hit() => Received.Add("hit");
+    public void OnClicked(SceneObject pressed) => Received.Add("clicked " + pressed.Name);
 }

@@ -124,6 +124,22 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_viewport_anchor_follows_its_point_each_layout_and_stays_on_screen()
+    {
+        var f = new UiFixture();
+        var label = UiFactory.CreateText(f.Root, "label", "3", 40, Anchors.TopRight, Vector2.Zero, new Vector2(100, 50));
+        var point = new Vector2(0.5f, 0.25f);
+        label.Object.AddComponent(new ViewportAnchor { ViewportPoint = () => point, ClampBorder = 0.1f });
+        f.Host.Step();
+        Assert.Equal(new Vector2(270, 240), label.Rect!.ScreenPivot);
+
+        point = new Vector2(-2f, 0.5f); // behind or beside the camera: held at the border
+        f.Host.Step();
+        Assert.Equal(54f, label.Rect.ScreenPivot.X, 0.01f);
+        Assert.Equal(480f, label.Rect.ScreenPivot.Y, 0.01f);
+    }
+
+    [Fact]
     public void A_mask_clips_its_children_for_hits()
     {
         var f = new UiFixture();
