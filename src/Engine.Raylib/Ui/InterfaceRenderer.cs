@@ -77,6 +77,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
             var source = horizontal
                 ? new Rectangle(sprite.X, sprite.Y, sprite.Width * fill, sprite.Height)
                 : new Rectangle(sprite.X, sprite.Y + sprite.Height * (1 - fill), sprite.Width, sprite.Height * fill);
+            if (item.Mirrored) source.Width = -source.Width;
             RL.DrawTexturePro(texture, source, dest, origin, -item.Rotation, color);
             return;
         }
@@ -96,6 +97,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         if (color.A == 0 || raw.Texture == null || !_textures.TryGet(raw.Texture, out var texture)) return;
         var uv = raw.UvRect;
         var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+        if (item.Mirrored) source.Width = -source.Width;
         var dest = Filled(item, 1f, true, out var origin);
         RL.DrawTexturePro(texture, source, dest, origin, -item.Rotation, color);
     }
@@ -108,13 +110,17 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         var size = item.Size;
         if (fill < 1f)
         {
-            if (horizontal) size.X *= fill;
+            float turn = item.Rotation * (MathF.PI / 180f);
+            if (horizontal)
+            {
+                // A mirrored fill grows from the right on screen, so its left edge moves along the drawn x axis.
+                if (item.Mirrored) topLeft += new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * (size.X * (1 - fill));
+                size.X *= fill;
+            }
             else
             {
                 // Vertical fills grow from the bottom: the drawn part's top edge moves down the rectangle's own y axis.
-                float drop = size.Y * (1 - fill);
-                float turn = item.Rotation * (MathF.PI / 180f);
-                topLeft += new Vector2(MathF.Sin(turn), -MathF.Cos(turn)) * drop;
+                topLeft += new Vector2(MathF.Sin(turn), -MathF.Cos(turn)) * (size.Y * (1 - fill));
                 size.Y *= fill;
             }
         }

@@ -73,6 +73,24 @@ public class LayoutTests
         Assert.Equal(expected, canvas.ScaleFor(width, height), Tolerance);
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(-1f, true)]
+    public void A_negative_scale_draws_mirrored_from_the_left_corner_on_screen(float scaleX, bool mirrored)
+    {
+        var f = new UiFixture();
+        var image = UiFactory.CreateImage(f.Root, "arrow", Anchors.Center, Vector2.Zero, new Vector2(400, 200), Color.White);
+        image.Rect!.LocalScale = new Vector3(scaleX, 1, 1);
+        f.Host.Step();
+
+        var item = f.App.Interface.DrawList[0];
+        Assert.Equal(mirrored, item.Mirrored);
+        Assert.Equal(new Vector2(170, 530), item.TopLeft);
+        Assert.Equal(new Vector2(200, 100), item.Size);
+        Assert.Equal(0f, item.Rotation, Tolerance);
+        Assert.Equal(new ScreenRect(170, 430, 200, 100), image.Rect.ScreenRect);
+    }
+
     [Fact]
     public void A_window_resize_lays_the_interface_out_again()
     {
