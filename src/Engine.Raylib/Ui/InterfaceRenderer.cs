@@ -34,7 +34,9 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
     {
         ArgumentNullException.ThrowIfNull(app);
         _screenHeight = app.Screen.Height;
-        var focusedText = app.Interface.FocusedField?.TextComponent;
+        var focused = app.Interface.FocusedField;
+        var focusedText = focused?.TextComponent;
+        int focusedCaret = focused?.CaretPosition ?? -1;
         var items = app.Interface.DrawList;
         for (int i = 0; i < items.Length; i++)
         {
@@ -45,7 +47,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
             {
                 case UiDrawKind.Image: DrawImage(item, (UiImage)item.Graphic); break;
                 case UiDrawKind.RawImage: DrawRawImage(item, (RawImage)item.Graphic); break;
-                case UiDrawKind.Text: DrawText(item, (UiText)item.Graphic, ReferenceEquals(item.Graphic, focusedText)); break;
+                case UiDrawKind.Text: DrawText(item, (UiText)item.Graphic, ReferenceEquals(item.Graphic, focusedText) ? focusedCaret : -1); break;
             }
         }
         EndClip();
@@ -129,7 +131,8 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
 
     // ---- text -----------------------------------------------------------------------------------------------
 
-    private void DrawText(in UiDrawItem item, UiText text, bool focused)
+    /// <param name="fieldCaret">The caret of the focused input field this text shows, or −1.</param>
+    private void DrawText(in UiDrawItem item, UiText text, int fieldCaret)
     {
         var color = ToRaylib(item.Color);
         if (color.A == 0 || text.Value.Length == 0 && item.Caret < 0) return;
@@ -140,13 +143,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         var face = layout.Face!;
         float spacing = face.SpacingFor(pixelSize);
 
-        // A focused field keeps its caret in view by sliding text that is wider than the box to the left.
-        float shift = 0;
-        if (focused && layout.LineCount > 0)
-        {
-            float caretX = layout.CaretX(text.Value.Length == 0 ? 0 : FieldCaret(item, text), out _);
-            if (caretX > item.Size.X) shift = item.Size.X - caretX - CaretWidth;
-        }
+        float shift = fieldCaret >= 0 ? layout.FollowCaret(fieldCaret, item.Size.X, CaretWidth) : 0f;
 
         bool turned = item.Rotation != 0;
         var origin = new Vector2(item.TopLeft.X, _screenHeight - item.TopLeft.Y);
@@ -163,7 +160,8 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
             {
                 ref readonly var line = ref layout.Lines[l];
                 if (line.Count == 0) continue;
-                var at = origin + new Vector2(line.X + shift, line.Y);
+                // Whole pixels keep glyphs sharp.
+                var at = Snap(origin + new Vector2(line.X + shift, line.Y));
                 RL.DrawTextCodepoints(font, codepoints + line.Start, line.Count, at, pixelSize, spacing, color);
                 if (face.FakeBold) RL.DrawTextCodepoints(font, codepoints + line.Start, line.Count, at + new Vector2(FakeBoldOffset, 0), pixelSize, spacing, color);
             }
@@ -172,12 +170,12 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         {
             float x = layout.CaretX(item.Caret, out int caretLine);
             float y = layout.LineCount > 0 ? layout.Lines[caretLine].Y : (item.Size.Y - pixelSize) * 0.5f;
-            RL.DrawRectangleV(origin + new Vector2(x + shift, y), new Vector2(CaretWidth, pixelSize), color);
+            RL.DrawRectangleV(Snap(origin + new Vector2(x + shift, y)), new Vector2(CaretWidth, pixelSize), color);
         }
         if (turned) Rlgl.PopMatrix();
     }
 
-    private static int FieldCaret(in UiDrawItem item, UiText text) => item.Caret >= 0 ? item.Caret : text.Value.Length;
+    private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
 
     private TextLayout LayoutOf(UiText text)
     {
