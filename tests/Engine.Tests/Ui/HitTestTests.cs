@@ -31,6 +31,32 @@ public class HitTestTests
     }
 
     [Fact]
+    public void Physics_step_code_never_sees_a_press_the_interface_took()
+    {
+        var f = new UiFixture();
+        var log = new List<string>();
+        f.Button("b", Vector2.Zero, log);
+        var probe = f.App.World.Create("physics reader").AddComponent<PhysicsInputProbe>();
+        f.Host.Step();
+
+        // Frames of 1/60 s against steps of 1/50 s: some frames have no step, so edges wait for the next one.
+        for (int hold = 0; hold < 6; hold++)
+        {
+            f.Host.PointerDown(f.Pixel(Vector2.Zero)).Step(1 + hold % 2);
+            f.Host.PointerUp(f.Pixel(Vector2.Zero)).Step(1 + hold / 2);
+        }
+        Assert.Equal(6, log.Count(e => e == "b:click"));
+        Assert.Equal(0, probe.PointerDowns);
+        Assert.Equal(0, probe.PointerUps);
+        Assert.Equal(0, probe.Touches);
+
+        f.Host.Click(f.Pixel(new Vector2(0, 700)));
+        f.Host.Step(3);
+        Assert.Equal(1, probe.PointerDowns);
+        Assert.Equal(1, probe.PointerUps);
+    }
+
+    [Fact]
     public void Press_comes_before_game_code_of_its_frame_and_release_then_click_on_lift()
     {
         var f = new UiFixture();
