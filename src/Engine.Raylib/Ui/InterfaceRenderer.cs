@@ -34,7 +34,9 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
     {
         ArgumentNullException.ThrowIfNull(app);
         _screenHeight = app.Screen.Height;
-        var focusedText = app.Interface.FocusedField?.TextComponent;
+        var focused = app.Interface.FocusedField;
+        var focusedText = focused?.TextComponent;
+        int focusedCaret = focused?.CaretPosition ?? -1;
         var items = app.Interface.DrawList;
         for (int i = 0; i < items.Length; i++)
         {
@@ -45,7 +47,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
             {
                 case UiDrawKind.Image: DrawImage(item, (UiImage)item.Graphic); break;
                 case UiDrawKind.RawImage: DrawRawImage(item, (RawImage)item.Graphic); break;
-                case UiDrawKind.Text: DrawText(item, (UiText)item.Graphic, ReferenceEquals(item.Graphic, focusedText)); break;
+                case UiDrawKind.Text: DrawText(item, (UiText)item.Graphic, ReferenceEquals(item.Graphic, focusedText) ? focusedCaret : -1); break;
             }
         }
         EndClip();
@@ -77,6 +79,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
             var source = horizontal
                 ? new Rectangle(sprite.X, sprite.Y, sprite.Width * fill, sprite.Height)
                 : new Rectangle(sprite.X, sprite.Y + sprite.Height * (1 - fill), sprite.Width, sprite.Height * fill);
+            if (item.Mirrored) source.Width = -source.Width;
             RL.DrawTexturePro(texture, source, dest, origin, -item.Rotation, color);
             return;
         }
@@ -96,6 +99,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         if (color.A == 0 || raw.Texture == null || !_textures.TryGet(raw.Texture, out var texture)) return;
         var uv = raw.UvRect;
         var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+        if (item.Mirrored) source.Width = -source.Width;
         var dest = Filled(item, 1f, true, out var origin);
         RL.DrawTexturePro(texture, source, dest, origin, -item.Rotation, color);
     }
@@ -108,13 +112,17 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         var size = item.Size;
         if (fill < 1f)
         {
-            if (horizontal) size.X *= fill;
+            float turn = item.Rotation * (MathF.PI / 180f);
+            if (horizontal)
+            {
+                // A mirrored fill grows from the right on screen, so its left edge moves along the drawn x axis.
+                if (item.Mirrored) topLeft += new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * (size.X * (1 - fill));
+                size.X *= fill;
+            }
             else
             {
                 // Vertical fills grow from the bottom: the drawn part's top edge moves down the rectangle's own y axis.
-                float drop = size.Y * (1 - fill);
-                float turn = item.Rotation * (MathF.PI / 180f);
-                topLeft += new Vector2(MathF.Sin(turn), -MathF.Cos(turn)) * drop;
+                topLeft += new Vector2(MathF.Sin(turn), -MathF.Cos(turn)) * (size.Y * (1 - fill));
                 size.Y *= fill;
             }
         }
@@ -123,7 +131,8 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
 
     // ---- text -----------------------------------------------------------------------------------------------
 
-    private void DrawText(in UiDrawItem item, UiText text, bool focused)
+    /// <param name="fieldCaret">The caret of the focused input field this text shows, or −1.</param>
+    private void DrawText(in UiDrawItem item, UiText text, int fieldCaret)
     {
         var color = ToRaylib(item.Color);
         if (color.A == 0 || text.Value.Length == 0 && item.Caret < 0) return;
@@ -134,13 +143,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         var face = layout.Face!;
         float spacing = face.SpacingFor(pixelSize);
 
-        // A focused field keeps its caret in view by sliding text that is wider than the box to the left.
-        float shift = 0;
-        if (focused && layout.LineCount > 0)
-        {
-            float caretX = layout.CaretX(text.Value.Length == 0 ? 0 : FieldCaret(item, text), out _);
-            if (caretX > item.Size.X) shift = item.Size.X - caretX - CaretWidth;
-        }
+        float shift = fieldCaret >= 0 ? layout.FollowCaret(fieldCaret, item.Size.X, CaretWidth) : 0f;
 
         bool turned = item.Rotation != 0;
         var origin = new Vector2(item.TopLeft.X, _screenHeight - item.TopLeft.Y);
@@ -157,7 +160,8 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
             {
                 ref readonly var line = ref layout.Lines[l];
                 if (line.Count == 0) continue;
-                var at = origin + new Vector2(line.X + shift, line.Y);
+                // Whole pixels keep glyphs sharp.
+                var at = Snap(origin + new Vector2(line.X + shift, line.Y));
                 RL.DrawTextCodepoints(font, codepoints + line.Start, line.Count, at, pixelSize, spacing, color);
                 if (face.FakeBold) RL.DrawTextCodepoints(font, codepoints + line.Start, line.Count, at + new Vector2(FakeBoldOffset, 0), pixelSize, spacing, color);
             }
@@ -166,12 +170,12 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         {
             float x = layout.CaretX(item.Caret, out int caretLine);
             float y = layout.LineCount > 0 ? layout.Lines[caretLine].Y : (item.Size.Y - pixelSize) * 0.5f;
-            RL.DrawRectangleV(origin + new Vector2(x + shift, y), new Vector2(CaretWidth, pixelSize), color);
+            RL.DrawRectangleV(Snap(origin + new Vector2(x + shift, y)), new Vector2(CaretWidth, pixelSize), color);
         }
         if (turned) Rlgl.PopMatrix();
     }
 
-    private static int FieldCaret(in UiDrawItem item, UiText text) => item.Caret >= 0 ? item.Caret : text.Value.Length;
+    private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
 
     private TextLayout LayoutOf(UiText text)
     {

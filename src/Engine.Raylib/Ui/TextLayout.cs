@@ -65,6 +65,24 @@ internal sealed class TextLayout
 
     public RlFont Font => Face!.AtlasFor(PixelSize);
 
+    /// <summary>How far a focused field's text is slid left (0 or less) so its caret stays in the box.</summary>
+    public float Scroll;
+
+    /// <summary>
+    /// Slides the text only as far as needed to keep the caret inside a box of this width, the way a text box scrolls,
+    /// and not at all while the text fits. Returns the slide.
+    /// </summary>
+    public float FollowCaret(int utf16Index, float boxWidth, float caretWidth)
+    {
+        if (LineCount == 0 || Lines[0].Width + caretWidth <= boxWidth) return Scroll = 0f;
+        float x = CaretX(utf16Index, out _);
+        if (x + Scroll > boxWidth - caretWidth) Scroll = boxWidth - caretWidth - x;
+        if (x + Scroll < 0) Scroll = -x;
+        float mostLeft = boxWidth - caretWidth - Lines[0].Width - Lines[0].X;
+        if (Scroll < mostLeft) Scroll = mostLeft; // no empty space after the end of the text
+        return Scroll = Math.Min(0f, Scroll);
+    }
+
     /// <summary>The pen position of a UTF-16 index of the text within its line, and that line.</summary>
     public float CaretX(int utf16Index, out int line)
     {

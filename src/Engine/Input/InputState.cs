@@ -109,7 +109,8 @@ public sealed class InputState
         {
             if (_fingers[i].Phase is TouchPhase.Ended or TouchPhase.Canceled)
             {
-                _captured.Remove(_fingers[i].Id);
+                // A captured finger stays hidden until physics-step code has also moved past its end.
+                if (PhysIndex(_fingers[i].Id) < 0) _captured.Remove(_fingers[i].Id);
                 _fingers.RemoveAt(i);
             }
             else
@@ -201,7 +202,14 @@ public sealed class InputState
         int i = IndexOf(id);
         var f = new Finger { Id = id, Position = p, Previous = p, Phase = TouchPhase.Began, Touched = true };
         if (i >= 0) _fingers[i] = f; else _fingers.Add(f);
-        _captured.Remove(id);
+        if (_captured.Remove(id))
+        {
+            // The interface's last press of this finger has not reached a physics step yet: drop it, so the new
+            // press is not seen together with the old one's release.
+            int j = PhysIndex(id);
+            if (j >= 0) _phys.RemoveAt(j);
+            if (id == 0 && PointerActsAsTouch) { _physBtnDown[0] = false; _physBtnUp[0] = false; }
+        }
     }
 
     private void MoveFinger(int id, Vector2 p)
@@ -271,7 +279,12 @@ public sealed class InputState
         {
             var p = _phys[i];
             if (p.BeganPending) { p.BeganPending = false; p.Delta = Vector2.Zero; _phys[i] = p; continue; }
-            if (p.EndPending) { _phys.RemoveAt(i); continue; }
+            if (p.EndPending)
+            {
+                _phys.RemoveAt(i);
+                if (IndexOf(p.Id) < 0) _captured.Remove(p.Id);
+                continue;
+            }
             p.Delta = Vector2.Zero;
             _phys[i] = p;
         }

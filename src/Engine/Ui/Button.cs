@@ -15,28 +15,34 @@ public sealed class Button : Selectable
     private List<SceneObject> _messageTargets = [];
     private List<string> _messageNames = [];
     private List<ButtonEvent> _messageEvents = [];
+    private List<object?> _messageArguments = [];
 
     public List<Action> OnClick { get; private set; } = [];
     public List<Action> OnPress { get; private set; } = [];
     public List<Action> OnRelease { get; private set; } = [];
 
-    /// <summary>Sends <paramref name="message"/> to <paramref name="target"/> when the event happens.</summary>
-    public void AddMessage(ButtonEvent when, SceneObject target, string message)
+    /// <summary>
+    /// Sends <paramref name="message"/> to <paramref name="target"/> when the event happens, with an optional argument
+    /// (a scene object given here is pointed at a clone's own copy when the button is cloned with it).
+    /// </summary>
+    public void AddMessage(ButtonEvent when, SceneObject target, string message, object? argument = null)
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentException.ThrowIfNullOrEmpty(message);
         _messageTargets.Add(target);
         _messageNames.Add(message);
         _messageEvents.Add(when);
+        _messageArguments.Add(argument);
     }
 
-    public void AddClickMessage(SceneObject target, string message) => AddMessage(ButtonEvent.Click, target, message);
+    public void AddClickMessage(SceneObject target, string message, object? argument = null) => AddMessage(ButtonEvent.Click, target, message, argument);
 
     public void ClearMessages()
     {
         _messageTargets.Clear();
         _messageNames.Clear();
         _messageEvents.Clear();
+        _messageArguments.Clear();
     }
 
     public int MessageCount => _messageNames.Count;
@@ -58,7 +64,7 @@ public sealed class Button : Selectable
     private void Raise(ButtonEvent which)
     {
         for (int i = 0; i < _messageNames.Count; i++)
-            if (_messageEvents[i] == which) App.Messages.Send(_messageTargets[i], _messageNames[i]);
+            if (_messageEvents[i] == which) App.Messages.Send(_messageTargets[i], _messageNames[i], _messageArguments[i]);
         var actions = which switch { ButtonEvent.Press => OnPress, ButtonEvent.Release => OnRelease, _ => OnClick };
         for (int i = 0; i < actions.Count; i++) App.World.Guard(this, actions[i], static (_, action) => action());
     }

@@ -26,7 +26,7 @@ public sealed class Canvas : Component
 
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
-    /// <summary>The design size in canvas units (a portrait phone layout is 1080 × 1920).</summary>
+    /// <summary>The layout size in canvas units that the widgets are placed for (a portrait phone layout is 1080 × 1920).</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
 
     /// <summary>0 fits the reference width to the window, 1 its height; values between blend the two logarithmically.</summary>

@@ -29,6 +29,7 @@ public sealed partial class Interface
         var components = obj.ComponentList;
 
         UiRect? rect = null;
+        ViewportAnchor? follow = null;
         bool masks = false;
         for (int i = 0; i < components.Count; i++)
         {
@@ -36,11 +37,13 @@ public sealed partial class Interface
             if (c.IsRemoved) continue;
             if (rect == null && c is UiRect r) rect = r;
             else if (c is RectMask m && m.Enabled) masks = true;
+            else if (c is ViewportAnchor v) follow = v;
         }
 
         var frame = parentFrame;
         if (rect != null)
         {
+            if (follow != null && !isRoot) _app.World.Guard(follow, (rect, parentFrame), static (c, a) => ((ViewportAnchor)c).Apply(a.rect, a.parentFrame, c.App.Screen.Width, c.App.Screen.Height));
             if (!isRoot) frame = rect.ResolveIn(parentFrame);
             rect.SetFrame(frame);
         }

@@ -22,6 +22,9 @@ public sealed partial class Interface
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>Every button and input field in the world (active or not), in the order they were added.</summary>
+    public IReadOnlyList<Selectable> Selectables => _selectables;
+
     /// <summary>Every visible graphic of the last layout, in drawing order (later ones on top).</summary>
     public ReadOnlySpan<UiDrawItem> DrawList => CollectionsMarshal.AsSpan(_draw);
 

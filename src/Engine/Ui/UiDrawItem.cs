@@ -23,8 +23,12 @@ public readonly struct UiDrawItem
         Caret = caret;
         var pixelScale = frame.PixelScale;
         Size = frame.Size * pixelScale;
-        TopLeft = frame.Corner(0, 1);
-        Rotation = frame.RotationDegrees;
+        var m = frame.ToScreen;
+        // A negative scale on one axis mirrors the picture: draw it turned by the reversed x axis and flipped,
+        // starting from the corner that is on the left on screen.
+        Mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0;
+        TopLeft = frame.Corner(Mirrored ? 1 : 0, 1);
+        Rotation = Mirrored ? MathF.Atan2(-m.M12, -m.M11) * (180f / MathF.PI) : frame.RotationDegrees;
         Bounds = frame.Bounds();
         PixelsPerUnit = pixelScale.Y;
     }
@@ -40,6 +44,9 @@ public readonly struct UiDrawItem
 
     /// <summary>Width and height in pixels along the rectangle's own axes.</summary>
     public Vector2 Size { get; }
+
+    /// <summary>Drawn flipped left to right (one of the rectangle's scales is negative); a fill then grows from the right.</summary>
+    public bool Mirrored { get; }
 
     /// <summary>Counter-clockwise turn on screen in degrees, about <see cref="TopLeft"/>.</summary>
     public float Rotation { get; }

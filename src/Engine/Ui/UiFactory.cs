@@ -101,18 +101,22 @@ public static class UiFactory
         return button;
     }
 
-    /// <summary>An input field: a white box with a "Text" child for the typing and a "Placeholder" child shown while empty.</summary>
+    /// <summary>
+    /// An input field: a white box holding a clipped, padded "Text Area" with a "Text" child for the typing and a
+    /// "Placeholder" child shown while empty.
+    /// </summary>
     public static InputField CreateInputField(Transform parent, string name, string placeholder, Vector2 anchor, Vector2 anchoredPosition, Vector2 size,
         InputContentType contentType = InputContentType.Standard, float fontSize = 40f, Color? background = null)
     {
         var image = CreateImage(parent, name, anchor, anchoredPosition, size, background ?? Color.White);
         var obj = image.Object;
-        obj.AddComponent<RectMask>(); // long entries slide inside the box rather than spill out of it
-        var textRect = CreateStretched(obj.Transform, "Text");
-        textRect.Stretch(FieldPadding, 0, FieldPadding, 0);
+        // Long entries slide inside the padded area rather than spill out of it.
+        var area = CreateStretched(obj.Transform, "Text Area");
+        area.Stretch(FieldPadding, 0, FieldPadding, 0);
+        area.Object.AddComponent<RectMask>();
+        var textRect = CreateStretched(area.Transform, "Text");
         var text = textRect.Object.AddComponent(new Text { FontSize = fontSize, Color = LabelDark, Alignment = TextAlignment.MiddleLeft, Wrap = false, RaycastTarget = false });
-        var placeholderRect = CreateStretched(obj.Transform, "Placeholder");
-        placeholderRect.Stretch(FieldPadding, 0, FieldPadding, 0);
+        var placeholderRect = CreateStretched(area.Transform, "Placeholder");
         var hint = placeholderRect.Object.AddComponent(new Text { Value = placeholder, FontSize = fontSize, Color = PlaceholderGrey, Alignment = TextAlignment.MiddleLeft, Wrap = false, RaycastTarget = false });
         return obj.AddComponent(new InputField { ContentType = contentType, TextComponent = text, Placeholder = hint, TargetGraphic = image });
     }

@@ -112,6 +112,11 @@ public sealed class UiRect : Component
     {
         var parent = Transform.Parent;
         if (parent == null || !LayoutResolver.TryFrameOf(parent.Object, App.Screen, out var parentFrame)) return false;
+        return PlaceIn(parentFrame, screenPoint);
+    }
+
+    internal bool PlaceIn(in UiFrame parentFrame, Vector2 screenPoint)
+    {
         if (!Matrix3x2.Invert(parentFrame.ToScreen, out var fromScreen)) return false;
         var inParent = Vector2.Transform(screenPoint, fromScreen);
         var anchorMin = parentFrame.Min + AnchorMin * parentFrame.Size;

@@ -31,6 +31,32 @@ public class HitTestTests
     }
 
     [Fact]
+    public void Physics_step_code_never_sees_a_press_the_interface_took()
+    {
+        var f = new UiFixture();
+        var log = new List<string>();
+        f.Button("b", Vector2.Zero, log);
+        var probe = f.App.World.Create("physics reader").AddComponent<PhysicsInputProbe>();
+        f.Host.Step();
+
+        // Frames of 1/60 s against steps of 1/50 s: some frames have no step, so edges wait for the next one.
+        for (int hold = 0; hold < 6; hold++)
+        {
+            f.Host.PointerDown(f.Pixel(Vector2.Zero)).Step(1 + hold % 2);
+            f.Host.PointerUp(f.Pixel(Vector2.Zero)).Step(1 + hold / 2);
+        }
+        Assert.Equal(6, log.Count(e => e == "b:click"));
+        Assert.Equal(0, probe.PointerDowns);
+        Assert.Equal(0, probe.PointerUps);
+        Assert.Equal(0, probe.Touches);
+
+        f.Host.Click(f.Pixel(new Vector2(0, 700)));
+        f.Host.Step(3);
+        Assert.Equal(1, probe.PointerDowns);
+        Assert.Equal(1, probe.PointerUps);
+    }
+
+    [Fact]
     public void Press_comes_before_game_code_of_its_frame_and_release_then_click_on_lift()
     {
         var f = new UiFixture();
@@ -148,13 +174,14 @@ public class HitTestTests
         var button = UiFactory.CreateButton(f.Root, "next", "Next", Anchors.Center, Vector2.Zero, new Vector2(400, 200), Color.Gray);
         button.AddClickMessage(receiver.Object, "nextF");
         button.AddMessage(ButtonEvent.Press, receiver.Object, "pressF");
+        button.AddClickMessage(receiver.Object, "OnClicked", button.Object);
         var label = button.Object.Transform.GetChild(0).Object.GetComponent<Text>()!;
         label.RaycastTarget = true;
         f.Host.Step();
 
         Assert.Same(label, f.App.Interface.GraphicAt(f.Pixel(Vector2.Zero)));
         f.Host.Click(f.Pixel(Vector2.Zero));
-        Assert.Equal(["pressF", "nextF"], receiver.Received);
+        Assert.Equal(["pressF", "nextF", "clicked next"], receiver.Received);
     }
 
     [Fact]
@@ -286,4 +313,5 @@ public sealed class MessageReceiver : Behaviour
     public void nextF() => Received.Add("nextF");
     public void pressF() => Received.Add("pressF");
     public void hit() => Received.Add("hit");
+    public void OnClicked(SceneObject pressed) => Received.Add("clicked " + pressed.Name);
 }

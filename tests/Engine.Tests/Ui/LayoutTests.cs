@@ -73,6 +73,24 @@ public class LayoutTests
         Assert.Equal(expected, canvas.ScaleFor(width, height), Tolerance);
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(-1f, true)]
+    public void A_negative_scale_draws_mirrored_from_the_left_corner_on_screen(float scaleX, bool mirrored)
+    {
+        var f = new UiFixture();
+        var image = UiFactory.CreateImage(f.Root, "arrow", Anchors.Center, Vector2.Zero, new Vector2(400, 200), Color.White);
+        image.Rect!.LocalScale = new Vector3(scaleX, 1, 1);
+        f.Host.Step();
+
+        var item = f.App.Interface.DrawList[0];
+        Assert.Equal(mirrored, item.Mirrored);
+        Assert.Equal(new Vector2(170, 530), item.TopLeft);
+        Assert.Equal(new Vector2(200, 100), item.Size);
+        Assert.Equal(0f, item.Rotation, Tolerance);
+        Assert.Equal(new ScreenRect(170, 430, 200, 100), image.Rect.ScreenRect);
+    }
+
     [Fact]
     public void A_window_resize_lays_the_interface_out_again()
     {
@@ -121,6 +139,22 @@ public class LayoutTests
 
         Assert.Equal(ex * 540, label.Rect.ScreenPivot.X, 0.01f);
         Assert.Equal(ey * 960, label.Rect.ScreenPivot.Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_viewport_anchor_follows_its_point_each_layout_and_stays_on_screen()
+    {
+        var f = new UiFixture();
+        var label = UiFactory.CreateText(f.Root, "label", "3", 40, Anchors.TopRight, Vector2.Zero, new Vector2(100, 50));
+        var point = new Vector2(0.5f, 0.25f);
+        label.Object.AddComponent(new ViewportAnchor { ViewportPoint = () => point, ClampBorder = 0.1f });
+        f.Host.Step();
+        Assert.Equal(new Vector2(270, 240), label.Rect!.ScreenPivot);
+
+        point = new Vector2(-2f, 0.5f); // behind or beside the camera: held at the border
+        f.Host.Step();
+        Assert.Equal(54f, label.Rect.ScreenPivot.X, 0.01f);
+        Assert.Equal(480f, label.Rect.ScreenPivot.Y, 0.01f);
     }
 
     [Fact]
