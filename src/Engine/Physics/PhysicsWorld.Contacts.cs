@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
         _current.Clear();
         CollectSolidContacts();
         CollectTriggerOverlaps();
-        _current.Sort(ContactPairOrder.Instance);
+        _current.Sort(ContactPairOrder.ByKey);
         RemoveDuplicates(_current);
         Dispatch();
         (_previous, _current) = (_current, _previous);

@@ -167,6 +167,45 @@ public class ContactTests
         Assert.Equal(1, host.Failures);
     }
 
+    [Fact]
+    public void Both_sides_hear_the_enter_even_when_one_removes_itself_in_its_callback()
+    {
+        var host = Run(app =>
+        {
+            Ground(app).AddComponent<ContactRecorder>();
+            var ball = Ball(app, "Ball", new Vector3(0f, 1f, 0f));
+            ball.AddComponent<SelfRemover>();
+            ball.AddComponent<ContactRecorder>();
+        });
+        host.StepSeconds(1f);
+        Assert.Null(host.Find("Ball"));
+        var ground = host.Behaviour<ContactRecorder>("Ground");
+        Assert.Equal(1, ground.Count("CollisionEnter", "Ball"));
+        Assert.Equal(1, ground.Count("CollisionExit", "Ball"));
+        Assert.Equal(0, host.Failures);
+    }
+
+    private sealed class SelfRemover : Jorvexa.Engine.Core.Behaviour
+    {
+        protected internal override void OnCollisionEnter(Collision collision) => Remove(Object);
+    }
+
+    [Fact]
+    public void Object_scale_scales_the_shape()
+    {
+        var host = Run(app =>
+        {
+            Ground(app);
+            var big = Ball(app, "Big", new Vector3(0f, 3f, 0f));
+            big.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        });
+        host.StepSeconds(2f);
+        Assert.InRange(host.Get("Big").Transform.Position.Y, 0.95f, 1.05f);
+        host.Get("Big").Transform.LocalScale = new Vector3(3f, 3f, 3f);
+        host.StepSeconds(2f);
+        Assert.InRange(host.Get("Big").Transform.Position.Y, 1.45f, 1.55f);
+    }
+
     private sealed class Thrower : Jorvexa.Engine.Core.Behaviour
     {
         protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
