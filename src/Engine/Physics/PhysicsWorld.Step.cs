@@ -66,6 +66,7 @@ public sealed partial class PhysicsWorld
             created = true;
         }
         var body = host.Jitter;
+        if (!host.ShapesDirty && host.HasChildColliders) FollowChildColliders(host);
         if (host.ShapesDirty || host.BuiltScale != t.LossyScale) RebuildShapes(host, body);
         if (created || t.PoseVersion != host.SeenPoseVersion)
         {
@@ -110,21 +111,18 @@ public sealed partial class PhysicsWorld
         }
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
 
-        var t = host.Object.Transform;
-        var scale = t.LossyScale;
-        var rotation = t.Rotation;
-        var origin = host.BodyOrigin(t.Position, rotation);
-        var worldToBody = Matrix4x4.CreateTranslation(-origin) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
-        var com = host.LocalCenterOfMass;
+        var scale = host.Object.Transform.LossyScale;
         PhysicsMaterial? material = null;
+        host.HasChildColliders = false;
         for (int i = 0; i < host.Colliders.Count; i++)
         {
             var c = host.Colliders[i];
             if (!c.Enabled) continue;
-            var toBody = c.Object == host.Object
-                ? Matrix4x4.CreateTranslation(c.Center) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(-com)
-                : Matrix4x4.CreateTranslation(c.Center) * c.Transform.WorldMatrix * worldToBody;
-            try { c.BuildShapes(toBody, c.Shapes); }
+            bool child = c.Object != host.Object;
+            host.HasChildColliders |= child;
+            c.BuiltRelative = child ? RelativeChain(c, host) : Matrix4x4.Identity;
+            var toBody = ToBody(c, host, c.BuiltRelative, scale);
+            try { c.BuildShapes(toBody, child, c.Shapes); }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
             {
                 _app.Log.Error($"{c.GetType().Name} on '{c.Object.Name}' could not make its shape: {e.Message}");
@@ -146,6 +144,38 @@ public sealed partial class PhysicsWorld
     }
 
     private static readonly PhysicsMaterial DefaultMaterial = new();
+
+    /// <summary>
+    /// Collider local space → body frame: centre offset, the local chain up to the body's object, that object's scale,
+    /// then the shift that puts the centre of mass at the Jitter body's origin.
+    /// </summary>
+    private static Matrix4x4 ToBody(Collider c, BodyHost host, Matrix4x4 chain, Vector3 hostScale) =>
+        Matrix4x4.CreateTranslation(c.Center) * chain * Matrix4x4.CreateScale(hostScale) * Matrix4x4.CreateTranslation(-host.LocalCenterOfMass);
+
+    /// <summary>The product of local matrices from the collider's object up to (not including) the body's object.</summary>
+    private static Matrix4x4 RelativeChain(Collider c, BodyHost host)
+    {
+        var m = Matrix4x4.Identity;
+        for (var t = c.Transform; t != null && t != host.Object.Transform; t = t.Parent)
+            m *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return m;
+    }
+
+    /// <summary>Child colliders moved by code relative to their body (a turning turret) follow it without a rebuild.</summary>
+    private static void FollowChildColliders(BodyHost host)
+    {
+        var scale = host.Object.Transform.LossyScale;
+        for (int i = 0; i < host.Colliders.Count; i++)
+        {
+            var c = host.Colliders[i];
+            if (!c.Enabled || c.Object == host.Object) continue;
+            var chain = RelativeChain(c, host);
+            if (chain == c.BuiltRelative) continue;
+            if (!c.TryMoveShapes(ToBody(c, host, chain, scale))) { host.ShapesDirty = true; return; }
+            c.BuiltRelative = chain;
+            host.Jitter?.SetActivationState(true);
+        }
+    }
 
     private static void ConfigureMotion(BodyHost host, JBody body)
     {

@@ -206,6 +206,31 @@ public class ContactTests
         Assert.InRange(host.Get("Big").Transform.Position.Y, 1.45f, 1.55f);
     }
 
+    [Fact]
+    public void A_child_collider_turned_by_code_follows_on_its_body()
+    {
+        var host = Run(app =>
+        {
+            var tank = app.World.Create("Tank", Vector3.Zero);
+            tank.AddComponent(new RigidBody { IsKinematic = true });
+            var pivot = app.World.Create("Pivot", tank.Transform);
+            var barrel = app.World.Create("Barrel", pivot.Transform);
+            barrel.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+            barrel.AddComponent(new BoxCollider { Size = new Vector3(1f, 1f, 1f) });
+        });
+        host.Step(2);
+        var physics = host.App.Physics;
+        Assert.True(physics.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, out var before));
+        Assert.Equal("Barrel", before.Object.Name);
+
+        host.Get("Pivot").Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        host.Step(2);
+        Assert.False(physics.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY));
+        Assert.True(physics.Raycast(new Vector3(0f, 5f, -3f), -Vector3.UnitY, out var after));
+        Assert.Equal("Barrel", after.Object.Name);
+        Assert.Equal(4.5f, after.Distance, 2);
+    }
+
     private sealed class Thrower : Jorvexa.Engine.Core.Behaviour
     {
         protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
