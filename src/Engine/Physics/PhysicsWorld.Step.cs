@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     /// <summary>One step: code-moved transforms into bodies, the solver, poses back into transforms, then contact callbacks.</summary>
     internal void Step(float dt)
     {
+        if (_world == null && _hosts.Count == 0 && _previous.Count == 0) return;
         if (_orderDirty)
         {
             // Stable: equal depths keep registration order.
@@ -23,9 +24,15 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _hosts.Count; i++) SyncHost(_hosts[i], dt);
         for (int i = 0; i < _joints.Count; i++) _joints[i].Sync(this);
         for (int i = 0; i < _wheels.Count; i++) _wheels[i].PhysicsStep(this, dt);
-        for (int i = 0; i < _hosts.Count; i++) ApplyControls(_hosts[i], dt);
+        for (int i = 0; i < _hosts.Count; i++)
+        {
+            var h = _hosts[i];
+            ApplyControls(h, dt);
+            h.VelocityBeforeStep = h.Jitter?.Velocity.ToNumerics() ?? Vector3.Zero;
+            h.AngularVelocityBeforeStep = h.Jitter?.AngularVelocity.ToNumerics() ?? Vector3.Zero;
+        }
 
-        _world.Step(dt, false);
+        Jitter.Step(dt, false);
 
         for (int i = 0; i < _hosts.Count; i++) WriteBack(_hosts[i]);
         for (int i = 0; i < _hosts.Count; i++) _hosts[i].SeenPoseVersion = _hosts[i].Object.Transform.PoseVersion;
@@ -58,7 +65,7 @@ public sealed partial class PhysicsWorld
         bool created = false;
         if (host.Jitter == null)
         {
-            var j = _world.CreateRigidBody();
+            var j = Jitter.CreateRigidBody();
             j.Tag = host;
             host.Jitter = j;
             host.Generation++;
@@ -75,8 +82,9 @@ public sealed partial class PhysicsWorld
             body.Position = host.BodyOrigin(t.Position, rot).ToJ();
             body.Orientation = rot.ToJ();
             host.SeenPoseVersion = t.PoseVersion;
-            if (host.Body == null) RefreshStaticBounds(body);
-            else body.SetActivationState(true);
+            // The tree learns the new place now, so a query before the next solver step already sees it.
+            RefreshBounds(body);
+            if (host.Body != null) body.SetActivationState(true);
         }
         if (created && host.Body != null)
         {
@@ -91,13 +99,13 @@ public sealed partial class PhysicsWorld
         if (dt > 0f && host.Body is { IsKinematic: true } kin) DriveKinematic(host, kin, body, dt);
     }
 
-    private void RefreshStaticBounds(JBody body)
+    private void RefreshBounds(JBody body)
     {
         var shapes = body.Shapes;
         for (int i = 0; i < shapes.Count; i++)
         {
             shapes[i].UpdateWorldBoundingBox(0f);
-            _world.DynamicTree.Update(shapes[i]);
+            Jitter.DynamicTree.Update(shapes[i]);
         }
     }
 

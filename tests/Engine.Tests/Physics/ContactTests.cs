@@ -25,6 +25,11 @@ public class ContactTests
         Assert.True(ball.EnterNormals[0].Y > 0.9f, $"ball sees the ground push up, got {ball.EnterNormals[0]}");
         Assert.True(ground.EnterNormals[0].Y < -0.9f, $"ground sees the ball push down, got {ground.EnterNormals[0]}");
         Assert.InRange(host.Get("Ball").Transform.Position.Y, 0.45f, 0.55f);
+        // The ground, seen from the falling ball, comes up at it; its push on the ball points up.
+        Assert.True(ball.FirstEnterRelativeVelocity.Y > 3f, $"relative velocity {ball.FirstEnterRelativeVelocity}");
+        Assert.True(ground.FirstEnterRelativeVelocity.Y < -3f, $"relative velocity {ground.FirstEnterRelativeVelocity}");
+        Assert.True(ball.MaxStayImpulse.Y > 0f && ground.MaxStayImpulse.Y < 0f, $"impulses {ball.MaxStayImpulse} / {ground.MaxStayImpulse}");
+        Assert.Equal("Ball", ball.FirstEnterThisCollider);
         Assert.Equal(0, host.Failures);
     }
 
