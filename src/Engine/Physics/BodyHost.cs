@@ -40,6 +40,12 @@ internal sealed class BodyHost
     /// <summary>The object's scale when the shapes were built; another scale rebuilds them.</summary>
     public Vector3 BuiltScale = new(float.NaN);
 
+    /// <summary>Some collider sits on a descendant object, so its placement is checked every step.</summary>
+    public bool HasChildColliders;
+
+    /// <summary>Velocities going into the last solver step: what a collision's relative velocity is measured from.</summary>
+    public Vector3 VelocityBeforeStep, AngularVelocityBeforeStep;
+
     /// <summary>Hierarchy depth, so parents write their pose back before their children.</summary>
     public int Depth;
 

@@ -14,6 +14,5 @@ public sealed class BoxCollider : Collider
         set { _size = Vector3.Max(value, new Vector3(SphereCollider.MinimumSize)); ShapeChanged(); }
     }
 
-    internal override void BuildShapes(Matrix4x4 toBody, List<RigidBodyShape> shapes) =>
-        shapes.Add(Place(new BoxShape(_size.X, _size.Y, _size.Z), toBody));
+    internal override RigidBodyShape CreatePrimitive() => new BoxShape(_size.X, _size.Y, _size.Z);
 }

@@ -19,16 +19,13 @@ public sealed class CapsuleCollider : Collider
 
     public CapsuleAxis Axis { get => _axis; set { _axis = value; ShapeChanged(); } }
 
-    internal override void BuildShapes(Matrix4x4 toBody, List<RigidBodyShape> shapes)
+    internal override RigidBodyShape CreatePrimitive() => new CapsuleShape(_radius, MathF.Max(0f, _height - 2f * _radius));
+
+    // Jitter's capsule runs along its local y axis.
+    internal override Matrix4x4 PrimitiveFrame => _axis switch
     {
-        float cylinder = MathF.Max(0f, _height - 2f * _radius);
-        // Jitter's capsule runs along its local y axis.
-        var turn = _axis switch
-        {
-            CapsuleAxis.X => Matrix4x4.CreateRotationZ(MathF.PI / 2f),
-            CapsuleAxis.Z => Matrix4x4.CreateRotationX(MathF.PI / 2f),
-            _ => Matrix4x4.Identity,
-        };
-        shapes.Add(Place(new CapsuleShape(_radius, cylinder), turn * toBody));
-    }
+        CapsuleAxis.X => Matrix4x4.CreateRotationZ(MathF.PI / 2f),
+        CapsuleAxis.Z => Matrix4x4.CreateRotationX(MathF.PI / 2f),
+        _ => Matrix4x4.Identity,
+    };
 }

@@ -50,11 +50,35 @@ public abstract class Collider : Component
     /// <summary>In the world: registered, enabled, and its object active.</summary>
     internal bool IsLive => Registered && _enabled && !IsRemoved;
 
+    /// <summary>The primitive at the origin of the collider's local frame, or null when none can be made now.</summary>
+    internal virtual RigidBodyShape? CreatePrimitive() => null;
+
+    /// <summary>How the primitive sits in the collider's local frame before the centre offset (a capsule's axis).</summary>
+    internal virtual Matrix4x4 PrimitiveFrame => Matrix4x4.Identity;
+
     /// <summary>
     /// Appends this collider's shapes in its body's frame. <paramref name="toBody"/> maps the collider's local space
-    /// (centre offset and scale included) into that frame. Adds nothing when no shape can be made now (an empty mesh).
+    /// (centre offset and scale included) into that frame. <paramref name="movable"/> asks for shapes that
+    /// <see cref="TryMoveShapes"/> can later move in place. Adds nothing when no shape can be made now (an empty mesh).
     /// </summary>
-    internal abstract void BuildShapes(Matrix4x4 toBody, List<RigidBodyShape> shapes);
+    internal virtual void BuildShapes(Matrix4x4 toBody, bool movable, List<RigidBodyShape> shapes)
+    {
+        var shape = CreatePrimitive();
+        if (shape != null) shapes.Add(Place(shape, PrimitiveFrame * toBody, movable));
+    }
+
+    /// <summary>Moves the built shapes to a new placement on their body; false when they must be rebuilt instead.</summary>
+    internal virtual bool TryMoveShapes(Matrix4x4 toBody)
+    {
+        if (Shapes.Count != 1 || Shapes[0] is not TransformedShape placed) return false;
+        var m = PrimitiveFrame * toBody;
+        placed.Translation = m.Translation.ToJ();
+        placed.Transformation = LinearPart(m);
+        return true;
+    }
+
+    /// <summary>For colliders below their body's object: the local chain up to the body when the shapes were built.</summary>
+    [DoNotClone] internal Matrix4x4 BuiltRelative;
 
     protected void ShapeChanged()
     {
@@ -85,11 +109,13 @@ public abstract class Collider : Component
     }
 
     /// <summary>Wraps a primitive built at the origin so it sits where the collider is on its body.</summary>
-    internal static RigidBodyShape Place(RigidBodyShape shape, Matrix4x4 toBody)
+    internal static RigidBodyShape Place(RigidBodyShape shape, Matrix4x4 toBody, bool movable)
     {
-        if (toBody.IsIdentity) return shape;
-        // Row-vector matrix: the 3×3 block is the transpose of Jitter's column-vector linear map.
-        var linear = new JMatrix(toBody.M11, toBody.M21, toBody.M31, toBody.M12, toBody.M22, toBody.M32, toBody.M13, toBody.M23, toBody.M33);
-        return new TransformedShape(shape, toBody.Translation.ToJ(), linear);
+        if (toBody.IsIdentity && !movable) return shape;
+        return new TransformedShape(shape, toBody.Translation.ToJ(), LinearPart(toBody));
     }
+
+    // Row-vector matrix: its 3×3 block is the transpose of Jitter's column-vector linear map.
+    private static JMatrix LinearPart(Matrix4x4 m) =>
+        new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, m.M13, m.M23, m.M33);
 }

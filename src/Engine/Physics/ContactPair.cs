@@ -25,8 +25,8 @@ internal struct ContactPair
     public static ulong MakeKey(Collider a, Collider b) => ((ulong)(uint)a.Id << 32) | (uint)b.Id;
 }
 
-internal sealed class ContactPairOrder : IComparer<ContactPair>
+internal static class ContactPairOrder
 {
-    public static readonly ContactPairOrder Instance = new();
-    public int Compare(ContactPair x, ContactPair y) => x.Key.CompareTo(y.Key);
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate on every call.
+    public static readonly Comparison<ContactPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 }

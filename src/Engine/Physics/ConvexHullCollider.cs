@@ -17,11 +17,11 @@ public sealed class ConvexHullCollider : Collider
         set { _points = value == null ? [] : (Vector3[])value.Clone(); ShapeChanged(); }
     }
 
-    internal override void BuildShapes(Matrix4x4 toBody, List<RigidBodyShape> shapes)
+    internal override RigidBodyShape? CreatePrimitive()
     {
-        if (_points.Length < MinimumPoints) return;
+        if (_points.Length < MinimumPoints) return null;
         var cloud = new JVector[_points.Length];
         for (int i = 0; i < cloud.Length; i++) cloud[i] = _points[i].ToJ();
-        shapes.Add(Place(new PointCloudShape(cloud), toBody));
+        return new PointCloudShape(cloud);
     }
 }

@@ -12,15 +12,3 @@ public enum ForceMode
     /// <summary>Metres (radians) per second squared over the coming step, whatever the mass.</summary>
     Acceleration,
 }
-
-/// <summary>World axes along or about which a body may not move; combine with |.</summary>
-[Flags]
-public enum FreezeAxes
-{
-    None = 0,
-    PositionX = 1, PositionY = 2, PositionZ = 4,
-    RotationX = 8, RotationY = 16, RotationZ = 32,
-    Position = PositionX | PositionY | PositionZ,
-    Rotation = RotationX | RotationY | RotationZ,
-    All = Position | Rotation,
-}

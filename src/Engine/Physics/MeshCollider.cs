@@ -37,7 +37,7 @@ public sealed class MeshCollider : Collider
 
     public int TriangleCount => _indices.Length / 3;
 
-    internal override void BuildShapes(Matrix4x4 toBody, List<RigidBodyShape> shapes)
+    internal override void BuildShapes(Matrix4x4 toBody, bool movable, List<RigidBodyShape> shapes)
     {
         if (_indices.Length == 0) return;
         var placed = new JVector[_vertices.Length];
@@ -45,4 +45,7 @@ public sealed class MeshCollider : Collider
         var mesh = TriangleMesh.Create(placed, _indices, true);
         foreach (var t in TriangleShape.CreateAllShapes(mesh)) shapes.Add(t);
     }
+
+    /// <summary>The placement is baked into the triangles, so a move rebuilds them.</summary>
+    internal override bool TryMoveShapes(Matrix4x4 toBody) => false;
 }

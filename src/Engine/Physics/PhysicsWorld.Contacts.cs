@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
         _current.Clear();
         CollectSolidContacts();
         CollectTriggerOverlaps();
-        _current.Sort(ContactPairOrder.Instance);
+        _current.Sort(ContactPairOrder.ByKey);
         RemoveDuplicates(_current);
         Dispatch();
         (_previous, _current) = (_current, _previous);
@@ -76,8 +76,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>A body's velocity at a point as it went into the step, before the solver resolved the contact.</summary>
     private static Vector3 PointVelocity(Jitter2.Dynamics.RigidBody body, Vector3 point) =>
-        body.Velocity.ToNumerics() + Vector3.Cross(body.AngularVelocity.ToNumerics(), point - body.Position.ToNumerics());
+        body.Tag is BodyHost h
+            ? h.VelocityBeforeStep + Vector3.Cross(h.AngularVelocityBeforeStep, point - body.Position.ToNumerics())
+            : Vector3.Zero;
 
     private void CollectTriggerOverlaps()
     {
@@ -93,7 +96,7 @@ public sealed partial class PhysicsWorld
     {
         var box = shape.WorldBoundingBox;
         _proxies.Clear();
-        _world.DynamicTree.Query(_proxies, box);
+        Jitter.DynamicTree.Query(_proxies, box);
         for (int i = 0; i < _proxies.Count; i++)
         {
             if (_proxies[i] is not RigidBodyShape other || !_byShape.TryGetValue(other.ShapeId, out var oc)) continue;

@@ -35,9 +35,10 @@ public sealed partial class PhysicsWorld
         results.Clear();
         if (!Normalise(ref direction)) return 0;
         if (!_stepping) BuildPending();
+        if (_world == null) return 0;
         var o = origin.ToJ(); var d = direction.ToJ();
         _queryProxies.Clear();
-        _world.DynamicTree.Query(_queryProxies, o, d);
+        _world!.DynamicTree.Query(_queryProxies, o, d);
         for (int i = 0; i < _queryProxies.Count; i++)
         {
             if (!TryRayShape(_queryProxies[i], o, d, maxDistance, layerMask, includeTriggers, null, out var c, out var n, out float distance)) continue;
@@ -60,13 +61,14 @@ public sealed partial class PhysicsWorld
         results.Clear();
         if (radius < 0f) return 0;
         if (!_stepping) BuildPending();
+        if (_world == null) return 0;
         var c = centre.ToJ();
         var extent = new JVector(radius, radius, radius);
         var box = new JBoundingBox(c - extent, c + extent);
         var sphere = SupportPrimitives.CreateSphere(radius);
         var identity = JQuaternion.Identity;
         _queryProxies.Clear();
-        _world.DynamicTree.Query(_queryProxies, box);
+        _world!.DynamicTree.Query(_queryProxies, box);
         for (int i = 0; i < _queryProxies.Count; i++)
         {
             if (_queryProxies[i] is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var col)) continue;
@@ -87,9 +89,10 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!Normalise(ref direction)) return false;
         if (!_stepping) BuildPending();
+        if (_world == null) return false;
         var o = origin.ToJ(); var d = direction.ToJ();
         _queryProxies.Clear();
-        _world.DynamicTree.Query(_queryProxies, o, d);
+        _world!.DynamicTree.Query(_queryProxies, o, d);
         bool found = false;
         for (int i = 0; i < _queryProxies.Count; i++)
         {

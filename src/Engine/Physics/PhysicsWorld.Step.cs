@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     /// <summary>One step: code-moved transforms into bodies, the solver, poses back into transforms, then contact callbacks.</summary>
     internal void Step(float dt)
     {
+        if (_world == null && _hosts.Count == 0 && _previous.Count == 0) return;
         if (_orderDirty)
         {
             // Stable: equal depths keep registration order.
@@ -23,9 +24,15 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _hosts.Count; i++) SyncHost(_hosts[i], dt);
         for (int i = 0; i < _joints.Count; i++) _joints[i].Sync(this);
         for (int i = 0; i < _wheels.Count; i++) _wheels[i].PhysicsStep(this, dt);
-        for (int i = 0; i < _hosts.Count; i++) ApplyControls(_hosts[i], dt);
+        for (int i = 0; i < _hosts.Count; i++)
+        {
+            var h = _hosts[i];
+            ApplyControls(h, dt);
+            h.VelocityBeforeStep = h.Jitter?.Velocity.ToNumerics() ?? Vector3.Zero;
+            h.AngularVelocityBeforeStep = h.Jitter?.AngularVelocity.ToNumerics() ?? Vector3.Zero;
+        }
 
-        _world.Step(dt, false);
+        Jitter.Step(dt, false);
 
         for (int i = 0; i < _hosts.Count; i++) WriteBack(_hosts[i]);
         for (int i = 0; i < _hosts.Count; i++) _hosts[i].SeenPoseVersion = _hosts[i].Object.Transform.PoseVersion;
@@ -58,7 +65,7 @@ public sealed partial class PhysicsWorld
         bool created = false;
         if (host.Jitter == null)
         {
-            var j = _world.CreateRigidBody();
+            var j = Jitter.CreateRigidBody();
             j.Tag = host;
             host.Jitter = j;
             host.Generation++;
@@ -66,6 +73,7 @@ public sealed partial class PhysicsWorld
             created = true;
         }
         var body = host.Jitter;
+        if (!host.ShapesDirty && host.HasChildColliders) FollowChildColliders(host);
         if (host.ShapesDirty || host.BuiltScale != t.LossyScale) RebuildShapes(host, body);
         if (created || t.PoseVersion != host.SeenPoseVersion)
         {
@@ -74,8 +82,9 @@ public sealed partial class PhysicsWorld
             body.Position = host.BodyOrigin(t.Position, rot).ToJ();
             body.Orientation = rot.ToJ();
             host.SeenPoseVersion = t.PoseVersion;
-            if (host.Body == null) RefreshStaticBounds(body);
-            else body.SetActivationState(true);
+            // The tree learns the new place now, so a query before the next solver step already sees it.
+            RefreshBounds(body);
+            if (host.Body != null) body.SetActivationState(true);
         }
         if (created && host.Body != null)
         {
@@ -90,13 +99,13 @@ public sealed partial class PhysicsWorld
         if (dt > 0f && host.Body is { IsKinematic: true } kin) DriveKinematic(host, kin, body, dt);
     }
 
-    private void RefreshStaticBounds(JBody body)
+    private void RefreshBounds(JBody body)
     {
         var shapes = body.Shapes;
         for (int i = 0; i < shapes.Count; i++)
         {
             shapes[i].UpdateWorldBoundingBox(0f);
-            _world.DynamicTree.Update(shapes[i]);
+            Jitter.DynamicTree.Update(shapes[i]);
         }
     }
 
@@ -110,21 +119,18 @@ public sealed partial class PhysicsWorld
         }
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
 
-        var t = host.Object.Transform;
-        var scale = t.LossyScale;
-        var rotation = t.Rotation;
-        var origin = host.BodyOrigin(t.Position, rotation);
-        var worldToBody = Matrix4x4.CreateTranslation(-origin) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
-        var com = host.LocalCenterOfMass;
+        var scale = host.Object.Transform.LossyScale;
         PhysicsMaterial? material = null;
+        host.HasChildColliders = false;
         for (int i = 0; i < host.Colliders.Count; i++)
         {
             var c = host.Colliders[i];
             if (!c.Enabled) continue;
-            var toBody = c.Object == host.Object
-                ? Matrix4x4.CreateTranslation(c.Center) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(-com)
-                : Matrix4x4.CreateTranslation(c.Center) * c.Transform.WorldMatrix * worldToBody;
-            try { c.BuildShapes(toBody, c.Shapes); }
+            bool child = c.Object != host.Object;
+            host.HasChildColliders |= child;
+            c.BuiltRelative = child ? RelativeChain(c, host) : Matrix4x4.Identity;
+            var toBody = ToBody(c, host, c.BuiltRelative, scale);
+            try { c.BuildShapes(toBody, child, c.Shapes); }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
             {
                 _app.Log.Error($"{c.GetType().Name} on '{c.Object.Name}' could not make its shape: {e.Message}");
@@ -146,6 +152,38 @@ public sealed partial class PhysicsWorld
     }
 
     private static readonly PhysicsMaterial DefaultMaterial = new();
+
+    /// <summary>
+    /// Collider local space → body frame: centre offset, the local chain up to the body's object, that object's scale,
+    /// then the shift that puts the centre of mass at the Jitter body's origin.
+    /// </summary>
+    private static Matrix4x4 ToBody(Collider c, BodyHost host, Matrix4x4 chain, Vector3 hostScale) =>
+        Matrix4x4.CreateTranslation(c.Center) * chain * Matrix4x4.CreateScale(hostScale) * Matrix4x4.CreateTranslation(-host.LocalCenterOfMass);
+
+    /// <summary>The product of local matrices from the collider's object up to (not including) the body's object.</summary>
+    private static Matrix4x4 RelativeChain(Collider c, BodyHost host)
+    {
+        var m = Matrix4x4.Identity;
+        for (var t = c.Transform; t != null && t != host.Object.Transform; t = t.Parent)
+            m *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return m;
+    }
+
+    /// <summary>Child colliders moved by code relative to their body (a turning turret) follow it without a rebuild.</summary>
+    private static void FollowChildColliders(BodyHost host)
+    {
+        var scale = host.Object.Transform.LossyScale;
+        for (int i = 0; i < host.Colliders.Count; i++)
+        {
+            var c = host.Colliders[i];
+            if (!c.Enabled || c.Object == host.Object) continue;
+            var chain = RelativeChain(c, host);
+            if (chain == c.BuiltRelative) continue;
+            if (!c.TryMoveShapes(ToBody(c, host, chain, scale))) { host.ShapesDirty = true; return; }
+            c.BuiltRelative = chain;
+            host.Jitter?.SetActivationState(true);
+        }
+    }
 
     private static void ConfigureMotion(BodyHost host, JBody body)
     {

@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     private readonly App _app;
-    private World _world;
+    private World? _world;
     private readonly List<BodyHost> _hosts = [];
     private readonly List<Collider> _colliders = [];
     private readonly List<WheelCollider> _wheels = [];
@@ -37,17 +37,22 @@ public sealed partial class PhysicsWorld
         _app = app;
         Array.Fill(_layerMatrix, uint.MaxValue);
         _filter = new CollisionFilter(this);
-        _world = CreateWorld();
     }
 
     /// <summary>World gravity in m/s²; back to (0, −9.81, 0) whenever a scene loads.</summary>
     public Vector3 Gravity
     {
         get => _gravity;
-        set { _gravity = value; _world.Gravity = value.ToJ(); WakeAll(); }
+        set
+        {
+            _gravity = value;
+            if (_world != null) _world.Gravity = value.ToJ();
+            WakeAll();
+        }
     }
 
-    internal World Jitter => _world;
+    /// <summary>Made on first use: scenes without physics never pay for a Jitter world.</summary>
+    internal World Jitter => _world ??= CreateWorld();
     internal CollisionFilter Filter => _filter;
 
     // ---- layers ---------------------------------------------------------------------------------------------
@@ -99,9 +104,16 @@ public sealed partial class PhysicsWorld
         }
         for (int i = 0; i < _joints.Count; i++) _joints[i].Forget();
         _byShape.Clear();
-        _world.Dispose();
+        _world?.Dispose();
+        _world = null;
         _gravity = DefaultGravity;
-        _world = CreateWorld();
+    }
+
+    /// <summary>Frees the Jitter world's native buffers; the app calls this when it shuts down.</summary>
+    internal void Shutdown()
+    {
+        _world?.Dispose();
+        _world = null;
     }
 
     private World CreateWorld() => new()
@@ -189,7 +201,7 @@ public sealed partial class PhysicsWorld
     internal void Unregister(Joint j)
     {
         if (!_joints.Remove(j)) return;
-        j.Destroy(_world);
+        if (_world != null) j.Destroy(_world);
     }
 
     private void ReassignBelow(SceneObject root)
@@ -275,7 +287,7 @@ public sealed partial class PhysicsWorld
             for (int k = 0; k < c.Shapes.Count; k++) _byShape.Remove(c.Shapes[k].ShapeId);
             c.Shapes.Clear();
         }
-        _world.Remove(host.Jitter);
+        Jitter.Remove(host.Jitter);
         host.Jitter = null;
         host.ShapesDirty = true;
         host.Generation++;

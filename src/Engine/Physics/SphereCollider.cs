@@ -10,6 +10,5 @@ public sealed class SphereCollider : Collider
 
     public float Radius { get => _radius; set { _radius = MathF.Max(MinimumSize, value); ShapeChanged(); } }
 
-    internal override void BuildShapes(Matrix4x4 toBody, List<RigidBodyShape> shapes) =>
-        shapes.Add(Place(new SphereShape(_radius), toBody));
+    internal override RigidBodyShape CreatePrimitive() => new SphereShape(_radius);
 }

@@ -58,6 +58,11 @@ public class BodyTests
         Assert.Empty(host.Behaviour<ContactRecorder>("Ghost").Events);
         Assert.InRange(host.Get("Solid").Transform.Position.Y, 0.45f, 0.55f);
         Assert.False(host.App.Physics.GetLayerCollision(9, 8));
+
+        // Moving a resting body onto an ignored layer at run time drops it through too.
+        host.Get("Solid").Layer = 8;
+        host.StepSeconds(1f);
+        Assert.True(host.Get("Solid").Transform.Position.Y < -1f);
     }
 
     [Fact]

@@ -25,6 +25,11 @@ public class ContactTests
         Assert.True(ball.EnterNormals[0].Y > 0.9f, $"ball sees the ground push up, got {ball.EnterNormals[0]}");
         Assert.True(ground.EnterNormals[0].Y < -0.9f, $"ground sees the ball push down, got {ground.EnterNormals[0]}");
         Assert.InRange(host.Get("Ball").Transform.Position.Y, 0.45f, 0.55f);
+        // The ground, seen from the falling ball, comes up at it; its push on the ball points up.
+        Assert.True(ball.FirstEnterRelativeVelocity.Y > 3f, $"relative velocity {ball.FirstEnterRelativeVelocity}");
+        Assert.True(ground.FirstEnterRelativeVelocity.Y < -3f, $"relative velocity {ground.FirstEnterRelativeVelocity}");
+        Assert.True(ball.MaxStayImpulse.Y > 0f && ground.MaxStayImpulse.Y < 0f, $"impulses {ball.MaxStayImpulse} / {ground.MaxStayImpulse}");
+        Assert.Equal("Ball", ball.FirstEnterThisCollider);
         Assert.Equal(0, host.Failures);
     }
 
@@ -165,6 +170,70 @@ public class ContactTests
         host.StepSeconds(1f);
         Assert.Equal(1, host.Behaviour<ContactRecorder>("Ground").Count("CollisionEnter", "Ball"));
         Assert.Equal(1, host.Failures);
+    }
+
+    [Fact]
+    public void Both_sides_hear_the_enter_even_when_one_removes_itself_in_its_callback()
+    {
+        var host = Run(app =>
+        {
+            Ground(app).AddComponent<ContactRecorder>();
+            var ball = Ball(app, "Ball", new Vector3(0f, 1f, 0f));
+            ball.AddComponent<SelfRemover>();
+            ball.AddComponent<ContactRecorder>();
+        });
+        host.StepSeconds(1f);
+        Assert.Null(host.Find("Ball"));
+        var ground = host.Behaviour<ContactRecorder>("Ground");
+        Assert.Equal(1, ground.Count("CollisionEnter", "Ball"));
+        Assert.Equal(1, ground.Count("CollisionExit", "Ball"));
+        Assert.Equal(0, host.Failures);
+    }
+
+    private sealed class SelfRemover : Jorvexa.Engine.Core.Behaviour
+    {
+        protected internal override void OnCollisionEnter(Collision collision) => Remove(Object);
+    }
+
+    [Fact]
+    public void Object_scale_scales_the_shape()
+    {
+        var host = Run(app =>
+        {
+            Ground(app);
+            var big = Ball(app, "Big", new Vector3(0f, 3f, 0f));
+            big.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        });
+        host.StepSeconds(2f);
+        Assert.InRange(host.Get("Big").Transform.Position.Y, 0.95f, 1.05f);
+        host.Get("Big").Transform.LocalScale = new Vector3(3f, 3f, 3f);
+        host.StepSeconds(2f);
+        Assert.InRange(host.Get("Big").Transform.Position.Y, 1.45f, 1.55f);
+    }
+
+    [Fact]
+    public void A_child_collider_turned_by_code_follows_on_its_body()
+    {
+        var host = Run(app =>
+        {
+            var tank = app.World.Create("Tank", Vector3.Zero);
+            tank.AddComponent(new RigidBody { IsKinematic = true });
+            var pivot = app.World.Create("Pivot", tank.Transform);
+            var barrel = app.World.Create("Barrel", pivot.Transform);
+            barrel.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+            barrel.AddComponent(new BoxCollider { Size = new Vector3(1f, 1f, 1f) });
+        });
+        host.Step(2);
+        var physics = host.App.Physics;
+        Assert.True(physics.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, out var before));
+        Assert.Equal("Barrel", before.Object.Name);
+
+        host.Get("Pivot").Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        host.Step(2);
+        Assert.False(physics.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY));
+        Assert.True(physics.Raycast(new Vector3(0f, 5f, -3f), -Vector3.UnitY, out var after));
+        Assert.Equal("Barrel", after.Object.Name);
+        Assert.Equal(4.5f, after.Distance, 2);
     }
 
     private sealed class Thrower : Jorvexa.Engine.Core.Behaviour

@@ -10,6 +10,9 @@ internal sealed class ContactRecorder : Behaviour
 {
     public readonly List<string> Events = [];
     public readonly List<Vector3> EnterNormals = [];
+    public Vector3 FirstEnterRelativeVelocity;
+    public Vector3 MaxStayImpulse;
+    public string? FirstEnterThisCollider;
 
     public int Count(string kind, string other) => Events.Count(e => e == kind + ":" + other);
     public int Count(string kind) => Events.Count(e => e.StartsWith(kind + ":", StringComparison.Ordinal));
@@ -22,9 +25,14 @@ internal sealed class ContactRecorder : Behaviour
     {
         Events.Add("CollisionEnter:" + collision.Object.Name);
         if (collision.ContactCount > 0) EnterNormals.Add(collision.GetContact(0).Normal);
+        if (EnterNormals.Count == 1) { FirstEnterRelativeVelocity = collision.RelativeVelocity; FirstEnterThisCollider = collision.ThisCollider.Object.Name; }
     }
 
-    protected internal override void OnCollisionStay(Collision collision) => Events.Add("CollisionStay:" + collision.Object.Name);
+    protected internal override void OnCollisionStay(Collision collision)
+    {
+        Events.Add("CollisionStay:" + collision.Object.Name);
+        if (collision.Impulse.Length() > MaxStayImpulse.Length()) MaxStayImpulse = collision.Impulse;
+    }
     protected internal override void OnCollisionExit(Collision collision) => Events.Add("CollisionExit:" + collision.Object.Name);
 }
 

@@ -80,6 +80,21 @@ public class QueryTests
     }
 
     [Fact]
+    public void Queries_see_colliders_added_or_moved_by_code_before_the_next_step()
+    {
+        var host = Run(app => Ball(app, "Ball", new Vector3(0f, 0f, 0f)).GetComponent<RigidBody>()!.UseGravity = false);
+        host.StepSeconds(0.1f);
+        host.Get("Ball").Transform.Position = new Vector3(10f, 0f, 0f);
+        Box(host.App, "Late", new Vector3(-10f, 0f, 0f), Vector3.One);
+        var physics = host.App.Physics;
+        Assert.True(physics.Raycast(new Vector3(10f, 5f, 0f), -Vector3.UnitY, out var moved));
+        Assert.Equal("Ball", moved.Object.Name);
+        Assert.False(physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY));
+        Assert.True(physics.Raycast(new Vector3(-10f, 5f, 0f), -Vector3.UnitY, out var late));
+        Assert.Equal("Late", late.Object.Name);
+    }
+
+    [Fact]
     public void A_mesh_collider_holds_a_ball_and_answers_rays()
     {
         var host = Run(app =>
