@@ -32,7 +32,7 @@ public class Receiver : Behaviour
     public void plus10() => hits += 10;
 }
 
-public class DispatchBenchmarks
+public class DispatchBenchmarks : IDisposable
 {
     private HeadlessHost _host = null!;
     private SceneObject _target = null!;
@@ -49,6 +49,13 @@ public class DispatchBenchmarks
             app.World.Create("other").AddComponent<Receiver>();
         });
         _host.Load("b");
+    }
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        _host.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     [Benchmark(Baseline = true)]

@@ -21,7 +21,7 @@ internal static class HeadlessSuite
         foreach (var entry in GameCatalog.All)
         {
             if (only != null && entry.Name != only) continue;
-            var host = new HeadlessHost(seed: 1, width: entry.Portrait ? 540 : 960, height: entry.Portrait ? 960 : 540);
+            using var host = new HeadlessHost(seed: 1, width: entry.Portrait ? 540 : 960, height: entry.Portrait ? 960 : 540);
             GameCatalog.RegisterAll(host.App);
             host.App.Audio.RecordStarts = false;
             var bot = entry.Bot?.Invoke(1);

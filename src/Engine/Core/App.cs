@@ -23,7 +23,7 @@ public sealed class AppOptions
 /// A frame runs: input, interface hit-tests, whole physics steps, frame hooks, sequences and delayed calls,
 /// after-frame hooks, drawing, end-of-frame waits, removals, then a pending scene load.
 /// </summary>
-public sealed class App
+public sealed class App : IDisposable
 {
     private double _accumulator;
     private PhysicsWorld _physics;
@@ -70,6 +70,9 @@ public sealed class App
     public Interface Interface { get; }
     public AudioSystem Audio { get; }
     public Services Services { get; }
+
+    /// <summary>Releases the native physics world; the app runs no more frames after this.</summary>
+    public void Dispose() => _physics.Shutdown();
 
     /// <summary>Frames in which physics had to drop time because it could not keep up.</summary>
     public int DroppedStepFrames { get; private set; }

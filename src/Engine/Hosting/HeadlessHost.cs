@@ -10,7 +10,7 @@ namespace Jorvexa.Engine.Hosting;
 /// Runs an app without a window: a fixed frame time (1/60 s unless told), never the wall clock.
 /// Tests, bots and benchmarks drive it with the same input path the window uses.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(int seed = 1, int width = 540, int height = 960, IPreferenceStore? prefs = null, IPlatform? platform = null)
     {
@@ -20,6 +20,8 @@ public sealed class HeadlessHost
     }
 
     public App App { get; }
+
+    public void Dispose() => App.Dispose();
     public IPreferenceStore Prefs { get; }
     public RecordingPlatform Platform { get; }
     public float FrameTime { get; set; } = GameTime.NominalFrameTime;
