@@ -27,6 +27,7 @@ public sealed class InputState
     private readonly List<Touch> _physVisible = [];
     private readonly HashSet<int> _captured = [];
     private Vector2 _pointer, _pointerPrev;
+    private bool _anyKeyDown;
     private string _typed = string.Empty;
     private readonly System.Text.StringBuilder _typing = new();
     private Func<bool> _inPhysicsStep = static () => false;
@@ -49,10 +50,10 @@ public sealed class InputState
     public void Type(string text) => _typing.Append(text);
 
     // ---- game code -------------------------------------------------------------------------------------------
-    public bool GetKey(Key k) => _held[(int)k];
-    public bool GetKeyDown(Key k) => _inPhysicsStep() ? _physDown[(int)k] : _down[(int)k];
-    public bool GetKeyUp(Key k) => _inPhysicsStep() ? _physUp[(int)k] : _up[(int)k];
-    public bool AnyKeyDown { get; private set; }
+    public bool GetKey(Key k) => !KeyboardCaptured && _held[(int)k];
+    public bool GetKeyDown(Key k) => !KeyboardCaptured && (_inPhysicsStep() ? _physDown[(int)k] : _down[(int)k]);
+    public bool GetKeyUp(Key k) => !KeyboardCaptured && (_inPhysicsStep() ? _physUp[(int)k] : _up[(int)k]);
+    public bool AnyKeyDown { get => !KeyboardCaptured && _anyKeyDown; private set => _anyKeyDown = value; }
 
     /// <summary>Characters typed this frame (for input fields).</summary>
     public string TypedText => _typed;
@@ -84,6 +85,11 @@ public sealed class InputState
     }
 
     public bool IsCaptured(int fingerId) => _captured.Contains(fingerId);
+
+    /// <summary>While set (an input field is being typed into), key reads from world code see nothing.</summary>
+    public bool KeyboardCaptured { get; set; }
+    public bool RawKey(Key k) => _held[(int)k];
+    public bool RawKeyDown(Key k) => _down[(int)k];
 
     private bool PointerCaptured(int button) => button == 0 && PointerActsAsTouch && _captured.Contains(0);
 
