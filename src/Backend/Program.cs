@@ -1,2 +1,1 @@
-var app = Microsoft.AspNetCore.Builder.WebApplication.Create(args);
-app.Run();
+return await Jorvexa.Backend.Hosting.BackendProgram.RunAsync(args);

@@ -1,0 +1,25 @@
+namespace Jorvexa.Backend.Accounts;
+
+public enum SignInStatus
+{
+    SignedIn,
+    NoAccount,
+    WrongPassword,
+}
+
+public sealed record SignInOutcome(SignInStatus Status, int Points = 0, string Process = "", string Token = "");
+
+public enum SignUpStatus
+{
+    Created,
+    Taken,
+}
+
+public sealed record SignUpOutcome(SignUpStatus Status, string Token = "");
+
+public enum ChangeStatus
+{
+    Changed,
+    /// <summary>No live token of this account came with the request.</summary>
+    NotProven,
+}

@@ -1,0 +1,33 @@
+using Jorvexa.Backend.Hosting;
+using Jorvexa.Backend.Input;
+using Jorvexa.Backend.Protocol;
+using Jorvexa.Backend.Security;
+using Microsoft.AspNetCore.Http;
+
+namespace Jorvexa.Backend.Endpoints;
+
+/// <summary>The steps every form endpoint shares: read the body within its limit, and spend the rate-limit budget.</summary>
+internal static class FormRequest
+{
+    public static async Task<(Form Form, IResult? Refusal)> ReadAsync(HttpContext context, BackendOptions options)
+    {
+        var (form, error) = await FormReader.ReadAsync(context.Request, options.MaxFormBytes, context.RequestAborted).ConfigureAwait(false);
+        return error switch
+        {
+            FormError.None => (form, null),
+            FormError.TooLarge => (form, Reply.Word(StatusWords.TooLarge, StatusCodes.Status413PayloadTooLarge)),
+            _ => (form, Reply.Word(StatusWords.Invalid, StatusCodes.Status400BadRequest)),
+        };
+    }
+
+    public static IResult InvalidInput() => Reply.Word(StatusWords.Invalid, StatusCodes.Status400BadRequest);
+
+    /// <summary>Null when the request may go on; the "too many" reply otherwise.</summary>
+    public static IResult? Limit(HttpContext context, RequestLimits limits, string? email)
+    {
+        string address = context.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+        return limits.TryTake(address, email is null ? null : InputRules.EmailKey(email))
+            ? null
+            : Reply.Word(StatusWords.TooMany, StatusCodes.Status429TooManyRequests);
+    }
+}

@@ -1,0 +1,54 @@
+using Jorvexa.Backend.Accounts;
+using Jorvexa.Backend.Hosting;
+using Jorvexa.Backend.Input;
+using Jorvexa.Backend.Protocol;
+using Jorvexa.Backend.Security;
+using Microsoft.AspNetCore.Http;
+
+namespace Jorvexa.Backend.Endpoints;
+
+/// <summary>Password help and password change.</summary>
+internal static class RecoveryEndpoints
+{
+    /// <summary>Field 0 is a recovery ticket, never a password; the game passes it on to the mail step unchanged.</summary>
+    public static async Task<IResult> Ticket(HttpContext context, BackendOptions options, RequestLimits limits, RecoveryService recovery)
+    {
+        var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
+        if (refusal != null) return refusal;
+        string? email = form[FieldNames.Email];
+        if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
+        if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
+        return Reply.Word(await recovery.IssueTicketAsync(email!, context.RequestAborted).ConfigureAwait(false));
+    }
+
+    /// <summary>Mails only for a valid ticket of this address, only to the stored address, only server-written text.</summary>
+    public static async Task<IResult> Mail(HttpContext context, BackendOptions options, RequestLimits limits, RecoveryService recovery)
+    {
+        var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
+        if (refusal != null) return refusal;
+        string? email = form[FieldNames.MailTo], ticket = form[FieldNames.MailMatter];
+        if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
+        if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
+        if (!InputRules.IsTokenShaped(ticket)) return Reply.Word(StatusWords.NoTicket);
+        return await recovery.MailTemporaryPasswordAsync(email!, ticket!, context.RequestAborted).ConfigureAwait(false) switch
+        {
+            RecoveryMailStatus.Sent => Reply.Word(StatusWords.Sent),
+            RecoveryMailStatus.MailFailed => Reply.Word(StatusWords.MailFailed, StatusCodes.Status503ServiceUnavailable),
+            _ => Reply.Word(StatusWords.NoTicket),
+        };
+    }
+
+    /// <summary>"passwordmatch" when changed; needs the token of a sign-in (with the old or the temporary password).</summary>
+    public static async Task<IResult> NewPassword(HttpContext context, BackendOptions options, RequestLimits limits, AccountService accounts)
+    {
+        var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
+        if (refusal != null) return refusal;
+        string? email = form[FieldNames.Email], password = form[FieldNames.NewPassword];
+        if (!InputRules.IsEmail(email) || !InputRules.IsPassword(password)) return FormRequest.InvalidInput();
+        if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
+        var status = await accounts.SetPasswordAsync(email!, password!, form[FieldNames.Token], context.RequestAborted).ConfigureAwait(false);
+        return status == ChangeStatus.Changed
+            ? Reply.Word(StatusWords.PasswordChanged)
+            : Reply.Word(StatusWords.NoToken, StatusCodes.Status403Forbidden);
+    }
+}

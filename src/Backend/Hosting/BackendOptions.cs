@@ -1,0 +1,89 @@
+namespace Jorvexa.Backend.Hosting;
+
+/// <summary>Everything the server can be told from its json file, the environment or the command line.</summary>
+public sealed class BackendOptions
+{
+    /// <summary>Where Kestrel listens; the in-process host always uses a free port on 127.0.0.1.</summary>
+    public string Urls { get; set; } = "http://127.0.0.1:8080";
+
+    public DatabaseOptions Database { get; set; } = new();
+
+    /// <summary>The 6-letter word the start-up check puts in field 1.</summary>
+    public string Marker { get; set; } = "JORVEX";
+
+    /// <summary>The newest app version, a decimal number with a point.</summary>
+    public string NewestVersion { get; set; } = "1.0";
+
+    /// <summary>A picture file served as the greeting as it is; when empty the server draws its own.</summary>
+    public string? GreetingPicture { get; set; }
+
+    public MailOptions Mail { get; set; } = new();
+
+    public RateLimitOptions RateLimits { get; set; } = new();
+
+    public SecurityOptions Security { get; set; } = new();
+
+    /// <summary>How long the leaderboard reply is reused; this instance's own writes clear it at once.</summary>
+    public double LeaderboardCacheSeconds { get; set; } = 2;
+
+    /// <summary>Largest form body accepted, in bytes.</summary>
+    public int MaxFormBytes { get; set; } = 4096;
+
+    /// <summary>Log level of the server's own logs (Information, Warning, ...).</summary>
+    public string LogLevel { get; set; } = "Information";
+}
+
+public enum DatabaseProvider
+{
+    Sqlite,
+    Postgres,
+}
+
+public sealed class DatabaseOptions
+{
+    public DatabaseProvider Provider { get; set; } = DatabaseProvider.Sqlite;
+
+    /// <summary>SQLite file; empty means jorvexa.db in the user's data folder.</summary>
+    public string? Path { get; set; }
+
+    /// <summary>PostgreSQL connection string (key=value form or a postgres:// address).</summary>
+    public string? ConnectionString { get; set; }
+}
+
+public sealed class MailOptions
+{
+    public string From { get; set; } = "Jorvexa <no-reply@jorvexa.invalid>";
+
+    /// <summary>Folder for .eml files when no SMTP host is set; empty means "outbox" in the user's data folder.</summary>
+    public string? Outbox { get; set; }
+
+    public SmtpOptions Smtp { get; set; } = new();
+}
+
+public sealed class SmtpOptions
+{
+    /// <summary>When set, mail goes out through this SMTP server instead of the outbox folder.</summary>
+    public string? Host { get; set; }
+    public int Port { get; set; } = 587;
+    public string? User { get; set; }
+    public string? Password { get; set; }
+
+    /// <summary>Auto, None, StartTls or SslOnConnect.</summary>
+    public string Security { get; set; } = "Auto";
+}
+
+public sealed class RateLimitOptions
+{
+    /// <summary>Sign-in, sign-up and recovery requests one client address may make per minute.</summary>
+    public int PerAddressPerMinute { get; set; } = 60;
+
+    /// <summary>Sign-in, sign-up and recovery requests naming one account per minute, from anywhere.</summary>
+    public int PerAccountPerMinute { get; set; } = 12;
+}
+
+public sealed class SecurityOptions
+{
+    public double TokenDays { get; set; } = 30;
+    public double RecoveryTicketMinutes { get; set; } = 15;
+    public double TemporaryPasswordMinutes { get; set; } = 60;
+}

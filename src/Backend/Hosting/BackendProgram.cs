@@ -1,0 +1,37 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Configuration;
+
+namespace Jorvexa.Backend.Hosting;
+
+/// <summary>The stand-alone server: configuration from a json file, JORVEXA_ environment variables and the command line.</summary>
+public static class BackendProgram
+{
+    public static async Task<int> RunAsync(string[] args)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        var config = builder.Configuration;
+        config.AddEnvironmentVariables("JORVEXA_");
+        var early = new ConfigurationBuilder().AddEnvironmentVariables("JORVEXA_").AddCommandLine(args).Build();
+        if (early["config"] is { Length: > 0 } file) config.AddJsonFile(Path.GetFullPath(file), optional: false);
+        config.AddCommandLine(args);
+
+        BackendOptions options;
+        try
+        {
+            options = BackendOptionsLoader.Load(config);
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException)
+        {
+            await Console.Error.WriteLineAsync($"jorvexa back end: {e.Message}").ConfigureAwait(false);
+            return 2;
+        }
+
+        await using var app = BackendApp.Build(builder, options);
+        await BackendApp.PrepareAsync(app, CancellationToken.None).ConfigureAwait(false);
+        await app.StartAsync().ConfigureAwait(false);
+        foreach (var address in BackendApp.BoundAddresses(app))
+            Console.WriteLine($"Jorvexa back end listening on {address}");
+        await app.WaitForShutdownAsync().ConfigureAwait(false);
+        return 0;
+    }
+}

@@ -1,0 +1,61 @@
+namespace Jorvexa.Backend.Storage;
+
+/// <summary>An account as stored. Times are Unix milliseconds.</summary>
+public sealed record StoredAccount(
+    long Id,
+    string Email,
+    string PasswordHash,
+    string? TemporaryHash,
+    long? TemporaryExpiresAt,
+    int Points,
+    string Process,
+    long CreatedAt);
+
+public sealed record NewAccount(string Email, string EmailKey, string PasswordHash, int Points, long CreatedAt);
+
+public sealed record LeaderboardRow(string Email, int Points);
+
+/// <summary>
+/// The server's storage. Every write is a single atomic statement or one transaction, so concurrent requests never
+/// see or leave a half-written row; implementations hold no per-request state and are safe to share.
+/// </summary>
+public interface IAccountStore : IAsyncDisposable
+{
+    /// <summary>Creates the tables when they are missing; safe to run from several instances at once.</summary>
+    Task InitializeAsync(CancellationToken ct = default);
+
+    Task<bool> PingAsync(CancellationToken ct = default);
+
+    Task<StoredAccount?> FindAsync(string emailKey, CancellationToken ct = default);
+
+    /// <summary>The new account's id, or null when the address is taken.</summary>
+    Task<long?> CreateAsync(NewAccount account, CancellationToken ct = default);
+
+    /// <summary>Adds many accounts in one transaction (imports, benchmarks); taken addresses are skipped. Returns how many were added.</summary>
+    Task<int> ImportAsync(IReadOnlyList<NewAccount> accounts, CancellationToken ct = default);
+
+    Task<bool> SetPointsAsync(long accountId, int points, CancellationToken ct = default);
+
+    /// <summary>Sets the password and drops any temporary one.</summary>
+    Task SetPasswordAsync(long accountId, string passwordHash, CancellationToken ct = default);
+
+    Task SetTemporaryPasswordAsync(long accountId, string passwordHash, long expiresAt, CancellationToken ct = default);
+
+    /// <summary>The top accounts by points, ties in the order the accounts were made.</summary>
+    Task<IReadOnlyList<LeaderboardRow>> TopAsync(int count, CancellationToken ct = default);
+
+    Task AddTokenAsync(string tokenHash, long accountId, long expiresAt, CancellationToken ct = default);
+
+    /// <summary>The account a live token belongs to, or null.</summary>
+    Task<long?> FindTokenAsync(string tokenHash, long now, CancellationToken ct = default);
+
+    /// <summary>Drops every token of the account except the one given.</summary>
+    Task RevokeTokensAsync(long accountId, string keepTokenHash, CancellationToken ct = default);
+
+    Task AddTicketAsync(string ticketHash, long accountId, long expiresAt, CancellationToken ct = default);
+
+    /// <summary>Removes a live ticket of this account; true only for the one request that removed it.</summary>
+    Task<bool> ConsumeTicketAsync(string ticketHash, long accountId, long now, CancellationToken ct = default);
+
+    Task PurgeExpiredAsync(long now, CancellationToken ct = default);
+}

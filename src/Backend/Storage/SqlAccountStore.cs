@@ -1,0 +1,181 @@
+using System.Data.Common;
+
+namespace Jorvexa.Backend.Storage;
+
+/// <summary>
+/// The statements both databases share. Every value travels as a parameter; no text from a request is ever
+/// part of the SQL itself.
+/// </summary>
+public abstract class SqlAccountStore : IAccountStore
+{
+    private const string AccountColumns = "id, email, password_hash, temp_hash, temp_expires, points, process, created_at";
+
+    protected abstract ValueTask<DbConnection> OpenAsync(CancellationToken ct);
+
+    /// <summary>The dialect's CREATE statements, each safe to run again.</summary>
+    protected abstract IReadOnlyList<string> SchemaStatements { get; }
+
+    public virtual async Task InitializeAsync(CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var tx = await connection.BeginTransactionAsync(ct).ConfigureAwait(false);
+        await RunSchemaAsync(connection, tx, ct).ConfigureAwait(false);
+        await tx.CommitAsync(ct).ConfigureAwait(false);
+    }
+
+    protected async Task RunSchemaAsync(DbConnection connection, DbTransaction tx, CancellationToken ct)
+    {
+        ArgumentNullException.ThrowIfNull(connection);
+        foreach (var statement in SchemaStatements)
+        {
+            await using var cmd = Command(connection, statement);
+            cmd.Transaction = tx;
+            await cmd.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        }
+    }
+
+    public async Task<bool> PingAsync(CancellationToken ct = default)
+    {
+        try
+        {
+            await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+            await using var cmd = Command(connection, "SELECT 1");
+            return Convert.ToInt64(await cmd.ExecuteScalarAsync(ct).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture) == 1;
+        }
+        catch (DbException)
+        {
+            return false;
+        }
+    }
+
+    public async Task<StoredAccount?> FindAsync(string emailKey, CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(connection, $"SELECT {AccountColumns} FROM accounts WHERE email_key = @key", ("@key", emailKey));
+        await using var reader = await cmd.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        if (!await reader.ReadAsync(ct).ConfigureAwait(false)) return null;
+        return new StoredAccount(
+            reader.GetInt64(0),
+            reader.GetString(1),
+            reader.GetString(2),
+            reader.IsDBNull(3) ? null : reader.GetString(3),
+            reader.IsDBNull(4) ? null : reader.GetInt64(4),
+            reader.GetInt32(5),
+            reader.GetString(6),
+            reader.GetInt64(7));
+    }
+
+    private const string InsertAccount =
+        "INSERT INTO accounts (email_key, email, password_hash, points, process, created_at) " +
+        "VALUES (@key, @email, @hash, @points, '', @created) ON CONFLICT (email_key) DO NOTHING RETURNING id";
+
+    public async Task<long?> CreateAsync(NewAccount account, CancellationToken ct = default)
+    {
+        ArgumentNullException.ThrowIfNull(account);
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = InsertCommand(connection, account);
+        var id = await cmd.ExecuteScalarAsync(ct).ConfigureAwait(false);
+        return id is null or DBNull ? null : Convert.ToInt64(id, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public async Task<int> ImportAsync(IReadOnlyList<NewAccount> accounts, CancellationToken ct = default)
+    {
+        ArgumentNullException.ThrowIfNull(accounts);
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var tx = await connection.BeginTransactionAsync(ct).ConfigureAwait(false);
+        int added = 0;
+        foreach (var account in accounts)
+        {
+            await using var cmd = InsertCommand(connection, account);
+            cmd.Transaction = tx;
+            if (await cmd.ExecuteScalarAsync(ct).ConfigureAwait(false) is not (null or DBNull)) added++;
+        }
+        await tx.CommitAsync(ct).ConfigureAwait(false);
+        return added;
+    }
+
+    private DbCommand InsertCommand(DbConnection connection, NewAccount account) => Command(connection, InsertAccount,
+        ("@key", account.EmailKey), ("@email", account.Email), ("@hash", account.PasswordHash),
+        ("@points", account.Points), ("@created", account.CreatedAt));
+
+    public async Task<bool> SetPointsAsync(long accountId, int points, CancellationToken ct = default) =>
+        await ExecuteAsync("UPDATE accounts SET points = @points WHERE id = @id", ct, ("@points", points), ("@id", accountId)).ConfigureAwait(false) == 1;
+
+    public Task SetPasswordAsync(long accountId, string passwordHash, CancellationToken ct = default) =>
+        ExecuteAsync("UPDATE accounts SET password_hash = @hash, temp_hash = NULL, temp_expires = NULL WHERE id = @id", ct,
+            ("@hash", passwordHash), ("@id", accountId));
+
+    public Task SetTemporaryPasswordAsync(long accountId, string passwordHash, long expiresAt, CancellationToken ct = default) =>
+        ExecuteAsync("UPDATE accounts SET temp_hash = @hash, temp_expires = @expires WHERE id = @id", ct,
+            ("@hash", passwordHash), ("@expires", expiresAt), ("@id", accountId));
+
+    public async Task<IReadOnlyList<LeaderboardRow>> TopAsync(int count, CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(connection, "SELECT email, points FROM accounts ORDER BY points DESC, id ASC LIMIT @count", ("@count", count));
+        await using var reader = await cmd.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        var rows = new List<LeaderboardRow>(count);
+        while (await reader.ReadAsync(ct).ConfigureAwait(false)) rows.Add(new LeaderboardRow(reader.GetString(0), reader.GetInt32(1)));
+        return rows;
+    }
+
+    public Task AddTokenAsync(string tokenHash, long accountId, long expiresAt, CancellationToken ct = default) =>
+        ExecuteAsync("INSERT INTO tokens (token_hash, account_id, expires_at) VALUES (@hash, @id, @expires)", ct,
+            ("@hash", tokenHash), ("@id", accountId), ("@expires", expiresAt));
+
+    public async Task<long?> FindTokenAsync(string tokenHash, long now, CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(connection, "SELECT account_id FROM tokens WHERE token_hash = @hash AND expires_at > @now",
+            ("@hash", tokenHash), ("@now", now));
+        var id = await cmd.ExecuteScalarAsync(ct).ConfigureAwait(false);
+        return id is null or DBNull ? null : Convert.ToInt64(id, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public Task RevokeTokensAsync(long accountId, string keepTokenHash, CancellationToken ct = default) =>
+        ExecuteAsync("DELETE FROM tokens WHERE account_id = @id AND token_hash <> @keep", ct, ("@id", accountId), ("@keep", keepTokenHash));
+
+    public Task AddTicketAsync(string ticketHash, long accountId, long expiresAt, CancellationToken ct = default) =>
+        ExecuteAsync("INSERT INTO tickets (ticket_hash, account_id, expires_at) VALUES (@hash, @id, @expires)", ct,
+            ("@hash", ticketHash), ("@id", accountId), ("@expires", expiresAt));
+
+    public async Task<bool> ConsumeTicketAsync(string ticketHash, long accountId, long now, CancellationToken ct = default) =>
+        await ExecuteAsync("DELETE FROM tickets WHERE ticket_hash = @hash AND account_id = @id AND expires_at > @now", ct,
+            ("@hash", ticketHash), ("@id", accountId), ("@now", now)).ConfigureAwait(false) == 1;
+
+    public async Task PurgeExpiredAsync(long now, CancellationToken ct = default)
+    {
+        await ExecuteAsync("DELETE FROM tokens WHERE expires_at <= @now", ct, ("@now", now)).ConfigureAwait(false);
+        await ExecuteAsync("DELETE FROM tickets WHERE expires_at <= @now", ct, ("@now", now)).ConfigureAwait(false);
+    }
+
+    private async Task<int> ExecuteAsync(string sql, CancellationToken ct, params (string Name, object? Value)[] parameters)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(connection, sql, parameters);
+        return await cmd.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+    }
+
+    protected static DbCommand Command(DbConnection connection, string sql, params (string Name, object? Value)[] parameters)
+    {
+        ArgumentNullException.ThrowIfNull(connection);
+        var cmd = connection.CreateCommand();
+#pragma warning disable CA2100 // The SQL text is always one of this class's constants; values go in as parameters.
+        cmd.CommandText = sql;
+#pragma warning restore CA2100
+        foreach (var (name, value) in parameters)
+        {
+            var p = cmd.CreateParameter();
+            p.ParameterName = name;
+            p.Value = value ?? DBNull.Value;
+            cmd.Parameters.Add(p);
+        }
+        return cmd;
+    }
+
+    public virtual ValueTask DisposeAsync()
+    {
+        GC.SuppressFinalize(this);
+        return ValueTask.CompletedTask;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Jorvexa.Engine.Net;
+
+public enum WebRequestKind
+{
+    PostForm,
+    GetText,
+    GetBytes,
+}
