@@ -2,7 +2,7 @@ using System.Numerics;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Game.Hub.Sound;
-using Jorvexa.Game.Hub.Widgets;
+using Jorvexa.Engine.Ui;
 
 namespace Jorvexa.Game.Hub;
 
@@ -19,7 +19,7 @@ public sealed class interScene : Behaviour
     public SceneHandle ss;
     public string scenename = string.Empty;
     public bool inde;
-    public SceneObject? username;
+    public Text? username;
     public SceneObject? panl;
     public SceneObject? ptBgIcon;
     public SceneObject? ptNo;
@@ -30,7 +30,7 @@ public sealed class interScene : Behaviour
     public int scene = 1;
     public int bgNo = 1;
     public int lifes = 3;
-    public SceneObject? playerid;
+    public Text? playerid;
     public SceneObject? gotodashboard;
     public Texture? sndOn, sndOff;
     public SceneObject? btnSnd;
@@ -40,8 +40,6 @@ public sealed class interScene : Behaviour
 
     /// <summary>True for a later copy that gave way to the persistent one; it does nothing and is gone by the next frame.</summary>
     public bool IsDiscarded => _discarded;
-
-    private IHudWidgets Widgets => HudWidgets.For(App);
 
     protected override void OnCreate()
     {
@@ -69,21 +67,21 @@ public sealed class interScene : Behaviour
             return;
         }
         scene = LevelCaps.Apply(sceneName, scene);
-        SetGraphic(sundIcon, true);
+        HudWidgets.SetGraphicEnabled<RawImage>(sundIcon, true);
         if (panl != null) panl.Transform.LocalScale = Vector3.One;
         pointTxt?.SetActive(false);
         if (!inde)
         {
             homeIcon?.SetActive(true);
             SetText(playerid, string.Empty);
-            SetGraphic(sundIcon, true);
+            HudWidgets.SetGraphicEnabled<RawImage>(sundIcon, true);
         }
     }
 
     private void ReturnToDashboard()
     {
         Time.TimeScale = 1f;
-        SetGraphic(sundIcon, false);
+        HudWidgets.SetGraphicEnabled<RawImage>(sundIcon, false);
         homeIcon?.SetActive(false);
         SetText(playerid, inputEmail);
         if (panl != null) panl.Transform.LocalScale = new Vector3(DashboardPanelScale);
@@ -125,7 +123,7 @@ public sealed class interScene : Behaviour
     {
         Click();
         bool on = GlobalSound.Toggle(App.Audio);
-        if (sundIcon != null) Widgets.SetTexture(sundIcon, on ? sndOn : sndOff);
+        HudWidgets.SetRawTexture(sundIcon, on ? sndOn : sndOff);
     }
 
     // ---- helpers -------------------------------------------------------------------------------------------
@@ -134,9 +132,9 @@ public sealed class interScene : Behaviour
 
     private void ShowPointsDisplay(bool shown)
     {
-        SetGraphic(ptBgIcon, shown);
-        SetGraphic(ptNo, shown);
-        SetGraphic(pointTxt, shown);
+        HudWidgets.SetGraphicEnabled<Image>(ptBgIcon, shown);
+        HudWidgets.SetGraphicEnabled<Text>(ptNo, shown);
+        HudWidgets.SetGraphicEnabled<Text>(pointTxt, shown);
     }
 
     private void Lay(HudLayout layout)
@@ -151,17 +149,12 @@ public sealed class interScene : Behaviour
     {
         if (piece == null) return;
         if (placement.Scale is float s) piece.Transform.LocalScale = new Vector3(s);
-        Widgets.SetAnchoredPosition(piece, placement.Position);
+        HudWidgets.SetAnchoredPosition(piece, placement.Position);
     }
 
-    private void SetGraphic(SceneObject? widget, bool enabled)
+    private static void SetText(Text? widget, string text)
     {
-        if (widget != null) Widgets.SetGraphicEnabled(widget, enabled);
-    }
-
-    private void SetText(SceneObject? widget, string text)
-    {
-        if (widget != null) Widgets.SetText(widget, text);
+        if (widget != null) widget.Value = text;
     }
 
     private bool AnotherKeptCopyExists()

@@ -4,8 +4,7 @@ using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Input;
 using Jorvexa.Game.Hub.LateBound;
 using Jorvexa.Game.Hub.Sound;
-using Jorvexa.Game.Hub.Upload;
-using Jorvexa.Game.Hub.Widgets;
+using Jorvexa.Game.Server.Protocol;
 
 namespace Jorvexa.Game.Hub;
 
@@ -21,7 +20,7 @@ public sealed class pointsS : Behaviour
     public const int CoinPay = 10;
     public const int LevelPay = 100;
     public const int RewardPay = 1000;
-    public const string UploadEndpoint = "kvoUpdateDeposite.php";
+    public const string UploadEndpoint = ServerEndpoints.UploadPoints;
     public const string UnlockingBehaviour = "iconns";
     public const Key RewardTestKey = Key.Space;
 
@@ -163,24 +162,25 @@ public sealed class pointsS : Behaviour
 
     private void PaySound() => OneShotSound.Click(App, snd, myT ?? Transform);
 
-    private void SetOwnText(string text) => HudWidgets.For(App).SetText(Object, text);
+    private void SetOwnText(string text) => HudWidgets.SetText(Object, text);
 
     private IEnumerator Upload(string endpoint)
     {
         var state = interScene?.GetComponent<interScene>();
-        inputEmail = state?.username is { } name ? HudWidgets.For(App).GetText(name) : string.Empty;
+        inputEmail = state?.username?.Value ?? string.Empty;
         Show();
         yield return Wait.EndOfFrame;
-        var poster = App.Services.Get<IFormPoster>();
-        if (poster == null)
+        var protocol = App.Services.Get<ServerProtocol>();
+        if (protocol == null)
         {
-            Log.Once("points-upload", Engine.Diagnostics.LogLevel.Warning, "No web client is set up; the points are not uploaded.");
+            Log.Once("points-upload", Engine.Diagnostics.LogLevel.Warning, "No server connection is set up; the points are not uploaded.");
             yield break;
         }
+        int count = int.TryParse(txt2no, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int shown) ? shown : points;
         IPendingOperation? request = null;
         try
         {
-            request = poster.PostForm(endpoint, [new("inputEmail", inputEmail), new("pointsStr", txt2no)]);
+            request = protocol.UploadPoints(inputEmail, count);
         }
         catch (Exception e)
         {
