@@ -1,1 +1,0 @@
-namespace Jorvexa.Engine.Raylib;

@@ -1,0 +1,103 @@
+using Jorvexa.Engine.Audio;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Jorvexa.Engine.Raylib.Audio;
+
+/// <summary>
+/// Plays the app's voices through raylib's mixer. Each clip is uploaded once as a sound; every voice plays on an alias
+/// of it (aliases share the samples), so one clip can be heard several times at once. Looping voices restart when
+/// they run out.
+/// </summary>
+internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
+{
+    private readonly List<ClipSound> _clips = [];
+
+    public bool Available { get; private set; } = true;
+
+    public void Begin(Voice voice)
+    {
+        var clip = ClipFor(voice.Clip);
+        if (clip == null) return;
+        var alias = clip.Rent();
+        voice.Handle = alias;
+        RL.SetSoundVolume(alias.Sound, 0f);
+        RL.PlaySound(alias.Sound);
+    }
+
+    public void Update(Voice voice, float globalVolume)
+    {
+        if (voice.Handle is not SoundAlias alias) return;
+        if (voice.Loop && !RL.IsSoundPlaying(alias.Sound)) RL.PlaySound(alias.Sound);
+        float volume = Math.Clamp(voice.Volume * globalVolume, 0f, 1f);
+        if (volume != alias.Volume) { RL.SetSoundVolume(alias.Sound, volume); alias.Volume = volume; }
+        float pitch = Math.Clamp(voice.Pitch, 0.05f, 8f);
+        if (pitch != alias.Pitch) { RL.SetSoundPitch(alias.Sound, pitch); alias.Pitch = pitch; }
+    }
+
+    public void End(Voice voice)
+    {
+        if (voice.Handle is not SoundAlias alias) return;
+        voice.Handle = null;
+        RL.StopSound(alias.Sound);
+        alias.Owner.Return(alias);
+    }
+
+    public bool IsPlaying(Voice voice) => voice.Handle is SoundAlias alias && RL.IsSoundPlaying(alias.Sound);
+
+    private ClipSound? ClipFor(AudioClip clip)
+    {
+        if (clip.Handle is ClipSound known && known.Output == this) return known;
+        if (clip.Samples.Length == 0) return null;
+        Sound sound;
+        fixed (float* samples = clip.Samples)
+        {
+            var wave = new Wave { SampleCount = (uint)clip.Samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = 1, Data = samples };
+            sound = RL.LoadSoundFromWave(wave);
+        }
+        var created = new ClipSound(this, sound);
+        _clips.Add(created);
+        clip.Handle = created;
+        return created;
+    }
+
+    public void Dispose()
+    {
+        foreach (var c in _clips) c.Unload();
+        _clips.Clear();
+        Available = false;
+    }
+
+    /// <summary>A clip's uploaded samples and the aliases that play them.</summary>
+    private sealed class ClipSound(RaylibAudioOutput output, Sound sound)
+    {
+        private readonly Stack<SoundAlias> _free = new();
+        private readonly List<SoundAlias> _all = [];
+
+        public RaylibAudioOutput Output { get; } = output;
+
+        public SoundAlias Rent()
+        {
+            if (_free.TryPop(out var a)) return a;
+            a = new SoundAlias(this, RL.LoadSoundAlias(sound));
+            _all.Add(a);
+            return a;
+        }
+
+        public void Return(SoundAlias alias) => _free.Push(alias);
+
+        public void Unload()
+        {
+            foreach (var a in _all) RL.UnloadSoundAlias(a.Sound);
+            RL.UnloadSound(sound);
+        }
+    }
+
+    private sealed class SoundAlias(ClipSound owner, Sound sound)
+    {
+        public ClipSound Owner { get; } = owner;
+        public Sound Sound { get; } = sound;
+        public float Volume = -1f;
+        public float Pitch = -1f;
+    }
+}

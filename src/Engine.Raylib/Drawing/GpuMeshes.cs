@@ -1,0 +1,123 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = Jorvexa.Engine.Rendering.Color;
+using EngineMesh = Jorvexa.Engine.Rendering.Mesh;
+using RL = Raylib_cs.Raylib;
+
+namespace Jorvexa.Engine.Raylib.Drawing;
+
+/// <summary>One mesh on the GPU, owned by the cache that uploaded it (a mesh outliving a window is uploaded afresh).</summary>
+internal sealed class GpuMesh
+{
+    public required GpuMeshes Owner;
+    public Raylib_cs.Mesh Mesh;
+    public int Version;
+    public bool Expanded;
+    public int SourceVertices, SourceIndices;
+}
+
+/// <summary>
+/// Uploads engine meshes once and again when their version changes: in place when the sizes match (run-time meshes),
+/// otherwise by replacing the buffers. Raylib indexes with 16 bits, so larger meshes are drawn unindexed.
+/// </summary>
+internal sealed unsafe class GpuMeshes : IDisposable
+{
+    private const int MaxIndexedVertices = ushort.MaxValue;
+    private readonly List<GpuMesh> _all = [];
+
+    public int Uploads { get; private set; }
+
+    /// <summary>The GPU copy of a mesh, current with its version; null for an empty mesh.</summary>
+    public GpuMesh? Get(EngineMesh mesh)
+    {
+        if (mesh.Handle is GpuMesh g && g.Owner == this)
+        {
+            if (g.Version == mesh.Version) return g.Mesh.VertexCount > 0 ? g : null;
+            if (SameShape(g, mesh))
+            {
+                Fill(ref g.Mesh, mesh, g.Expanded);
+                UpdateBuffers(g);
+                g.Version = mesh.Version;
+                mesh.UploadedVersion = mesh.Version;
+                return g;
+            }
+            Release(g);
+        }
+        if (mesh.Vertices.Length == 0 || mesh.Indices.Length < 3) return null;
+        var created = Upload(mesh);
+        mesh.Handle = created;
+        mesh.UploadedVersion = mesh.Version;
+        return created;
+    }
+
+    private static bool SameShape(GpuMesh g, EngineMesh m) =>
+        g.SourceVertices == m.Vertices.Length && g.SourceIndices == m.Indices.Length && g.Mesh.VertexCount > 0;
+
+    private GpuMesh Upload(EngineMesh source)
+    {
+        bool expand = source.Vertices.Length > MaxIndexedVertices;
+        int triangles = source.Indices.Length / 3;
+        int vertexCount = expand ? triangles * 3 : source.Vertices.Length;
+        var m = new Raylib_cs.Mesh(vertexCount, triangles);
+        m.AllocVertices();
+        m.AllocTexCoords();
+        m.AllocNormals();
+        m.AllocColors();
+        if (!expand) m.AllocIndices();
+        Fill(ref m, source, expand);
+        RL.UploadMesh(ref m, false);
+        Uploads++;
+        var g = new GpuMesh { Owner = this, Mesh = m, Version = source.Version, Expanded = expand, SourceVertices = source.Vertices.Length, SourceIndices = source.Indices.Length };
+        _all.Add(g);
+        return g;
+    }
+
+    private static void Fill(ref Raylib_cs.Mesh m, EngineMesh s, bool expand)
+    {
+        var pos = new Span<Vector3>(m.Vertices, m.VertexCount);
+        var uv = new Span<Vector2>(m.TexCoords, m.VertexCount);
+        var nor = new Span<Vector3>(m.Normals, m.VertexCount);
+        var col = new Span<Raylib_cs.Color>(m.Colors, m.VertexCount);
+        bool hasUv = s.Uvs.Length == s.Vertices.Length, hasNormals = s.Normals.Length == s.Vertices.Length;
+        var colors = s.Colors is { } c && c.Length == s.Vertices.Length ? c : null;
+        int triangleIndices = m.TriangleCount * 3;
+        for (int i = 0; i < m.VertexCount; i++)
+        {
+            int src = expand ? s.Indices[i] : i;
+            if (expand && i >= triangleIndices) src = 0;
+            pos[i] = s.Vertices[src];
+            uv[i] = hasUv ? s.Uvs[src] : Vector2.Zero;
+            nor[i] = hasNormals ? s.Normals[src] : Vector3.UnitY;
+            col[i] = colors != null ? Convert.ToRaylib(colors[src]) : new Raylib_cs.Color(255, 255, 255, 255);
+        }
+        if (!expand)
+        {
+            var idx = new Span<ushort>(m.Indices, triangleIndices);
+            for (int i = 0; i < triangleIndices; i++) idx[i] = (ushort)s.Indices[i];
+        }
+    }
+
+    private static void UpdateBuffers(GpuMesh g)
+    {
+        var m = g.Mesh;
+        int n = m.VertexCount;
+        RL.UpdateMeshBuffer(m, 0, m.Vertices, n * 3 * sizeof(float), 0);
+        RL.UpdateMeshBuffer(m, 1, m.TexCoords, n * 2 * sizeof(float), 0);
+        RL.UpdateMeshBuffer(m, 2, m.Normals, n * 3 * sizeof(float), 0);
+        RL.UpdateMeshBuffer(m, 3, m.Colors, n * 4, 0);
+        if (m.Indices != null) RL.UpdateMeshBuffer(m, 6, m.Indices, m.TriangleCount * 3 * sizeof(ushort), 0);
+    }
+
+    private void Release(GpuMesh g)
+    {
+        RL.UnloadMesh(g.Mesh);
+        g.Mesh = default;
+        _all.Remove(g);
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in _all) RL.UnloadMesh(g.Mesh);
+        _all.Clear();
+    }
+}

@@ -1,0 +1,57 @@
+using Raylib_cs;
+using EngineTexture = Jorvexa.Engine.Rendering.Texture;
+using RL = Raylib_cs.Raylib;
+
+namespace Jorvexa.Engine.Raylib.Drawing;
+
+internal sealed class GpuTexture
+{
+    public required GpuTextures Owner;
+    public Texture2D Texture;
+    public int Version;
+}
+
+/// <summary>Uploads engine textures on first use and again when their pixels change; bilinear ones get mipmaps.</summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    private readonly List<GpuTexture> _all = [];
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (texture.Handle is GpuTexture g && g.Owner == this)
+        {
+            if (g.Version != texture.Version)
+            {
+                fixed (byte* p = texture.Pixels) RL.UpdateTexture(g.Texture, p);
+                if (g.Texture.Mipmaps > 1) RL.GenTextureMipmaps(ref g.Texture);
+                g.Version = texture.Version;
+                texture.UploadedVersion = texture.Version;
+            }
+            return g.Texture;
+        }
+        Texture2D t;
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            t = RL.LoadTextureFromImage(image);
+        }
+        if (texture.Filter == Rendering.TextureFilter.Bilinear)
+        {
+            RL.GenTextureMipmaps(ref t);
+            RL.SetTextureFilter(t, Raylib_cs.TextureFilter.Trilinear);
+        }
+        else RL.SetTextureFilter(t, Raylib_cs.TextureFilter.Point);
+        RL.SetTextureWrap(t, texture.Wrap == Rendering.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+        var created = new GpuTexture { Owner = this, Texture = t, Version = texture.Version };
+        _all.Add(created);
+        texture.Handle = created;
+        texture.UploadedVersion = texture.Version;
+        return t;
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in _all) RL.UnloadTexture(g.Texture);
+        _all.Clear();
+    }
+}

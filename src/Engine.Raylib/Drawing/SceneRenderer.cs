@@ -1,0 +1,381 @@
+using System.Numerics;
+using Jorvexa.Engine.Core;
+using Jorvexa.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Jorvexa.Engine.Rendering.Camera;
+using EngineMaterial = Jorvexa.Engine.Rendering.Material;
+using EngineTexture = Jorvexa.Engine.Rendering.Texture;
+using RL = Raylib_cs.Raylib;
+
+namespace Jorvexa.Engine.Raylib.Drawing;
+
+/// <summary>
+/// Draws the app's drawing model with raylib: every drawing camera in depth order into its viewport, opaque meshes
+/// first, then transparent meshes, sprites and particles from far to near. Everything it needs per frame is cached,
+/// so drawing allocates nothing once meshes and textures are uploaded.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+    private const int ParticleDotSize = 32;
+    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
+    private static readonly Rendering.Color DefaultSunColor = new(1f, 0.96f, 0.88f);
+
+    private readonly LitShader _shader;
+    private readonly Raylib_cs.Material _material;
+    private readonly Texture2D _white;
+    private readonly EngineTexture _particleDot;
+    private readonly Vector4[] _pointPositions = new Vector4[LitShader.MaxPointLights];
+    private readonly Vector3[] _pointColors = new Vector3[LitShader.MaxPointLights];
+    private TransparentItem[] _transparent = new TransparentItem[64];
+    private int _transparentCount;
+    private bool _cullingOn;
+    private bool _batchPending;
+    private int _meshDraws, _triangles, _sprites, _particles;
+
+    public SceneRenderer()
+    {
+        _shader = new LitShader();
+        _material = RL.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _particleDot = MakeParticleDot();
+    }
+
+    public GpuMeshes Meshes { get; } = new();
+    public GpuTextures Textures { get; } = new();
+    public RenderStats LastFrame { get; private set; }
+
+    /// <summary>Draws the 3D world into the window; leaves raylib's 2D state as it found it for the overlays.</summary>
+    public void Draw(App app, int framebufferWidth, int framebufferHeight)
+    {
+        _meshDraws = _triangles = _sprites = _particles = 0;
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+
+        var world = app.Rendering;
+        var cameras = world.CamerasInDrawOrder();
+        if (cameras.Length == 0) RL.ClearBackground(Raylib_cs.Color.Black);
+        else
+        {
+            SetSceneUniforms(world);
+            for (int i = 0; i < cameras.Length; i++) DrawCamera(world, cameras[i], framebufferWidth, framebufferHeight);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        LastFrame = new RenderStats(cameras.Length, _meshDraws, _triangles, _sprites, _particles);
+    }
+
+    private void SetSceneUniforms(RenderWorld world)
+    {
+        var sun = world.Sun;
+        var sunDirection = sun != null ? sun.Transform.Forward : DefaultSunDirection;
+        var sunColor = sun != null ? sun.Color * sun.Intensity : DefaultSunColor;
+        _shader.Set(_shader.SunDirection, Convert.ToGl(sunDirection));
+        _shader.Set(_shader.SunColor, Rgb(sunColor));
+        _shader.Set(_shader.Ambient, Rgb(world.Ambient));
+
+        int points = 0;
+        var lights = world.Lights.AsSpan();
+        for (int i = 0; i < lights.Length && points < LitShader.MaxPointLights; i++)
+        {
+            var l = lights[i];
+            if (l.Kind != LightKind.Point || !l.IsShining) continue;
+            _pointPositions[points] = new Vector4(Convert.ToGl(l.Transform.Position), MathF.Max(0.01f, l.Range));
+            _pointColors[points] = Rgb(l.Color * l.Intensity);
+            points++;
+        }
+        _shader.Set(_shader.PointCount, points);
+        if (points > 0)
+        {
+            _shader.SetArray(_shader.PointPositionRange, _pointPositions, points);
+            _shader.SetArray(_shader.PointColor, _pointColors, points);
+        }
+        var fog = world.Fog;
+        _shader.Set(_shader.Fog, fog.Enabled ? new Vector4(Rgb(fog.Color), MathF.Max(0f, fog.Density)) : Vector4.Zero);
+    }
+
+    private void DrawCamera(RenderWorld world, EngineCamera cam, int fbWidth, int fbHeight)
+    {
+        var v = cam.Viewport;
+        int x = (int)MathF.Round(v.X * fbWidth), y = (int)MathF.Round(v.Y * fbHeight);
+        int w = Math.Max(1, (int)MathF.Round(v.Width * fbWidth)), h = Math.Max(1, (int)MathF.Round(v.Height * fbHeight));
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (cam.Clear == CameraClear.Color)
+        {
+            var c = Convert.ToRaylib(cam.ClearColor);
+            Rlgl.ClearColor(c.R, c.G, c.B, 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        else
+        {
+            // Clearing honours the colour mask: this clears depth alone.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+
+        float aspect = w / (float)h;
+        var projection = cam.Orthographic
+            ? Convert.Orthographic(cam.OrthographicSize, aspect, cam.NearClip, cam.FarClip)
+            : Convert.Perspective(cam.FieldOfView, aspect, cam.NearClip, cam.FarClip);
+        Rlgl.SetMatrixProjection(Convert.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(Convert.ViewToGl(cam.ViewMatrix));
+        _shader.Set(_shader.ViewPosition, Convert.ToGl(cam.Transform.Position));
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.EnableBackfaceCulling();
+        _cullingOn = true;
+        _transparentCount = 0;
+
+        DrawOpaqueMeshes(world, cam);
+        QueueSprites(world, cam);
+        QueueParticles(world, cam);
+        DrawTransparent(cam);
+    }
+
+    private void DrawOpaqueMeshes(RenderWorld world, EngineCamera cam)
+    {
+        var renderers = world.MeshRenderers.AsSpan();
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsVisible || !cam.SeesLayer(r.Object.Layer)) continue;
+            var gpu = Meshes.Get(r.Mesh!);
+            if (gpu == null) continue;
+            var materials = r.Materials;
+            Matrix4x4 model = default;
+            bool haveModel = false;
+            for (int m = 0; m < materials.Length; m++)
+            {
+                var mat = materials[m];
+                if (mat == null) continue;
+                if (mat.Transparent)
+                {
+                    Queue(new TransparentItem { Kind = TransparentKind.Mesh, Depth = DepthOf(cam, r.Transform.Position), Mesh = r, MaterialIndex = m });
+                    continue;
+                }
+                if (!haveModel) { model = Convert.ModelToGl(r.Transform.WorldMatrix); haveModel = true; }
+                DrawMesh(gpu, model, mat);
+            }
+        }
+    }
+
+    private void DrawMesh(GpuMesh gpu, Matrix4x4 model, EngineMaterial mat)
+    {
+        if (_batchPending) { Rlgl.DrawRenderBatchActive(); _batchPending = false; }
+        SetCulling(!mat.DoubleSided);
+        var map = _material.Maps;
+        map[0].Color = Convert.ToRaylib(mat.Color);
+        map[0].Texture = mat.MainTexture != null ? Textures.Get(mat.MainTexture) : _white;
+        _shader.Set(_shader.UvTransform, new Vector4(mat.Tiling.X, mat.Tiling.Y, mat.Offset.X, mat.Offset.Y));
+        _shader.Set(_shader.Emissive, mat.Emissive.ToVector4());
+        _shader.Set(_shader.MaterialFlags, new Vector2(mat.Unlit ? 1f : 0f, mat.Transparent ? 1f : 0f));
+        RL.DrawMesh(gpu.Mesh, _material, model);
+        _meshDraws++;
+        _triangles += gpu.Mesh.TriangleCount;
+    }
+
+    private void QueueSprites(RenderWorld world, EngineCamera cam)
+    {
+        var sprites = world.SpriteRenderers.AsSpan();
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            var s = sprites[i];
+            if (!s.IsVisible || !cam.SeesLayer(s.Object.Layer)) continue;
+            Queue(new TransparentItem { Kind = TransparentKind.Sprite, Depth = DepthOf(cam, s.Transform.Position), SortingOrder = s.SortingOrder, Sprite = s });
+        }
+    }
+
+    private void QueueParticles(RenderWorld world, EngineCamera cam)
+    {
+        var systems = world.ParticleSystems.AsSpan();
+        for (int i = 0; i < systems.Length; i++)
+        {
+            var p = systems[i];
+            if (!p.IsVisible || !cam.SeesLayer(p.Object.Layer)) continue;
+            Queue(new TransparentItem { Kind = TransparentKind.Particles, Depth = DepthOf(cam, p.Transform.Position), Particles = p });
+        }
+    }
+
+    private void Queue(in TransparentItem item)
+    {
+        if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
+        _transparent[_transparentCount++] = item;
+    }
+
+    private void DrawTransparent(EngineCamera cam)
+    {
+        if (_transparentCount == 0) return;
+        // The items compare themselves, so sorting needs no comparer delegate (and allocates nothing).
+        Array.Sort(_transparent, 0, _transparentCount);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _transparentCount; i++)
+        {
+            ref var item = ref _transparent[i];
+            switch (item.Kind)
+            {
+                case TransparentKind.Mesh:
+                    var r = item.Mesh!;
+                    var gpu = Meshes.Get(r.Mesh!);
+                    if (gpu != null) DrawMesh(gpu, Convert.ModelToGl(r.Transform.WorldMatrix), r.Materials[item.MaterialIndex]);
+                    break;
+                case TransparentKind.Sprite:
+                    DrawSprite(cam, item.Sprite!);
+                    break;
+                case TransparentKind.Particles:
+                    DrawParticles(cam, item.Particles!);
+                    break;
+            }
+            item = default;
+        }
+        Rlgl.DrawRenderBatchActive();
+        _batchPending = false;
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawSprite(EngineCamera cam, SpriteRenderer sr)
+    {
+        BeginBatched(BlendMode.Alpha);
+        var sprite = sr.Sprite!;
+        var t = sr.Transform;
+        var texture = Textures.Get(sprite.Texture);
+        var scale = t.LossyScale;
+        var size = sprite.WorldSize * new Vector2(scale.X, scale.Y);
+        Vector3 right, up;
+        switch (sr.Billboard)
+        {
+            case BillboardMode.FaceCamera:
+                right = cam.Transform.Right; up = cam.Transform.Up;
+                break;
+            case BillboardMode.Upright:
+                up = Vector3.UnitY;
+                var f = cam.Transform.Forward;
+                right = Vector3.Cross(up, new Vector3(f.X, 0f, f.Z));
+                right = right.LengthSquared() > 1e-8f ? Vector3.Normalize(right) : cam.Transform.Right;
+                break;
+            default:
+                right = t.Right; up = t.Up;
+                break;
+        }
+        float x0 = -sprite.Pivot.X * size.X, x1 = x0 + size.X;
+        float y0 = -sprite.Pivot.Y * size.Y, y1 = y0 + size.Y;
+        var o = t.Position;
+        float u0 = sprite.X / sprite.Texture.Width, u1 = (sprite.X + sprite.Width) / sprite.Texture.Width;
+        float vTop = sprite.Y / sprite.Texture.Height, vBottom = (sprite.Y + sprite.Height) / sprite.Texture.Height;
+        if (sr.FlipX) (u0, u1) = (u1, u0);
+        if (sr.FlipY) (vTop, vBottom) = (vBottom, vTop);
+        var c = Convert.ToRaylib(sr.Color);
+
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(o + right * x0 + up * y1, u0, vTop);
+        Vertex(o + right * x0 + up * y0, u0, vBottom);
+        Vertex(o + right * x1 + up * y0, u1, vBottom);
+        Vertex(o + right * x1 + up * y1, u1, vTop);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        _sprites++;
+    }
+
+    private void DrawParticles(EngineCamera cam, ParticleSystem ps)
+    {
+        BeginBatched(ps.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        var texture = Textures.Get(ps.Texture ?? _particleDot);
+        var right = cam.Transform.Right;
+        var up = cam.Transform.Up;
+        bool local = ps.SimulationSpace == ParticleSpace.Local;
+        var toWorld = local ? ps.Transform.WorldMatrix : Matrix4x4.Identity;
+        var particles = ps.Particles;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+            float half = p.Size * 0.5f;
+            var r = right * half;
+            var u = up * half;
+            var c = Convert.ToRaylib(p.Color);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Vertex(centre - r + u, 0f, 0f);
+            Vertex(centre - r - u, 0f, 1f);
+            Vertex(centre + r - u, 1f, 1f);
+            Vertex(centre + r + u, 1f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        _particles += particles.Length;
+    }
+
+    private void BeginBatched(BlendMode blend)
+    {
+        if (_cullingOn)
+        {
+            Rlgl.DrawRenderBatchActive();
+            SetCulling(false);
+        }
+        Rlgl.SetBlendMode(blend);
+        _batchPending = true;
+    }
+
+    private static void Vertex(Vector3 engine, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(engine.X, engine.Y, -engine.Z);
+    }
+
+    private void SetCulling(bool on)
+    {
+        if (on == _cullingOn) return;
+        if (on) Rlgl.EnableBackfaceCulling();
+        else Rlgl.DisableBackfaceCulling();
+        _cullingOn = on;
+    }
+
+    private static float DepthOf(EngineCamera cam, Vector3 world) => Vector3.Dot(world - cam.Transform.Position, cam.Transform.Forward);
+
+    private static Vector3 Rgb(Rendering.Color c) => new(c.R, c.G, c.B);
+
+    private static EngineTexture MakeParticleDot()
+    {
+        var t = new EngineTexture("particle-dot", ParticleDotSize, ParticleDotSize);
+        float centre = (ParticleDotSize - 1) * 0.5f;
+        for (int y = 0; y < ParticleDotSize; y++)
+            for (int x = 0; x < ParticleDotSize; x++)
+            {
+                float d = MathF.Sqrt((x - centre) * (x - centre) + (y - centre) * (y - centre)) / centre;
+                float a = Math.Clamp(1f - d, 0f, 1f);
+                t.SetPixel(x, y, new Rendering.Color(1f, 1f, 1f, a * a * (3f - 2f * a)));
+            }
+        return t;
+    }
+
+    public void Dispose()
+    {
+        Meshes.Dispose();
+        Textures.Dispose();
+        _shader.Dispose();
+        // The material's maps belong to raylib; its shader is ours and is already gone.
+        RL.MemFree(_material.Maps);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using System.Text;
+using Jorvexa.Engine.Core;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Jorvexa.Engine.Raylib.Input;
+
+/// <summary>
+/// Feeds the window's mouse and keyboard into the app's input queue: pointer positions in window pixels from the
+/// bottom left (raylib counts from the top), buttons 0 left, 1 right, 2 middle, and typed characters.
+/// </summary>
+internal sealed class WindowInput
+{
+    private const int MaxTypedPerFrame = 64;
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private readonly char[] _typed = new char[MaxTypedPerFrame * 2];
+    private Vector2 _lastPointer = new(float.NaN, float.NaN);
+
+    public void Poll(App app, int windowHeight)
+    {
+        var input = app.Input;
+        var raw = RL.GetMousePosition();
+        var pointer = new Vector2(raw.X, windowHeight - raw.Y);
+        if (pointer != _lastPointer)
+        {
+            input.PointerMove(pointer);
+            _lastPointer = pointer;
+        }
+        for (int b = 0; b < Buttons.Length; b++)
+        {
+            if (RL.IsMouseButtonPressed(Buttons[b])) input.PointerButtonDown(b, pointer);
+            if (RL.IsMouseButtonReleased(Buttons[b])) input.PointerButtonUp(b, pointer);
+        }
+
+        var keys = KeyMap.Pairs;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (RL.IsKeyPressed(keys[i].Raylib)) input.KeyDown(keys[i].Engine);
+            if (RL.IsKeyReleased(keys[i].Raylib)) input.KeyUp(keys[i].Engine);
+        }
+
+        int n = 0;
+        for (int guard = 0; guard < MaxTypedPerFrame; guard++)
+        {
+            int codepoint = RL.GetCharPressed();
+            if (codepoint <= 0) break;
+            if (!Rune.TryCreate(codepoint, out var rune)) continue;
+            n += rune.EncodeToUtf16(_typed.AsSpan(n));
+        }
+        // A string only when something was typed: typing is rare next to frames.
+        if (n > 0) input.Type(new string(_typed, 0, n));
+    }
+}

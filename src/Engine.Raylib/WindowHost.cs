@@ -1,0 +1,248 @@
+using System.Diagnostics;
+using Jorvexa.Engine.Core;
+using Jorvexa.Engine.Diagnostics;
+using Jorvexa.Engine.Raylib.Audio;
+using Jorvexa.Engine.Raylib.Drawing;
+using Jorvexa.Engine.Raylib.Input;
+using Jorvexa.Engine.Raylib.Platform;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Jorvexa.Engine.Raylib;
+
+/// <summary>
+/// Runs an app in a native window: real frame time into <see cref="App.Frame"/>, the 3D world and then the overlay
+/// passes in the drawing slot, mouse and keyboard into the app's input, raylib audio as the app's sound output.
+/// F11 toggles full screen; a change of the app's screen orientation swaps the window's sides.
+/// Raylib has one window per process, so one host may be open at a time.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private static int _openHosts;
+
+    private readonly IReadOnlyList<IOverlayPass> _overlays;
+    private readonly WindowInput _input = new();
+    private readonly Action _drawFrame;
+    private SceneRenderer? _renderer;
+    private RaylibAudioOutput? _audio;
+    private ScreenCapture? _ownCapture;
+    private bool _orientationPending;
+    private bool _closeRequested;
+    private bool _screenshotTaken;
+    private long _frameStart;
+
+    public WindowHost(App app, WindowOptions? options = null, IReadOnlyList<IOverlayPass>? overlays = null)
+    {
+        App = app;
+        Options = options ?? new WindowOptions();
+        _overlays = overlays ?? [];
+        _drawFrame = DrawFrame;
+    }
+
+    public App App { get; }
+    public WindowOptions Options { get; }
+    public bool IsOpen { get; private set; }
+    public long FramesRun { get; private set; }
+
+    /// <summary>Set once the <see cref="WindowOptions.ScreenshotPath"/> picture has been written.</summary>
+    public bool ScreenshotWritten { get; private set; }
+
+    /// <summary>What the 3D pass drew in the last frame.</summary>
+    public RenderStats LastFrame => _renderer?.LastFrame ?? default;
+
+    /// <summary>True when a window can be opened here (a display server is reachable, or the system has its own).</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window, the GPU resources, audio and the overlays.</summary>
+    public void Open()
+    {
+        if (IsOpen) return;
+        if (!DisplayAvailable) throw new InvalidOperationException("No display to open a window on (DISPLAY is not set); use --headless or run under Xvfb.");
+        if (Interlocked.CompareExchange(ref _openHosts, 1, 0) != 0) throw new InvalidOperationException("Another window is already open in this process.");
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (Options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (Options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
+        if (!RL.IsWindowReady())
+        {
+            Interlocked.Exchange(ref _openHosts, 0);
+            throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3).");
+        }
+        IsOpen = true;
+        // Escape is a game key here, not a way out.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(Math.Max(0, Options.TargetFps));
+        if (Options.Fullscreen) RL.ToggleBorderlessWindowed();
+
+        App.Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        App.Screen.Orientation = App.Screen.Width > App.Screen.Height ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+        App.Screen.OrientationChanged += OnOrientationChanged;
+
+        _renderer = new SceneRenderer();
+        OpenAudio();
+        for (int i = 0; i < _overlays.Count; i++)
+        {
+            try { _overlays[i].Load(); }
+            catch (Exception e) { App.Log.Error($"Overlay {_overlays[i].GetType().Name} failed to load: {e.Message}"); }
+        }
+    }
+
+    private void OpenAudio()
+    {
+        RL.InitAudioDevice();
+        if (RL.IsAudioDeviceReady())
+        {
+            _audio = new RaylibAudioOutput();
+            App.Audio.Output = _audio;
+        }
+        else App.Log.Once("audio-device", LogLevel.Warning, "No audio device could be opened: the game runs silent.");
+    }
+
+    /// <summary>Runs until the window is closed or a limit in the options is reached.</summary>
+    public void Run()
+    {
+        Open();
+        while (RunFrame()) { }
+    }
+
+    /// <summary>Runs one frame; false once the window should close (closed by the player, or a limit reached).</summary>
+    public bool RunFrame()
+    {
+        Open();
+        if (_closeRequested || RL.WindowShouldClose()) return false;
+        FollowWindowChanges();
+        _input.Poll(App, RL.GetScreenHeight());
+        float dt = Options.FixedFrameTime > 0f ? Options.FixedFrameTime : RL.GetFrameTime();
+
+        RL.BeginDrawing();
+        App.Frame(dt, _drawFrame);
+        RL.EndDrawing();
+        FramesRun++;
+
+        if (Options.MaxFrames > 0 && FramesRun >= Options.MaxFrames) _closeRequested = true;
+        if (Options.MaxSeconds > 0f && App.Time.UnscaledTime >= Options.MaxSeconds) _closeRequested = true;
+        return !_closeRequested;
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames (or fewer, if the window closes) and measures their wall time.</summary>
+    public FrameTimings RunFrames(int frames)
+    {
+        Open();
+        double total = 0, max = 0;
+        int run = 0;
+        for (; run < frames; run++)
+        {
+            _frameStart = Stopwatch.GetTimestamp();
+            bool more = RunFrame();
+            double ms = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+            total += ms;
+            max = Math.Max(max, ms);
+            if (!more) { run++; break; }
+        }
+        return new FrameTimings(run, run > 0 ? total / run : 0, max);
+    }
+
+    /// <summary>
+    /// Asks for a PNG of the next drawn frame (3D and overlays); the result is done once written.
+    /// Game code asks through <see cref="Hosting.IPlatform.CaptureScreenshot"/> instead.
+    /// </summary>
+    public ScreenCapture CaptureNextFrame(string path)
+    {
+        var c = new ScreenCapture(path);
+        _ownCapture = c;
+        return c;
+    }
+
+    /// <summary>
+    /// Draws the meshes that the main camera sees now, for <paramref name="frames"/> frames, with raylib's default
+    /// material and nothing else: a bare Raylib-cs loop over the same GPU meshes in the same window, for comparison.
+    /// The app does not run meanwhile.
+    /// </summary>
+    public FrameTimings RunBareRaylibComparison(int frames)
+    {
+        Open();
+        return BareRaylibLoop.Run(App, _renderer!, frames);
+    }
+
+    private void FollowWindowChanges()
+    {
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (_orientationPending)
+        {
+            _orientationPending = false;
+            int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+            bool wantLandscape = App.Screen.Orientation == ScreenOrientation.Landscape;
+            if (wantLandscape != w > h && !RL.IsWindowFullscreen()) RL.SetWindowSize(h, w);
+        }
+        int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
+        if (sw != App.Screen.Width || sh != App.Screen.Height) App.Screen.SetSize(sw, sh);
+    }
+
+    private void OnOrientationChanged(ScreenOrientation orientation) => _orientationPending = true;
+
+    private void DrawFrame()
+    {
+        _renderer!.Draw(App, RL.GetRenderWidth(), RL.GetRenderHeight());
+        for (int i = 0; i < _overlays.Count; i++)
+        {
+            try { _overlays[i].Draw(App); }
+            catch (Exception e) { App.Log.Once("overlay-draw-" + i, LogLevel.Error, $"Overlay {_overlays[i].GetType().Name} failed to draw: {e.Message}"); }
+        }
+        Rlgl.DrawRenderBatchActive();
+        WriteCaptures();
+    }
+
+    private void WriteCaptures()
+    {
+        if (_ownCapture != null)
+        {
+            _ownCapture.Complete(ScreenWriter.WritePng(_ownCapture.Path));
+            _ownCapture = null;
+        }
+        if (App.Platform is WindowPlatform platform)
+            while (platform.TryTakeCapture(out var c)) c.Complete(ScreenWriter.WritePng(c.Path));
+        if (Options.ScreenshotPath != null && !_screenshotTaken && App.Time.UnscaledTime >= Options.ScreenshotAtSeconds)
+        {
+            _screenshotTaken = true;
+            ScreenshotWritten = ScreenWriter.WritePng(Options.ScreenshotPath);
+            if (!ScreenshotWritten) App.Log.Error($"The screenshot could not be written to {Options.ScreenshotPath}.");
+            _closeRequested = true;
+        }
+    }
+
+    /// <summary>Closes the window and frees what it held; the app itself lives on.</summary>
+    public void Close()
+    {
+        if (!IsOpen) return;
+        App.Screen.OrientationChanged -= OnOrientationChanged;
+        for (int i = 0; i < _overlays.Count; i++)
+        {
+            try { _overlays[i].Unload(); }
+            catch (Exception e) { App.Log.Error($"Overlay {_overlays[i].GetType().Name} failed to unload: {e.Message}"); }
+        }
+        if (App.Platform is WindowPlatform platform) platform.FailPendingCaptures();
+        _ownCapture?.Complete(false);
+        _ownCapture = null;
+        if (_audio != null)
+        {
+            if (App.Audio.Output == _audio) { App.Audio.StopAll(); App.Audio.Output = null; }
+            _audio.Dispose();
+            _audio = null;
+        }
+        RL.CloseAudioDevice();
+        _renderer?.Dispose();
+        _renderer = null;
+        RL.CloseWindow();
+        IsOpen = false;
+        Interlocked.Exchange(ref _openHosts, 0);
+    }
+
+    public void Dispose() => Close();
+}
