@@ -20,7 +20,6 @@ public sealed class pointsS : Behaviour
     public const int CoinPay = 10;
     public const int LevelPay = 100;
     public const int RewardPay = 1000;
-    public const string UploadEndpoint = ServerEndpoints.UploadPoints;
     public const string UnlockingBehaviour = "iconns";
     public const Key RewardTestKey = Key.Space;
 
@@ -73,7 +72,7 @@ public sealed class pointsS : Behaviour
         if (kvo)
         {
             Show();
-            StartSequence(Upload(UploadEndpoint));
+            StartSequence(Upload());
             return;
         }
         gui = Find("gui");
@@ -144,7 +143,7 @@ public sealed class pointsS : Behaviour
     private void Prize(int amount)
     {
         points += amount;
-        StartSequence(Upload(UploadEndpoint));
+        StartSequence(Upload());
         Store();
     }
 
@@ -164,7 +163,7 @@ public sealed class pointsS : Behaviour
 
     private void SetOwnText(string text) => HudWidgets.SetText(Object, text);
 
-    private IEnumerator Upload(string endpoint)
+    private IEnumerator Upload()
     {
         var state = interScene?.GetComponent<interScene>();
         inputEmail = state?.username?.Value ?? string.Empty;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Game.Hub;
-using Jorvexa.Game.Level.Surfaces;
 
 namespace Jorvexa.Game.Level;
 
@@ -19,11 +18,12 @@ public sealed class controllerI : LevelController
     public SceneObject? bg;
     public SceneObject? button;
     public SceneObject? hero;
-    public SceneObject?[] heroAcce = [];
+    /// <summary>The renderers of the rider's accessories.</summary>
+    public MeshRenderer?[] heroAcce = [];
     public SceneObject? helmetRR, helmetGG, helmetBB;
     public Texture? acceR, acceG, acceB;
-    /// <summary>The object of the rider's body renderer.</summary>
-    public SceneObject? heroColor;
+    /// <summary>The rider's body renderer.</summary>
+    public MeshRenderer? heroColor;
     public Texture? heroColorRed, heroColorGreen, heroColorBlue;
 
     protected override LevelProfile Profile => Game;
@@ -55,13 +55,20 @@ public sealed class controllerI : LevelController
     private void ChooseColour(string message, Texture? accessories, Texture? body, SceneObject? chosenButton)
     {
         Send(hero, message);
-        var surfaces = SurfaceTextures.For(App);
-        foreach (var piece in heroAcce)
-            if (piece != null) surfaces.SetMainTexture(piece, accessories);
-        if (heroColor != null) surfaces.SetMainTexture(heroColor, body);
+        foreach (var piece in heroAcce) SetMainTexture(piece, accessories);
+        SetMainTexture(heroColor, body);
         ScaleButton(helmetRR, chosenButton);
         ScaleButton(helmetGG, chosenButton);
         ScaleButton(helmetBB, chosenButton);
+    }
+
+    // The renderer gets a material of its own first, so a material it shares with others keeps its texture.
+    private static void SetMainTexture(MeshRenderer? renderer, Texture? texture)
+    {
+        if (renderer == null) return;
+        var own = renderer.Material.Clone();
+        own.MainTexture = texture;
+        renderer.Material = own;
     }
 
     private static void ScaleButton(SceneObject? colourButton, SceneObject? chosen)
