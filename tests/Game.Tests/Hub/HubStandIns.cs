@@ -3,7 +3,7 @@ using Jorvexa.Game.Hub;
 
 namespace Jorvexa.Game.Tests.Hub;
 
-#pragma warning disable CS8981, IDE1006 // the game's own lower-case behaviour names
+#pragma warning disable CS8981 // the unlocking behaviour keeps the game's all-lower-case name
 
 /// <summary>Stands in for the unlocking behaviour on "gui": keeps the points it is given and stores them on "setPPpoints".</summary>
 public sealed class iconns : Behaviour
