@@ -2,7 +2,6 @@ using Jorvexa.Engine.Core;
 
 namespace Jorvexa.Game.Tests.Level;
 
-
 /// <summary>Stands in for shootingball's shooter: the controller switches its tap on and off.</summary>
 public sealed class heroB : Behaviour
 {
