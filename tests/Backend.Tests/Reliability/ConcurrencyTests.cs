@@ -35,7 +35,7 @@ public sealed class ConcurrencyTests
     public async Task On_postgres()
     {
         string db = await PostgresTestDatabase.NewSchemaAsync();
-        await using var backend = await StartAsync(o => o.Database = new() { Provider = Hosting.DatabaseProvider.Postgres, ConnectionString = db });
+        await using var backend = await StartAsync(o => o.Database = new() { Provider = Jorvexa.Backend.Hosting.DatabaseProvider.Postgres, ConnectionString = db });
         await ThirtyTwoUploadsLeaveOneOfTheSentValues(backend);
     }
 }
