@@ -22,7 +22,7 @@ public static class BackendApp
     /// <summary>Kestrel's cap on any request body; form endpoints apply their own, smaller one.</summary>
     private const long MaxBodyBytes = 64 * 1024;
 
-    public static WebApplication Build(WebApplicationBuilder builder, BackendOptions options, TimeProvider? clock = null)
+    public static WebApplication Build(WebApplicationBuilder builder, BackendOptions options, TimeProvider? clock = null, ILoggerProvider? logSink = null)
     {
         ArgumentNullException.ThrowIfNull(builder);
         ArgumentNullException.ThrowIfNull(options);
@@ -35,9 +35,11 @@ public static class BackendApp
             k.Limits.MaxRequestBodySize = MaxBodyBytes;
         });
         builder.Logging.ClearProviders();
-        builder.Logging.AddSimpleConsole(c => { c.SingleLine = true; c.TimestampFormat = "HH:mm:ss "; });
-        builder.Logging.SetMinimumLevel(Enum.TryParse<LogLevel>(options.LogLevel, true, out var level) ? level : LogLevel.Information);
-        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        if (options.ConsoleLog) builder.Logging.AddSimpleConsole(c => { c.SingleLine = true; c.TimestampFormat = "HH:mm:ss "; });
+        if (logSink != null) builder.Logging.AddProvider(logSink);
+        var level = Enum.TryParse<LogLevel>(options.LogLevel, true, out var parsed) ? parsed : LogLevel.Information;
+        builder.Logging.SetMinimumLevel(level);
+        if (level >= LogLevel.Information) builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
 
         var services = builder.Services;
         services.AddSingleton(options);
@@ -65,7 +67,9 @@ public static class BackendApp
     public static async Task PrepareAsync(WebApplication app, CancellationToken ct)
     {
         ArgumentNullException.ThrowIfNull(app);
-        await app.Services.GetRequiredService<IAccountStore>().InitializeAsync(ct).ConfigureAwait(false);
+        var store = app.Services.GetRequiredService<IAccountStore>();
+        await store.InitializeAsync(ct).ConfigureAwait(false);
+        await store.PurgeExpiredAsync(app.Services.GetRequiredService<TimeProvider>().GetUtcNow().ToUnixTimeMilliseconds(), ct).ConfigureAwait(false);
         _ = app.Services.GetRequiredService<GreetingPicture>();
     }
 

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Logging;
 
 namespace Jorvexa.Backend.Hosting;
 
@@ -28,12 +29,14 @@ public sealed class BackendHost : IAsyncDisposable
     /// Starts the server. <paramref name="options"/>.Urls is ignored: the host always binds 127.0.0.1 port 0.
     /// The database and the outbox default to the user's data folder, as for the stand-alone server.
     /// </summary>
-    public static async Task<BackendHost> StartAsync(BackendOptions? options = null, TimeProvider? clock = null, CancellationToken ct = default)
+    /// <param name="logSink">Receives the server's logs besides (or, with ConsoleLog off, instead of) the console.</param>
+    public static async Task<BackendHost> StartAsync(BackendOptions? options = null, TimeProvider? clock = null,
+        ILoggerProvider? logSink = null, CancellationToken ct = default)
     {
         options ??= new BackendOptions();
         options.Urls = "http://127.0.0.1:0";
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        var app = BackendApp.Build(builder, options, clock);
+        var app = BackendApp.Build(builder, options, clock, logSink);
         try
         {
             await BackendApp.PrepareAsync(app, ct).ConfigureAwait(false);

@@ -29,8 +29,11 @@ public sealed class BackendOptions
     /// <summary>Largest form body accepted, in bytes.</summary>
     public int MaxFormBytes { get; set; } = 4096;
 
-    /// <summary>Log level of the server's own logs (Information, Warning, ...).</summary>
+    /// <summary>Log level (Trace, Debug, Information, Warning, ...); below Information the framework's own logs show too.</summary>
     public string LogLevel { get; set; } = "Information";
+
+    /// <summary>Whether logs go to the console; an embedding program may send them elsewhere instead.</summary>
+    public bool ConsoleLog { get; set; } = true;
 }
 
 public enum DatabaseProvider

@@ -9,10 +9,17 @@ namespace Jorvexa.Backend.Security;
 /// </summary>
 public sealed class AccountTokens(IAccountStore store, TimeProvider clock, BackendOptions options)
 {
+    // Expired tokens and tickets are swept now and then as new tokens are issued, and at every start.
+    private const int IssuesBetweenSweeps = 256;
+    private int _issued;
+
     public async Task<string> IssueAsync(long accountId, CancellationToken ct)
     {
         string token = SecretText.NewSecret();
-        long expires = clock.GetUtcNow().AddDays(options.Security.TokenDays).ToUnixTimeMilliseconds();
+        var now = clock.GetUtcNow();
+        if (Interlocked.Increment(ref _issued) % IssuesBetweenSweeps == 0)
+            await store.PurgeExpiredAsync(now.ToUnixTimeMilliseconds(), ct).ConfigureAwait(false);
+        long expires = now.AddDays(options.Security.TokenDays).ToUnixTimeMilliseconds();
         await store.AddTokenAsync(SecretText.HashOf(token), accountId, expires, ct).ConfigureAwait(false);
         return token;
     }

@@ -154,4 +154,29 @@ public sealed class SafetyTests
         // Reads that need no account are not limited.
         Assert.Equal("1.7", (await Run(game.NewestVersion())).Newest);
     }
+
+    [Fact]
+    public async Task Logs_hold_no_password_token_address_or_mail_text_even_at_trace_level()
+    {
+        using var logs = new CapturedLogs();
+        await using var backend = await StartAsync(o => { o.LogLevel = "Trace"; o.ConsoleLog = false; }, logSink: logs);
+        var game = backend.Protocol;
+        await Run(game.SignUpTwoStep("wes@example.com", "Pw-first-1"));
+        await Run(game.CheckPassword("wes@example.com", "Pw-wrong-2"));
+        await Run(game.CheckPassword("wes@example.com", "Pw-first-1"));
+        await Run(game.ReportWheelPoints("wes@example.com", 3100));
+        var ticket = (await Run(game.RequestRecovery("wes@example.com"))).Ticket;
+        await Run(game.MailRecovery("wes@example.com", ticket));
+        var mail = await MimeKit.MimeMessage.LoadAsync(Assert.Single(backend.OutboxMails()));
+        string temporary = EndToEndTests.TemporaryPasswordIn(mail.TextBody ?? "");
+        await Run(game.CheckPassword("wes@example.com", temporary));
+        await Run(game.SetNewPassword("wes@example.com", "Pw-second-3"));
+        await backend.PostFormAsync("/kvoSignin.php", ("inputEmail", "wes@example.com"), ("inputPassword", "Pw-\u0000-bad"));
+
+        string[] secrets = ["Pw-first-1", "Pw-wrong-2", "Pw-second-3", temporary, ticket, game.Session.TokenFor("wes@example.com"), "wes@example.com", "Your temporary"];
+        Assert.NotEmpty(logs.Lines);
+        foreach (var line in logs.Lines)
+            foreach (var secret in secrets)
+                Assert.False(line.Contains(secret, StringComparison.OrdinalIgnoreCase), $"log line holds a secret: {line}");
+    }
 }

@@ -35,7 +35,8 @@ public sealed class TestBackend : IAsyncDisposable
     public ServerProtocol NewProtocol() =>
         new(Web, new ServerSettings(Host.BaseAddress.ToString(), Host.ProbeAddress.ToString(), Marker));
 
-    public static async Task<TestBackend> StartAsync(Action<BackendOptions>? configure = null, string? folder = null, TimeProvider? clock = null)
+    public static async Task<TestBackend> StartAsync(Action<BackendOptions>? configure = null, string? folder = null, TimeProvider? clock = null,
+        Microsoft.Extensions.Logging.ILoggerProvider? logSink = null)
     {
         folder ??= Path.Combine(Path.GetTempPath(), "jorvexa-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -48,7 +49,7 @@ public sealed class TestBackend : IAsyncDisposable
             Mail = new MailOptions { Outbox = Path.Combine(folder, "outbox") },
         };
         configure?.Invoke(options);
-        var host = await BackendHost.StartAsync(options, clock);
+        var host = await BackendHost.StartAsync(options, clock, logSink);
         return new TestBackend(host, folder, options);
     }
 

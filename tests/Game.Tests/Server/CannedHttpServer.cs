@@ -11,7 +11,7 @@ namespace Jorvexa.Game.Tests.Server;
 /// </summary>
 public sealed class CannedHttpServer : IAsyncDisposable
 {
-    public sealed record Canned(int Status, string ContentType, byte[] Body, bool Drop = false);
+    public sealed record Canned(int Status, string ContentType, byte[] Body, bool Drop = false, bool Hang = false);
     public sealed record Received(string Method, string Path, string ContentType, string Body);
 
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
@@ -38,6 +38,9 @@ public sealed class CannedHttpServer : IAsyncDisposable
 
     /// <summary>Reads the request, then closes the connection without a word.</summary>
     public void Drop(string path) => _replies[path] = new Canned(0, "", [], Drop: true);
+
+    /// <summary>Reads the request and then never answers.</summary>
+    public void Hang(string path) => _replies[path] = new Canned(0, "", [], Hang: true);
 
     private async Task AcceptLoopAsync()
     {
@@ -78,6 +81,11 @@ public sealed class CannedHttpServer : IAsyncDisposable
             _received.Enqueue(new Received(first[0], first[1], contentType, Encoding.UTF8.GetString(body)));
 
             if (!_replies.TryGetValue(first[1], out var canned)) canned = new Canned(404, "text/plain", Encoding.UTF8.GetBytes("no such page"));
+            if (canned.Hang)
+            {
+                try { await Task.Delay(Timeout.Infinite, _stop.Token); } catch (OperationCanceledException) { }
+                return;
+            }
             if (canned.Drop)
             {
                 client.Client.LingerState = new LingerOption(true, 0); // reset, not a tidy close

@@ -218,6 +218,17 @@ public sealed class ProtocolClientTests : IAsyncLifetime, IDisposable
         Assert.False((await Done(_protocol.Probe())).Failed);
     }
 
+    [Fact]
+    public async Task A_server_that_never_answers_ends_as_a_network_failure_after_the_time_limit()
+    {
+        _server.Hang("/kvoTop100.php");
+        using var impatient = new HttpWebClient(TimeSpan.FromMilliseconds(300));
+        var protocol = new ServerProtocol(impatient, _protocol.Settings);
+        var call = await Done(protocol.TopPlayers());
+        Assert.True(call.Failed);
+        Assert.Equal("timed out", call.Request.NetworkError);
+    }
+
     private static int FreePort()
     {
         var l = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);

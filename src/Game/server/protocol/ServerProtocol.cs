@@ -135,9 +135,9 @@ public sealed class ServerProtocol
 
     // ---- plumbing ----------------------------------------------------------------------------------------------
 
-    private static readonly Func<ReplyFields, Engine.Net.WebRequest, NoReply> NotRead = (_, _) => NoReply.Instance;
+    private static readonly Func<ReplyFields, WebRequest, NoReply> NotRead = (_, _) => NoReply.Instance;
 
-    private ServerCall<T> Post<T>(string endpoint, Func<ReplyFields, Engine.Net.WebRequest, T> read, params (string Name, string Value)[] fields)
+    private ServerCall<T> Post<T>(string endpoint, Func<ReplyFields, WebRequest, T> read, params (string Name, string Value)[] fields)
         where T : class
     {
         var form = new KeyValuePair<string, string>[fields.Length];

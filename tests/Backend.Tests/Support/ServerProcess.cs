@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace Jorvexa.Backend.Tests.Support;
+
+/// <summary>The stand-alone server as a child process (<c>dotnet Jorvexa.Backend.dll</c>), so a test can kill it hard.</summary>
+public sealed class ServerProcess : IAsyncDisposable
+{
+    private const string ReadyLine = "Jorvexa back end listening on ";
+    private static readonly string[] FixedArgs = ["--urls", "http://127.0.0.1:0", "--LogLevel", "Warning"];
+    private readonly Process _process;
+
+    private ServerProcess(Process process, Uri baseAddress)
+    {
+        _process = process;
+        BaseAddress = baseAddress;
+    }
+
+    public Uri BaseAddress { get; }
+
+    public static async Task<ServerProcess> StartAsync(params string[] args)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "Jorvexa.Backend.dll");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        foreach (var a in FixedArgs.Concat(args)) info.ArgumentList.Add(a);
+        var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        while (true)
+        {
+            string? line = await process.StandardOutput.ReadLineAsync(timeout.Token);
+            if (line is null) throw new InvalidOperationException($"The server stopped before it was ready (exit {process.ExitCode}).");
+            if (line.StartsWith(ReadyLine, StringComparison.Ordinal))
+            {
+                // Keep draining stdout so the child never blocks on a full pipe.
+                _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null, CancellationToken.None);
+                return new ServerProcess(process, new Uri(line[ReadyLine.Length..].TrimEnd('/') + "/"));
+            }
+        }
+    }
+
+    /// <summary>SIGKILL: no shutdown hooks, no flushing beyond what each commit already did.</summary>
+    public async Task KillAsync()
+    {
+        if (_process.HasExited) return;
+        _process.Kill(entireProcessTree: true);
+        await _process.WaitForExitAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await KillAsync();
+        _process.Dispose();
+    }
+}
