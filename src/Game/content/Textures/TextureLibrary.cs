@@ -76,11 +76,12 @@ public static class TextureLibrary
     public static SpriteSheet Explosion(int seed = 8, int frames = 12, int size = 64) =>
         SpriteSheet.Build("explosion", size, size, frames, (c, i, t) =>
         {
-            float radius = size * (0.15f + 0.35f * MathF.Sqrt(t));
+            float radius = size * (0.18f + 0.3f * MathF.Sqrt(t));
             float fade = 1f - t;
-            c.Glow(c.Center, radius * 1.1f, new Color(0.3f, 0.1f, 0.05f, 0.8f * fade), 1f);
-            c.Glow(c.Center, radius, new Color(1f, 0.5f, 0.1f, fade), 1.3f);
-            c.Glow(c.Center, radius * (0.7f - 0.4f * t), new Color(1f, 0.95f, 0.7f, fade), 1.5f);
+            c.Glow(c.Center, radius * 1.15f, new Color(0.35f, 0.12f, 0.05f, 0.9f * fade), 0.7f);
+            c.Glow(c.Center, radius, new Color(1f, 0.55f, 0.12f, fade), 0.8f);
+            c.Circle(c.Center, radius * 0.45f * fade, new Color(1f, 0.97f, 0.8f, fade));
+            c.Glow(c.Center, radius * 0.7f * fade + 1f, new Color(1f, 0.95f, 0.7f, fade), 1.2f);
             for (int k = 0; k < 6; k++)
             {
                 float a = Noise.Hash(seed, k, i) % 628 / 100f;
