@@ -239,8 +239,12 @@ public sealed class AnimationPlayer : Component
                 for (int i = 0; i < events.Count; i++)
                     if (Crossed(pass + events[i].Time)) _pending.Add(new PendingEvent(s, s.Run, events[i]));
                 if (!ping) continue;
+                // On the way back; events at either end sit on a turning point and were already passed once.
                 for (int i = events.Count - 1; i >= 0; i--)
-                    if (Crossed(pass + period - events[i].Time)) _pending.Add(new PendingEvent(s, s.Run, events[i]));
+                {
+                    float e = events[i].Time;
+                    if (e > 0f && e < length && Crossed(pass + period - e)) _pending.Add(new PendingEvent(s, s.Run, events[i]));
+                }
             }
         }
         else

@@ -11,6 +11,9 @@ public static class Png
     /// <summary>The widest and tallest picture either direction handles, so a hostile header cannot ask for gigabytes.</summary>
     public const int MaxDimension = 8192;
 
+    /// <summary>Pixels a decoded picture may have in all (64 MiB as RGBA8), whatever its sides.</summary>
+    public const long MaxPixels = 4096L * 4096L;
+
     public static byte[] Encode(Texture texture, PngColorType colorType = PngColorType.Rgba, PngFilter filter = PngFilter.Adaptive)
     {
         ArgumentNullException.ThrowIfNull(texture);

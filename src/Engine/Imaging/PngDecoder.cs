@@ -10,8 +10,7 @@ namespace Jorvexa.Engine.Imaging;
 /// </summary>
 internal static class PngDecoder
 {
-    /// <summary>Pixels a picture may have in all (64 MiB as RGBA8), whatever its sides.</summary>
-    public const long MaxPixels = 4096L * 4096L;
+    private const long MaxPixels = Png.MaxPixels;
     private const int InflateBlock = 1 << 16;
     private const int MaxPaletteEntries = 256;
 
@@ -189,7 +188,7 @@ internal static class PngDecoder
     private static byte[] Inflate(MemoryStream compressed, long expected)
     {
         compressed.Position = 0;
-        var raw = new MemoryStream();
+        var raw = new MemoryStream((int)Math.Min(expected + 1, InflateBlock * 16L));
         using (var z = new ZLibStream(compressed, CompressionMode.Decompress, leaveOpen: true))
         {
             var block = new byte[InflateBlock];
@@ -203,7 +202,8 @@ internal static class PngDecoder
         }
         if (raw.Length < expected) throw Bad("the image data is truncated");
         if (raw.Length > expected) throw Bad("the image data is longer than the picture");
-        return raw.GetBuffer().AsSpan(0, (int)expected).ToArray();
+        // The stream's own buffer (perhaps longer than the data) saves a copy of what may be a large picture.
+        return raw.GetBuffer();
     }
 
     private static void Unpack(Header h, byte[] raw, byte[] rgba)

@@ -89,13 +89,16 @@ public class AnimationPlayerTests
         Assert.False(rig.Player.IsPlayingAny);
     }
 
-    [Fact]
-    public void A_ping_pong_clip_passes_an_event_on_the_way_out_and_back()
+    [Theory]
+    [InlineData(0.75f, 2)] // out at 0.75 s, back at 1.25 s
+    [InlineData(1f, 1)]    // the turning point is passed once, at 1 s
+    [InlineData(0f, 1)]    // the start, at 0 s; the next turn at the start would be 2 s
+    public void A_ping_pong_clip_passes_an_event_on_the_way_out_and_back(float eventTime, int expected)
     {
-        var rig = new AnimationRig(new AnimationClip("swing", 1f, WrapMode.PingPong).Event(0.75f, "hit"));
+        var rig = new AnimationRig(new AnimationClip("swing", 1f, WrapMode.PingPong).Event(eventTime, "hit"));
         rig.Player.Play("swing");
-        rig.Step(120); // out (0.75), back (1.25), out again (2.75 not yet)
-        Assert.Equal(2, rig.Recorder.Heard.Count);
+        rig.Step(117);
+        Assert.Equal(expected, rig.Recorder.Heard.Count);
     }
 
     [Fact]

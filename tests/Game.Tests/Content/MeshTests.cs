@@ -185,3 +185,48 @@ public class MeshTests
         Assert.Throws<ArgumentOutOfRangeException>(make);
     }
 }
+
+public class ModelTests
+{
+    public static TheoryData<string> ModelNames() => ["pine", "tree", "rock", "coin", "crate", "barrel", "car", "tank", "cloud"];
+
+    private static Mesh Make(string name, int seed = 1) => name switch
+    {
+        "pine" => Models.PineTree(),
+        "tree" => Models.LeafyTree(seed),
+        "rock" => Models.Rock(seed),
+        "coin" => Models.Coin(),
+        "crate" => Models.Crate(),
+        "barrel" => Models.Barrel(),
+        "car" => Models.Car(),
+        "tank" => Models.Tank(),
+        _ => Models.Cloud(seed),
+    };
+
+    [Theory]
+    [MemberData(nameof(ModelNames))]
+    public void Props_are_outward_facing_coloured_faceted_and_stand_on_the_ground(string name)
+    {
+        var mesh = Make(name);
+        Assert.True(MeshChecks.SignedVolume(mesh) > 0);
+        Assert.NotNull(mesh.Colors);
+        Assert.Equal(mesh.Vertices.Length, mesh.Colors!.Length);
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var face = Vector3.Normalize(MeshChecks.FaceNormal(mesh, t));
+            Assert.True(Vector3.Dot(mesh.Normals[mesh.Indices[t]], face) > 0.999f, $"{name}: triangle {t / 3} is not flat-shaded or faces inwards");
+        }
+        var (min, max) = mesh.Bounds;
+        if (name is not ("rock" or "cloud")) Assert.Equal(0f, min.Y, 2);
+        Assert.True(max.Y > 0.1f);
+        Assert.Equal(mesh.Vertices, Make(name).Vertices);
+    }
+
+    [Fact]
+    public void Rocks_and_the_coin_are_closed_solids_and_seeds_change_rocks()
+    {
+        Assert.Null(MeshChecks.ClosureFault(Models.Rock(3)));
+        Assert.Null(MeshChecks.ClosureFault(Models.Coin()));
+        Assert.NotEqual(Models.Rock(3).Vertices, Models.Rock(4).Vertices);
+    }
+}
