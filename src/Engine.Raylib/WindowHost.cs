@@ -29,7 +29,6 @@ public sealed class WindowHost : IDisposable
     private bool _orientationPending;
     private bool _closeRequested;
     private bool _screenshotTaken;
-    private long _frameStart;
 
     public WindowHost(App app, WindowOptions? options = null, IReadOnlyList<IOverlayPass>? overlays = null)
     {
@@ -139,9 +138,9 @@ public sealed class WindowHost : IDisposable
         int run = 0;
         for (; run < frames; run++)
         {
-            _frameStart = Stopwatch.GetTimestamp();
+            long start = Stopwatch.GetTimestamp();
             bool more = RunFrame();
-            double ms = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             total += ms;
             max = Math.Max(max, ms);
             if (!more) { run++; break; }

@@ -70,4 +70,102 @@ public class SurfaceTests
         Assert.True(top.R > 200 && top.G is > 100 and < 160 && top.B is > 100 and < 160, $"top is pinkish red: {top.R},{top.G},{top.B}");
         Assert.True(bottom.B > 200 && bottom.R is > 100 and < 160, $"bottom is light blue: {bottom.R},{bottom.G},{bottom.B}");
     }
+
+    private static (App App, WindowHost Host, Camera Cam) OpenBlack()
+    {
+        var app = new App(new AppOptions { ScreenWidth = Width, ScreenHeight = Height });
+        var host = new WindowHost(app, new WindowOptions { Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialiasing = false, FixedFrameTime = 1f / 60f });
+        host.Open();
+        var cam = app.World.Create("cam", new Vector3(0, 0, -4)).AddComponent<Camera>();
+        cam.ClearColor = Color.Black;
+        return (app, host, cam);
+    }
+
+    private static Picture Capture(WindowHost host, string name)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "jorvexa-window-tests", name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var capture = host.CaptureNextFrame(path);
+        host.RunFrame();
+        Assert.True(capture.Succeeded);
+        return Picture.Load(path);
+    }
+
+    [WindowFact]
+    public void SpritesKeepTheirPictureTheRightWayRoundAndFlip()
+    {
+        var (app, host, _) = OpenBlack();
+        using var window = host;
+        // Left half red, right half blue.
+        var tex = new Texture("sides", 4, 4) { Filter = TextureFilter.Point };
+        for (int y = 0; y < 4; y++) for (int x = 0; x < 4; x++) tex.SetPixel(x, y, x < 2 ? Color.Red : Color.Blue);
+        var plain = app.World.Create("plain", new Vector3(-1.2f, 0, 0)).AddComponent<SpriteRenderer>();
+        plain.Sprite = Sprite.Whole(tex, 4f);
+        var flipped = app.World.Create("flipped", new Vector3(1.2f, 0, 0)).AddComponent<SpriteRenderer>();
+        flipped.Sprite = Sprite.Whole(tex, 4f);
+        flipped.FlipX = true;
+        flipped.Billboard = BillboardMode.FaceCamera;
+
+        host.RunFrames(2);
+        var pic = Capture(host, "sprites.png");
+
+        var plainRed = pic.Where(Picture.Reddish, 0, 0, Width / 2, Height);
+        var plainBlue = pic.Where(Picture.Bluish, 0, 0, Width / 2, Height);
+        Assert.True(plainRed.Count > 100 && plainRed.X < plainBlue.X, "red on the left of the plain sprite");
+        var flipRed = pic.Where(Picture.Reddish, Width / 2, 0, Width, Height);
+        var flipBlue = pic.Where(Picture.Bluish, Width / 2, 0, Width, Height);
+        Assert.True(flipRed.Count > 100 && flipRed.X > flipBlue.X, "red on the right of the flipped sprite");
+    }
+
+    [WindowFact]
+    public void RunTimeMeshChangesReachTheScreen()
+    {
+        var (app, host, _) = OpenBlack();
+        using var window = host;
+        var rm = new RuntimeMesh("trail", 4);
+        var mr = app.World.Create("trail").AddComponent<MeshRenderer>();
+        mr.Mesh = rm.Mesh;
+        mr.Material = new Material("trail") { Unlit = true };
+        // Clockwise seen from the camera at −z: bottom left, top left, top right, bottom right.
+        rm.AddQuad(new(-2f, -0.5f, 0), new(-2f, 0.5f, 0), new(-1f, 0.5f, 0), new(-1f, -0.5f, 0), Color.Green);
+        rm.Apply();
+        host.RunFrames(2);
+        var before = Capture(host, "runtime-before.png").Where(Picture.Greenish);
+
+        rm.Clear();
+        rm.AddQuad(new(1f, -0.5f, 0), new(1f, 0.5f, 0), new(2f, 0.5f, 0), new(2f, -0.5f, 0), Color.Green);
+        rm.Apply();
+        host.RunFrame();
+        var after = Capture(host, "runtime-after.png").Where(Picture.Greenish);
+
+        Assert.True(before.Count > 100 && before.X < Width / 2f, "the first quad is on the left");
+        Assert.True(after.Count > 100 && after.X > Width / 2f, "the moved quad is on the right");
+    }
+
+    [WindowFact]
+    public void MeshesBeyondSixteenBitIndicesStillDraw()
+    {
+        var (app, host, _) = OpenBlack();
+        using var window = host;
+        const int Side = 260; // 67 600 vertices: more than 16-bit indices reach
+        var vertices = new Vector3[Side * Side];
+        for (int y = 0; y < Side; y++) for (int x = 0; x < Side; x++) vertices[y * Side + x] = new Vector3(x / (Side - 1f) - 0.5f, y / (Side - 1f) - 0.5f, 0f);
+        var indices = new List<int>();
+        for (int y = 0; y < Side - 1; y++)
+            for (int x = 0; x < Side - 1; x++)
+            {
+                int a = y * Side + x, b = a + Side, c = b + 1, d = a + 1; // clockwise seen from −z
+                indices.AddRange([a, b, c, a, c, d]);
+            }
+        var mesh = new Mesh("grid") { Vertices = vertices, Indices = [.. indices] };
+        var mr = app.World.Create("grid").AddComponent<MeshRenderer>();
+        mr.Mesh = mesh;
+        mr.Material = new Material("grid", Color.Green) { Unlit = true };
+
+        host.RunFrames(2);
+        var green = Capture(host, "big-mesh.png").Where(Picture.Greenish);
+
+        Assert.True(green.Count > 1000, $"the big grid shows ({green.Count} pixels)");
+        Assert.InRange(green.X, Width / 2f - 3, Width / 2f + 3);
+    }
 }
