@@ -12,7 +12,7 @@ public sealed class WindowFactAttribute : FactAttribute
     {
         bool ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
         if (!WindowHost.DisplayAvailable && !ci)
-            Skip = "No display (DISPLAY is not set): window tests need X; run them under xvfb-run -a.";
+            Skip = "No display (DISPLAY is unset or does not answer): window tests need X; run them under xvfb-run -a.";
     }
 }
 
