@@ -168,4 +168,32 @@ public class SurfaceTests
         Assert.True(green.Count > 1000, $"the big grid shows ({green.Count} pixels)");
         Assert.InRange(green.X, Width / 2f - 3, Width / 2f + 3);
     }
+
+    [WindowFact]
+    public void PointLightsLightWhatIsNearThemInADarkScene()
+    {
+        var (app, host, _) = OpenBlack();
+        using var window = host;
+        app.Rendering.Ambient = Color.Black;
+        var sun = app.World.Create("sun").AddComponent<Light>();
+        sun.Enabled = false;
+        var wall = Place(app, "wall", new Vector3(0, 0, 0), 0f, new Material("wall", Color.White));
+        wall.Transform.LocalScale = new Vector3(5f, 3f, 1f);
+        var lamp = app.World.Create("lamp", new Vector3(-1.5f, 0, -0.5f)).AddComponent<Light>();
+        lamp.Kind = LightKind.Point;
+        lamp.Range = 1.5f;
+        lamp.Color = Color.Red;
+        lamp.Intensity = 2f;
+
+        host.RunFrames(2);
+        var lit = Capture(host, "point-light.png");
+        lamp.Color = Color.Blue; // colours change while the game runs
+        host.RunFrame();
+        var relit = Capture(host, "point-light-blue.png");
+
+        var red = lit.Where(Picture.Reddish);
+        Assert.True(red.Count > 100 && red.X < Width / 2f, $"the lamp lights the wall on its side ({red.Count} px at {red.X})");
+        Assert.Equal(0, lit.Where(c => c.R + c.G + c.B > 30, Width * 3 / 4, 0, Width, Height).Count);
+        Assert.True(relit.Where(Picture.Bluish).Count > 100);
+    }
 }

@@ -27,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EngineTexture _particleDot;
     private readonly Vector4[] _pointPositions = new Vector4[LitShader.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[LitShader.MaxPointLights];
+    private readonly float[] _pointDistances = new float[LitShader.MaxPointLights];
     private TransparentItem[] _transparent = new TransparentItem[64];
     private int _transparentCount;
     private bool _cullingOn;
@@ -88,22 +89,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void SetSceneUniforms(RenderWorld world)
     {
+        // A scene without any directional light gets a default sun; one whose suns are all off stays dark.
         var sun = world.Sun;
         var sunDirection = sun != null ? sun.Transform.Forward : DefaultSunDirection;
-        var sunColor = sun != null ? sun.Color * sun.Intensity : DefaultSunColor;
+        var sunColor = sun != null ? sun.Color * sun.Intensity : world.HasDirectionalLight ? Rendering.Color.Black : DefaultSunColor;
         _shader.Set(_shader.SunDirection, Convert.ToGl(sunDirection));
         _shader.Set(_shader.SunColor, Rgb(sunColor));
         _shader.Set(_shader.Ambient, Rgb(world.Ambient));
 
+        // The shader takes a few point lights: those nearest the main camera.
+        var eye = world.MainCamera?.Transform.Position ?? Vector3.Zero;
         int points = 0;
         var lights = world.Lights.AsSpan();
-        for (int i = 0; i < lights.Length && points < LitShader.MaxPointLights; i++)
+        for (int i = 0; i < lights.Length; i++)
         {
             var l = lights[i];
             if (l.Kind != LightKind.Point || !l.IsShining) continue;
-            _pointPositions[points] = new Vector4(Convert.ToGl(l.Transform.Position), MathF.Max(0.01f, l.Range));
-            _pointColors[points] = Rgb(l.Color * l.Intensity);
-            points++;
+            var position = l.Transform.Position;
+            float d = Vector3.DistanceSquared(position, eye);
+            int slot = points < LitShader.MaxPointLights ? points++ : LitShader.MaxPointLights;
+            while (slot > 0 && _pointDistances[slot - 1] > d)
+            {
+                if (slot < LitShader.MaxPointLights) Move(slot - 1, slot);
+                slot--;
+            }
+            if (slot >= LitShader.MaxPointLights) continue;
+            _pointDistances[slot] = d;
+            _pointPositions[slot] = new Vector4(Convert.ToGl(position), MathF.Max(0.01f, l.Range));
+            _pointColors[slot] = Rgb(l.Color * l.Intensity);
         }
         _shader.Set(_shader.PointCount, points);
         if (points > 0)
@@ -113,6 +126,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var fog = world.Fog;
         _shader.Set(_shader.Fog, fog.Enabled ? new Vector4(Rgb(fog.Color), MathF.Max(0f, fog.Density)) : Vector4.Zero);
+    }
+
+    private void Move(int from, int to)
+    {
+        _pointDistances[to] = _pointDistances[from];
+        _pointPositions[to] = _pointPositions[from];
+        _pointColors[to] = _pointColors[from];
     }
 
     private void DrawCamera(RenderWorld world, EngineCamera cam, int fbWidth, int fbHeight)
