@@ -29,7 +29,6 @@ public sealed class WindowHost : IDisposable
     private bool _orientationPending;
     private bool _closeRequested;
     private bool _screenshotTaken;
-    private long _frameStart;
 
     public WindowHost(App app, WindowOptions? options = null, IReadOnlyList<IOverlayPass>? overlays = null)
     {
@@ -50,17 +49,14 @@ public sealed class WindowHost : IDisposable
     /// <summary>What the 3D pass drew in the last frame.</summary>
     public RenderStats LastFrame => _renderer?.LastFrame ?? default;
 
-    /// <summary>True when a window can be opened here (a display server is reachable, or the system has its own).</summary>
-    public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>True when a window can be opened here (an X display answers, or the system draws its own windows).</summary>
+    public static bool DisplayAvailable => DisplayProbe.CanOpenWindow();
 
     /// <summary>Opens the window, the GPU resources, audio and the overlays.</summary>
     public void Open()
     {
         if (IsOpen) return;
-        if (!DisplayAvailable) throw new InvalidOperationException("No display to open a window on (DISPLAY is not set); use --headless or run under Xvfb.");
+        if (!DisplayAvailable) throw new InvalidOperationException("No display to open a window on (DISPLAY is unset or does not answer); use --headless or run under Xvfb.");
         if (Interlocked.CompareExchange(ref _openHosts, 1, 0) != 0) throw new InvalidOperationException("Another window is already open in this process.");
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -139,9 +135,9 @@ public sealed class WindowHost : IDisposable
         int run = 0;
         for (; run < frames; run++)
         {
-            _frameStart = Stopwatch.GetTimestamp();
+            long start = Stopwatch.GetTimestamp();
             bool more = RunFrame();
-            double ms = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             total += ms;
             max = Math.Max(max, ms);
             if (!more) { run++; break; }
@@ -236,7 +232,7 @@ public sealed class WindowHost : IDisposable
             _audio.Dispose();
             _audio = null;
         }
-        RL.CloseAudioDevice();
+        if (RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
         _renderer?.Dispose();
         _renderer = null;
         RL.CloseWindow();

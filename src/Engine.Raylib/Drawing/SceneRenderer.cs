@@ -27,10 +27,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EngineTexture _particleDot;
     private readonly Vector4[] _pointPositions = new Vector4[LitShader.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[LitShader.MaxPointLights];
+    private readonly float[] _pointDistances = new float[LitShader.MaxPointLights];
     private TransparentItem[] _transparent = new TransparentItem[64];
     private int _transparentCount;
     private bool _cullingOn;
     private bool _batchPending;
+    private BlendMode _blend = BlendMode.Alpha;
+    // The last per-material uniforms sent: consecutive draws with equal values skip the upload.
+    private Vector4 _lastUv = new(float.NaN), _lastEmissive = new(float.NaN);
+    private Vector2 _lastFlags = new(float.NaN);
     private int _meshDraws, _triangles, _sprites, _particles;
 
     public SceneRenderer()
@@ -51,13 +56,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshDraws = _triangles = _sprites = _particles = 0;
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        _blend = BlendMode.Alpha;
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
 
         var world = app.Rendering;
         var cameras = world.CamerasInDrawOrder();
-        if (cameras.Length == 0) RL.ClearBackground(Raylib_cs.Color.Black);
-        else
+        // Whatever no camera covers is black, not last frame's leftovers.
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        _lastUv = _lastEmissive = new Vector4(float.NaN);
+        _lastFlags = new Vector2(float.NaN);
+        if (cameras.Length > 0)
         {
             SetSceneUniforms(world);
             for (int i = 0; i < cameras.Length; i++) DrawCamera(world, cameras[i], framebufferWidth, framebufferHeight);
@@ -73,27 +83,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        _blend = BlendMode.Alpha;
         LastFrame = new RenderStats(cameras.Length, _meshDraws, _triangles, _sprites, _particles);
     }
 
     private void SetSceneUniforms(RenderWorld world)
     {
+        // A scene without any directional light gets a default sun; one whose suns are all off stays dark.
         var sun = world.Sun;
         var sunDirection = sun != null ? sun.Transform.Forward : DefaultSunDirection;
-        var sunColor = sun != null ? sun.Color * sun.Intensity : DefaultSunColor;
+        var sunColor = sun != null ? sun.Color * sun.Intensity : world.HasDirectionalLight ? Rendering.Color.Black : DefaultSunColor;
         _shader.Set(_shader.SunDirection, Convert.ToGl(sunDirection));
         _shader.Set(_shader.SunColor, Rgb(sunColor));
         _shader.Set(_shader.Ambient, Rgb(world.Ambient));
 
+        // The shader takes a few point lights: those nearest the main camera.
+        var eye = world.MainCamera?.Transform.Position ?? Vector3.Zero;
         int points = 0;
         var lights = world.Lights.AsSpan();
-        for (int i = 0; i < lights.Length && points < LitShader.MaxPointLights; i++)
+        for (int i = 0; i < lights.Length; i++)
         {
             var l = lights[i];
             if (l.Kind != LightKind.Point || !l.IsShining) continue;
-            _pointPositions[points] = new Vector4(Convert.ToGl(l.Transform.Position), MathF.Max(0.01f, l.Range));
-            _pointColors[points] = Rgb(l.Color * l.Intensity);
-            points++;
+            var position = l.Transform.Position;
+            float d = Vector3.DistanceSquared(position, eye);
+            int slot = points < LitShader.MaxPointLights ? points++ : LitShader.MaxPointLights;
+            while (slot > 0 && _pointDistances[slot - 1] > d)
+            {
+                if (slot < LitShader.MaxPointLights) Move(slot - 1, slot);
+                slot--;
+            }
+            if (slot >= LitShader.MaxPointLights) continue;
+            _pointDistances[slot] = d;
+            _pointPositions[slot] = new Vector4(Convert.ToGl(position), MathF.Max(0.01f, l.Range));
+            _pointColors[slot] = Rgb(l.Color * l.Intensity);
         }
         _shader.Set(_shader.PointCount, points);
         if (points > 0)
@@ -103,6 +126,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var fog = world.Fog;
         _shader.Set(_shader.Fog, fog.Enabled ? new Vector4(Rgb(fog.Color), MathF.Max(0f, fog.Density)) : Vector4.Zero);
+    }
+
+    private void Move(int from, int to)
+    {
+        _pointDistances[to] = _pointDistances[from];
+        _pointPositions[to] = _pointPositions[from];
+        _pointColors[to] = _pointColors[from];
     }
 
     private void DrawCamera(RenderWorld world, EngineCamera cam, int fbWidth, int fbHeight)
@@ -180,13 +210,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(GpuMesh gpu, Matrix4x4 model, EngineMaterial mat)
     {
         if (_batchPending) { Rlgl.DrawRenderBatchActive(); _batchPending = false; }
+        SetBlend(BlendMode.Alpha);
         SetCulling(!mat.DoubleSided);
         var map = _material.Maps;
         map[0].Color = Convert.ToRaylib(mat.Color);
         map[0].Texture = mat.MainTexture != null ? Textures.Get(mat.MainTexture) : _white;
-        _shader.Set(_shader.UvTransform, new Vector4(mat.Tiling.X, mat.Tiling.Y, mat.Offset.X, mat.Offset.Y));
-        _shader.Set(_shader.Emissive, mat.Emissive.ToVector4());
-        _shader.Set(_shader.MaterialFlags, new Vector2(mat.Unlit ? 1f : 0f, mat.Transparent ? 1f : 0f));
+        var uv = new Vector4(mat.Tiling.X, mat.Tiling.Y, mat.Offset.X, mat.Offset.Y);
+        if (uv != _lastUv) { _shader.Set(_shader.UvTransform, uv); _lastUv = uv; }
+        var emissive = mat.Emissive.ToVector4();
+        if (emissive != _lastEmissive) { _shader.Set(_shader.Emissive, emissive); _lastEmissive = emissive; }
+        var flags = new Vector2(mat.Unlit ? 1f : 0f, mat.Transparent ? 1f : 0f);
+        if (flags != _lastFlags) { _shader.Set(_shader.MaterialFlags, flags); _lastFlags = flags; }
         RL.DrawMesh(gpu.Mesh, _material, model);
         _meshDraws++;
         _triangles += gpu.Mesh.TriangleCount;
@@ -248,7 +282,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         _batchPending = false;
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        SetBlend(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
     }
 
@@ -334,8 +368,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             SetCulling(false);
         }
-        Rlgl.SetBlendMode(blend);
+        SetBlend(blend);
         _batchPending = true;
+    }
+
+    private void SetBlend(BlendMode blend)
+    {
+        if (blend == _blend) return;
+        // Changing the blend mode draws what the batch holds under the old one first.
+        Rlgl.SetBlendMode(blend);
+        _blend = blend;
     }
 
     private static void Vertex(Vector3 engine, float u, float v)

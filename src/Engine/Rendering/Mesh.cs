@@ -13,6 +13,7 @@ public sealed class Mesh
     public string Name { get; set; }
     public Vector3[] Vertices { get; set; } = [];
     public Vector3[] Normals { get; set; } = [];
+    /// <summary>Texture coordinates: u from the picture's left, v from its bottom (v = 1 is the texture's top row).</summary>
     public Vector2[] Uvs { get; set; } = [];
     /// <summary>Optional per-vertex colours, multiplied with the material's colour.</summary>
     public Color[]? Colors { get; set; }

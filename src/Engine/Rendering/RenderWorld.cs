@@ -69,6 +69,17 @@ public sealed partial class RenderWorld
         }
     }
 
+    /// <summary>True when the scene has a directional light at all, shining or not (a scene with its sun off is dark).</summary>
+    public bool HasDirectionalLight
+    {
+        get
+        {
+            var lights = Lights.AsSpan();
+            for (int i = 0; i < lights.Length; i++) if (lights[i].Kind == LightKind.Directional) return true;
+            return false;
+        }
+    }
+
     /// <summary>
     /// The cameras that draw, in increasing depth (ties in the order they went live). The span is reused next call.
     /// </summary>
