@@ -10,6 +10,7 @@ internal static class BenchProgram
     [
         ("headless", "every scene with its bot: simulated seconds per wall second, bytes allocated per frame", a => Task.FromResult(HeadlessSuite.Run(a))),
         ("dispatch", "named-message dispatch against a direct call (BenchmarkDotNet)", a => Task.FromResult(DispatchSuite.Run(a))),
+        ("backend", "server read endpoints under 64 loopback connections against a static reply", Backend.BackendSuite.RunAsync),
     ];
 
     public static async Task<int> RunAsync(string[] args)
