@@ -15,7 +15,7 @@ public sealed class AnimationPlayer : Component
     private readonly List<AnimationState> _states = [];
     private readonly AnimationBindings _bindings = new();
     private readonly List<PendingEvent> _pending = [];
-    private readonly List<AnimationState> _ended = [];
+    private readonly List<(AnimationState State, int Run)> _ended = [];
 
     [DoNotClone] private bool _autoStarted;
     [DoNotClone] internal int RegistryIndex = -1;
@@ -177,6 +177,13 @@ public sealed class AnimationPlayer : Component
         }
 
         SamplePose();
+        for (int i = 0; i < _states.Count; i++)
+        {
+            var s = _states[i];
+            if (!s.Ending) continue;
+            s.Ending = false;
+            _ended.Add((s, s.Run));
+        }
         FireQueued();
     }
 
@@ -271,19 +278,17 @@ public sealed class AnimationPlayer : Component
             }
         }
         _pending.Clear();
-        // A clip that reached its end this frame and was not played or stopped by a handler ends now.
-        for (int i = 0; i < _states.Count; i++)
+        // A Once clip that reached its end stops now, unless a handler has already played it again.
+        for (int i = 0; i < _ended.Count; i++)
         {
-            var s = _states[i];
-            if (!s.Ending) continue;
-            s.Ending = false;
-            if (s.WrapMode == WrapMode.Once) StopState(s);
-            _ended.Add(s);
+            var (s, run) = _ended[i];
+            if (s.Run == run && s.WrapMode == WrapMode.Once) StopState(s);
         }
         for (int i = 0; i < _ended.Count; i++)
         {
-            try { ClipEnded?.Invoke(this, _ended[i]); }
-            catch (Exception ex) { App.World.ReportFailure(this, $"end of clip \"{_ended[i].Name}\"", ex); }
+            var s = _ended[i].State;
+            try { ClipEnded?.Invoke(this, s); }
+            catch (Exception ex) { App.World.ReportFailure(this, $"end of clip \"{s.Name}\"", ex); }
         }
         _ended.Clear();
     }

@@ -89,6 +89,26 @@ public class AnimationPlayerTests
         Assert.False(rig.Player.IsPlayingAny);
     }
 
+    [Fact]
+    public void Handlers_may_chain_clips_from_events_and_end_notices()
+    {
+        AnimationRig? rig = null;
+        var attack = new AnimationClip("attack", 0.5f).Event(0.5f, () => rig!.Player.Play("recover"));
+        var recover = AnimationRig.Slide("recover", 4f);
+        rig = new AnimationRig(attack, recover);
+        var ended = new List<string>();
+        rig.Player.ClipEnded += (p, s) => { ended.Add(s.Name); if (s.Name == "recover" && ended.Count < 4) p.Play("attack"); };
+        rig.Player.Play("attack");
+        rig.Step(31);
+        Assert.Equal(["attack"], ended);
+        Assert.True(rig.Player.IsPlaying("recover"));
+        Assert.False(rig.Player.IsPlaying("attack"));
+        rig.Step(61);
+        Assert.Equal(["attack", "recover"], ended);
+        Assert.True(rig.Player.IsPlaying("attack")); // started again by the end notice
+        Near(new Vector3(4, 0, 0), rig.Position);
+    }
+
     [Theory]
     [InlineData(0.75f, 2)] // out at 0.75 s, back at 1.25 s
     [InlineData(1f, 1)]    // the turning point is passed once, at 1 s
