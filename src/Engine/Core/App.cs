@@ -104,6 +104,7 @@ public sealed class App : IDisposable
         World.FlushCreations();
         Scheduler.RunFrameSlot();
         DelayedCalls.Run();
+        Animation.AnimationSystem.AdvanceFrame(this);
         Rendering.AdvanceFrame();
         World.FlushCreations();
         World.RunAfterFrameHooks();
