@@ -92,6 +92,7 @@ public sealed class WindowHost : IDisposable
 
     private void OpenAudio()
     {
+        if (!Options.Audio) return;
         RL.InitAudioDevice();
         if (RL.IsAudioDeviceReady())
         {

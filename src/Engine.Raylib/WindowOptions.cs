@@ -14,6 +14,8 @@ public sealed record WindowOptions
     /// <summary>Frames per second the loop aims at; 0 runs as fast as it can (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
     public bool Antialiasing { get; init; } = true;
+    /// <summary>Open the audio device (off: the app runs silent without trying).</summary>
+    public bool Audio { get; init; } = true;
 
     /// <summary>Write a PNG of the window once this many seconds of game time have passed, then close.</summary>
     public string? ScreenshotPath { get; init; }

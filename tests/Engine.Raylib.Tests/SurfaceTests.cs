@@ -34,7 +34,7 @@ public class SurfaceTests
     public void FrontFacesShowBackFacesHideAndPicturesStandUpright()
     {
         var app = new App(new AppOptions { ScreenWidth = Width, ScreenHeight = Height });
-        using var host = new WindowHost(app, new WindowOptions { Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialiasing = false, FixedFrameTime = 1f / 60f });
+        using var host = new WindowHost(app, new WindowOptions { Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialiasing = false, Audio = false, FixedFrameTime = 1f / 60f });
         host.Open();
         var cam = app.World.Create("cam", new Vector3(0, 0, -4)).AddComponent<Camera>();
         cam.ClearColor = Color.Black;
@@ -74,7 +74,7 @@ public class SurfaceTests
     private static (App App, WindowHost Host, Camera Cam) OpenBlack()
     {
         var app = new App(new AppOptions { ScreenWidth = Width, ScreenHeight = Height });
-        var host = new WindowHost(app, new WindowOptions { Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialiasing = false, FixedFrameTime = 1f / 60f });
+        var host = new WindowHost(app, new WindowOptions { Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialiasing = false, Audio = false, FixedFrameTime = 1f / 60f });
         host.Open();
         var cam = app.World.Create("cam", new Vector3(0, 0, -4)).AddComponent<Camera>();
         cam.ClearColor = Color.Black;

@@ -17,7 +17,7 @@ public class WindowTests
 
     private static WindowOptions SmallWindow => new()
     {
-        Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialiasing = false, FixedFrameTime = 1f / 60f,
+        Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialiasing = false, Audio = false, FixedFrameTime = 1f / 60f,
     };
 
     /// <summary>
@@ -168,7 +168,7 @@ public class WindowTests
     public void SoundsPlayOrTheGameSaysItIsSilent()
     {
         var app = new App(new AppOptions { ScreenWidth = Width, ScreenHeight = Height });
-        using var host = new WindowHost(app, SmallWindow);
+        using var host = new WindowHost(app, SmallWindow with { Audio = true });
         host.Open();
         var tone = new float[4410];
         for (int i = 0; i < tone.Length; i++) tone[i] = 0.2f * MathF.Sin(i * 0.06f);

@@ -10,6 +10,7 @@ public static class BareRaylibProgram
     /// <summary>Milliseconds from the call to the end of the first drawn frame (the window is closed afterwards).</summary>
     public static double OpenDrawOneFrameAndClose(int width, int height, string title = "Jorvexa")
     {
+        if (!Platform.DisplayProbe.CanOpenWindow()) throw new InvalidOperationException("No display to open a window on.");
         long start = Stopwatch.GetTimestamp();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(width, height, title);
