@@ -20,6 +20,7 @@ public static class GameCatalog
     public static IReadOnlyList<SceneEntry> All { get; } =
     [
         Sandbox.SandboxScene.Entry,
+        Hub.Dashboard.DashboardScene.Entry,
     ];
 
     public static SceneEntry? Find(string name)
