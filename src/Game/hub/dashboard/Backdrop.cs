@@ -71,8 +71,8 @@ public static class Backdrop
             .Add(Shapes.Cylinder(StageRadius, 0.3f, 40), new Vector3(0, 0.15f, 0), Palette.Cream)
             .Add(Shapes.Cylinder(StageRadius - 0.5f, 0.08f, 40), new Vector3(0, 0.32f, 0), Color.FromHex(0xF7D9A8))
             .Add(Shapes.Torus(StageRadius, 0.1f, 48, 6), new Vector3(0, 0.3f, 0), Palette.Gold)
-            .Add(Shapes.Cylinder(0.35f, 0.7f, 12), new Vector3(0, 0.7f, 0), Palette.Gold)
-            .Add(Shapes.IcoSphere(0.5f, 1), new Vector3(0, 1.35f, 0), Palette.Cherry)
+            .Add(Shapes.Cylinder(0.5f, 0.25f, 12), new Vector3(0, 0.45f, 0), Palette.Gold)
+            .Add(Shapes.IcoSphere(0.38f, 1), new Vector3(0, 0.75f, 0), Palette.Cherry)
             .Build("stage", flatShaded: true);
         Place(app, "stage", stage, Vector3.Zero, new Material("stage", Color.White));
     }

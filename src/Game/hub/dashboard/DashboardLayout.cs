@@ -6,7 +6,7 @@ namespace Jorvexa.Game.Hub.Dashboard;
 /// <summary>Where things stand in the dashboard's 3D scene, in one place: camera, carousel, the icons' sizing points.</summary>
 public static class DashboardLayout
 {
-    public static readonly Vector3 CameraPosition = new(0f, 6.2f, -12f);
+    public static readonly Vector3 CameraPosition = new(0f, 6.8f, -13.2f);
     public static readonly Vector3 CameraTarget = new(0f, 0.5f, 0.8f);
     public const float CameraFieldOfView = 50f;
 
@@ -16,12 +16,15 @@ public static class DashboardLayout
     /// <summary>Icon 1 starts nearest the camera; the others follow round the ring.</summary>
     public const float FirstIconAngle = 180f;
 
-    /// <summary>The icons measure their distance from the camera and face it.</summary>
-    public static readonly Vector3 SizingPoint = CameraPosition;
+    /// <summary>
+    /// The icons measure their distance from a point well behind the camera, so the far ones narrow gently rather than
+    /// to slivers, and they face the camera itself.
+    /// </summary>
+    public static readonly Vector3 SizingPoint = CameraPosition + (CameraPosition - CarouselCentre);
     public static readonly Vector3 FacingPoint = CameraPosition;
 
     /// <summary>Width scale of the icon nearest the camera; its height scale is the same, so it shows undistorted.</summary>
-    public const float FrontIconScale = 0.3f;
+    public const float FrontIconScale = 0.28f;
 
     /// <summary>Scale from emblem units to icon units, so an icon of scale <see cref="FrontIconScale"/> is about 1.4 units across.</summary>
     public const float EmblemScale = 3.8f;
