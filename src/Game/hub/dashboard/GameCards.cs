@@ -16,7 +16,7 @@ public static class GameCards
         new("Tank Assault", Color.FromHex(0xE3C98F)),
         new("Colour Balls", Color.FromHex(0x7A4FD0)),
         new("Foosball", Color.FromHex(0x3E9B4A)),
-        new("Squirrel Rescue", Color.FromHex(0xB5651D)),
+        new("Squirrel Rescue", Color.FromHex(0xA8DE8C)),
         new("Roadster", Color.FromHex(0xFFC93C)),
         new("Cat Run", Color.FromHex(0xFF9EC4)),
         new("Dogfight", Color.FromHex(0x2C6FB8)),

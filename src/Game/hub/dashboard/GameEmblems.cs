@@ -32,11 +32,11 @@ public static class GameEmblems
             case 1: Skiing(m); break;
             case 2: AirRaid(m); break;
             case 3: Fish(m); break;
-            case 4: m.Add(Models.Tank(), new Vector3(0, -0.2f, FrontZ + 0.1f), new Vector3(15f, -35f, 0), new Vector3(0.24f), Color.White); break;
+            case 4: m.Add(Models.Tank(), new Vector3(0, -0.2f, FrontZ + 0.1f), new Vector3(15f, -35f, 0), new Vector3(0.3f), Color.White); break;
             case 5: Balls(m); break;
             case 6: FoosballFigure(m); break;
             case 7: MapleLeaf(m); break;
-            case 8: m.Add(Models.Car(Palette.Cherry), new Vector3(0, -0.26f, FrontZ + 0.1f), new Vector3(14f, -40f, 0), new Vector3(0.34f), Color.White); break;
+            case 8: m.Add(Models.Car(Palette.Cherry), new Vector3(0, -0.3f, FrontZ + 0.1f), new Vector3(14f, -40f, 0), new Vector3(0.44f), Color.White); break;
             case 9: Cat(m); break;
             case 10: FighterOverWaves(m); break;
             case 11: MineCart(m); break;
@@ -113,10 +113,24 @@ public static class GameEmblems
     private static void MapleLeaf(ModelBuilder m)
     {
         var leaf = Color.FromHex(0xE2552C);
-        m.Add(Extrusion.Extrude(Outlines.Star(5, 0.42f, 0.2f), 0.05f), new Vector3(0, 0.06f, FrontZ), leaf);
+        m.Add(Extrusion.Extrude(MapleOutline(), 0.05f), new Vector3(0, 0.04f, FrontZ), leaf);
         m.Add(Shapes.Box(0.04f, 0.28f, 0.04f), new Vector3(0, -0.32f, FrontZ), Palette.Bark);
         m.Add(Shapes.Sphere(0.09f, 10, 6), new Vector3(0.31f, -0.31f, FrontZ + 0.08f), Vector3.Zero, new Vector3(1f, 1.2f, 1f), Color.FromHex(0xC48A3A));
         m.Add(Shapes.Sphere(0.1f, 10, 6), new Vector3(0.31f, -0.22f, FrontZ + 0.08f), Vector3.Zero, new Vector3(1f, 0.55f, 1f), Palette.Bark);
+    }
+
+    /// <summary>Five pointed lobes, the right half drawn from the tip down and mirrored for the left.</summary>
+    private static Vector2[] MapleOutline()
+    {
+        Vector2[] right =
+        [
+            new(0f, 0.45f), new(0.08f, 0.3f), new(0.2f, 0.34f), new(0.16f, 0.17f), new(0.38f, 0.24f), new(0.32f, 0.1f),
+            new(0.44f, 0.03f), new(0.22f, -0.09f), new(0.26f, -0.2f), new(0.06f, -0.15f), new(0.02f, -0.3f),
+        ];
+        var outline = new Vector2[right.Length * 2 - 1];
+        for (int i = 0; i < right.Length; i++) outline[i] = right[i];
+        for (int i = 1; i < right.Length; i++) outline[right.Length - 1 + i] = new Vector2(-right[right.Length - i].X, right[right.Length - i].Y);
+        return outline;
     }
 
     private static void Cat(ModelBuilder m)
