@@ -33,6 +33,8 @@ public sealed class dashBoardRot : Behaviour
         }
         rotationX += rightFingerInput.X * rotationSpeed;
         var target = Euler.ToQuaternion(0f, rotationX, 0f);
-        Transform.Rotation = Rotations.Slerp(Transform.Rotation, target, Blend);
+        var turned = Rotations.Slerp(Transform.Rotation, target, Blend);
+        // Writing the same turn again would count as a move of every icon on the ring.
+        if (turned != Transform.Rotation) Transform.Rotation = turned;
     }
 }

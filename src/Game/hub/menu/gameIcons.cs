@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jorvexa.Engine.Core;
+using Jorvexa.Engine.Maths;
 
 namespace Jorvexa.Game.Hub.Menu;
 
@@ -33,11 +34,25 @@ public sealed class gameIcons : Behaviour
             if (dist > TooClose)
             {
                 float height = Transform.LocalScale.Y;
-                float width = d / dist;
-                Transform.LocalScale = new Vector3(width, height, width);
-                if (Transform.LocalScale.X < MinimumScale) Transform.LocalScale = new Vector3(MinimumScale, height, MinimumScale);
+                float width = MathF.Max(d / dist, MinimumScale);
+                SetScale(new Vector3(width, height, width));
             }
         }
-        if (lookk != null) Transform.LookAt(lookk.Transform.Position);
+        if (lookk != null) Face(lookk.Transform.Position);
+    }
+
+    // A pose written again unchanged would still count as a move, and the icon's touch box would be re-placed
+    // every physics step while the carousel stands still.
+    private void SetScale(Vector3 scale)
+    {
+        if (Transform.LocalScale != scale) Transform.LocalScale = scale;
+    }
+
+    private void Face(Vector3 point)
+    {
+        var toward = point - Transform.Position;
+        if (toward.LengthSquared() < TooClose) return;
+        var rotation = Rotations.LookRotation(toward, Vector3.UnitY);
+        if (Transform.Rotation != rotation) Transform.Rotation = rotation;
     }
 }
