@@ -25,6 +25,8 @@ public sealed class GameLaunchTests
         using var w = DashboardWorld.WithAllGames();
         w.BringToFront(game);
         var icon = w.Icon(game);
+        var caption = w.Host.Get(DashboardOverlay.CaptionName).GetComponent<Engine.Ui.Text>()!;
+        Assert.Equal(GameCards.Of(game).Title, caption.Value);
         float widthBefore = icon.Transform.LocalScale.X;
         float heightBefore = icon.Transform.LocalScale.Y;
 
