@@ -10,11 +10,14 @@ internal static class BenchProgram
     [
         ("headless", "every scene with its bot: simulated seconds per wall second, bytes allocated per frame", a => Task.FromResult(HeadlessSuite.Run(a))),
         ("dispatch", "named-message dispatch against a direct call (BenchmarkDotNet)", a => Task.FromResult(DispatchSuite.Run(a))),
+        ("window", "every scene in the window at 960x540 against a bare Raylib-cs loop drawing the same meshes", a => Task.FromResult(Window.WindowSuite.Run(a))),
+        ("startup", "start-up to the first drawn frame and peak memory against a bare Raylib-cs program", a => Task.FromResult(Window.StartupSuite.Run(a))),
         ("backend", "server read endpoints under 64 loopback connections against a static reply", Backend.BackendSuite.RunAsync),
     ];
 
     public static async Task<int> RunAsync(string[] args)
     {
+        if (args.Length == 1 && args[0] == Window.StartupSuite.BareMode) return Window.StartupSuite.RunBare();
         if (args.Length == 0 || args[0] is "-h" or "--help")
         {
             Console.WriteLine("usage: dotnet run -c Release --project bench -- <suite> [options]");

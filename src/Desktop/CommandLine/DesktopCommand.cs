@@ -13,6 +13,7 @@ public static class DesktopCommand
         var seed = new Option<int?>("--seed") { Description = "Seed for the game's randomness (runs repeat exactly)" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window and print how the scene ended" };
         var seconds = new Option<float?>("--seconds") { Description = "Stop after this much game time" };
+        var frames = new Option<int?>("--frames") { Description = "Close the window after this many frames" };
         var bot = new Option<bool>("--bot") { Description = "Let the scene's bot play" };
         var demo = new Option<bool>("--demo") { Description = "Watch the bots play, one game after another" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to this file and exit" };
@@ -22,7 +23,7 @@ public static class DesktopCommand
 
         var root = new RootCommand("Jorvexa: an arcade collection of thirteen small 3D games.")
         {
-            server, scene, level, seed, headless, seconds, bot, demo, screenshot, at, size, fullscreen,
+            server, scene, level, seed, headless, seconds, frames, bot, demo, screenshot, at, size, fullscreen,
         };
         root.SetAction(r =>
         {
@@ -46,6 +47,7 @@ public static class DesktopCommand
                 Seed = r.GetValue(seed),
                 Headless = r.GetValue(headless),
                 Seconds = r.GetValue(seconds),
+                Frames = r.GetValue(frames),
                 Bot = r.GetValue(bot),
                 Demo = r.GetValue(demo),
                 Screenshot = r.GetValue(screenshot),

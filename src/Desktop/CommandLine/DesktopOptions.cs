@@ -11,6 +11,7 @@ public sealed record DesktopOptions
     public int? Seed { get; init; }
     public bool Headless { get; init; }
     public float? Seconds { get; init; }
+    public int? Frames { get; init; }
     public bool Bot { get; init; }
     public bool Demo { get; init; }
     public string? Screenshot { get; init; }

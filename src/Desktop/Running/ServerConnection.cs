@@ -7,15 +7,16 @@ using Jorvexa.Game.Server.Protocol;
 namespace Jorvexa.Desktop.Running;
 
 /// <summary>
-/// Connects the game to its server: a configured address at once, or the embedded server, started beside the first
-/// frame; until it answers, the game sees no server (as when offline).
+/// Connects the game to its server: a configured address at once, or the embedded server, started once the first
+/// frame is on screen so the window comes up first; until it answers, the game sees no server (as when offline).
 /// </summary>
 public sealed class ServerConnection : IAsyncDisposable
 {
-    private readonly Task<BackendHost>? _starting;
+    private readonly bool _embed;
+    private Task<BackendHost>? _starting;
     private BackendHost? _embedded;
 
-    private ServerConnection(Task<BackendHost>? starting) => _starting = starting;
+    private ServerConnection(bool embed) => _embed = embed;
 
     public static ServerConnection Attach(App app, BuildSettings settings, HttpWebClient web)
     {
@@ -24,21 +25,28 @@ public sealed class ServerConnection : IAsyncDisposable
         if (settings.ServerBaseAddress.Length > 0)
         {
             app.Services.Set(Protocol(web, settings, settings.ServerBaseAddress, null));
-            return new ServerConnection(null);
+            return new ServerConnection(embed: false);
         }
-        var starting = Task.Run(() => BackendHost.StartAsync(new BackendOptions { Marker = settings.MarkerWord, LogLevel = "Warning" }));
-        return new ServerConnection(starting);
+        return new ServerConnection(embed: true);
     }
 
-    /// <summary>Called once per frame from the main loop: hands the embedded server to the game once it is up.</summary>
+    /// <summary>Called once per frame from the main loop: starts the embedded server after the first frame and hands it to the game once it is up.</summary>
     public void Poll(App app)
     {
-        if (_starting == null || _embedded != null || !_starting.IsCompleted) return;
+        if (!_embed || _embedded != null) return;
+        if (_starting == null)
+        {
+            if (app.Time.FrameCount == 0) return;
+            var settings = app.Services.Require<BuildSettings>();
+            _starting = Task.Run(() => BackendHost.StartAsync(new BackendOptions { Marker = settings.MarkerWord, LogLevel = "Warning" }));
+            return;
+        }
+        if (!_starting.IsCompleted) return;
         if (_starting.IsCompletedSuccessfully)
         {
             _embedded = _starting.Result;
-            var settings = app.Services.Require<BuildSettings>();
-            app.Services.Set(Protocol(app.Services.Require<IWebClient>(), settings, _embedded.BaseAddress.ToString(), _embedded.ProbeAddress.ToString()));
+            var built = app.Services.Require<BuildSettings>();
+            app.Services.Set(Protocol(app.Services.Require<IWebClient>(), built, _embedded.BaseAddress.ToString(), _embedded.ProbeAddress.ToString()));
             app.Log.Info($"Game server running at {_embedded.BaseAddress}");
         }
         else

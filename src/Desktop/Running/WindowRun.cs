@@ -48,6 +48,7 @@ public static class WindowRun
                 ScreenshotPath = o.Screenshot,
                 ScreenshotAtSeconds = o.At,
                 MaxSeconds = o.Seconds ?? 0f,
+                MaxFrames = o.Frames ?? 0,
                 // A picture at a given game time shows the same thing on a slow machine.
                 FixedFrameTime = o.Screenshot != null ? GameTime.NominalFrameTime : 0f,
             };
@@ -55,11 +56,14 @@ public static class WindowRun
             using var window = new WindowHost(app, options, [new InterfaceRenderer()]);
             window.Open();
             app.Scenes.LoadNow(sceneName);
+            bool report = FirstFrameReport.Wanted;
             while (true)
             {
                 server.Poll(app);
                 bot?.BeforeFrame(app);
-                if (!window.RunFrame()) break;
+                bool more = window.RunFrame();
+                if (report) { FirstFrameReport.Print(); report = false; }
+                if (!more) break;
             }
             if (o.Screenshot != null && !window.ScreenshotWritten)
             {
