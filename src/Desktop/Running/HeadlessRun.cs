@@ -38,7 +38,8 @@ public static class HeadlessRun
             host.Step();
             frames++;
         }
-        int points = host.Prefs.GetInt("myPointsPP");
+        // The ledger's own count is what the player sees; without a ledger, what is stored.
+        int points = host.App.World.FindIncludingInactive("pointsNo")?.GetComponent<Game.Hub.pointsS>()?.points ?? host.Prefs.GetInt("myPointsPP");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"scene={sceneName} level={o.Level} outcome={watch.Outcome} points={points} frames={frames}"));
         return host.Failures == 0 ? 0 : 1;
