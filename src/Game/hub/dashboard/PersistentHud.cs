@@ -27,6 +27,7 @@ public static class PersistentHud
     {
         var root = app.World.Create(RootName);
         var state = root.AddComponent<interScene>();
+        root.AddComponent<Orientation.orientation>();
         state.kvo = false;
         state.inde = false;
         state.bgNo = 1;

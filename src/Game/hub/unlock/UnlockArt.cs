@@ -1,0 +1,49 @@
+using System.Numerics;
+using Jorvexa.Engine.Rendering;
+using Jorvexa.Game.Hub.Dashboard;
+using PixelCanvas = Jorvexa.Game.Content.Canvas;
+
+namespace Jorvexa.Game.Hub.Unlock;
+
+/// <summary>The strip's pictures, painted in code: a tile in each game's colour, a grey locked tile and a padlock.</summary>
+public static class UnlockArt
+{
+    private const int TileWidth = 330, TileHeight = 92, Corner = 30;
+    private const int Rim = 4;
+    private static readonly Color RimColour = Color.White;
+    private static readonly Color LockedFace = new(0.38f, 0.4f, 0.48f);
+
+    /// <summary>The unlocked picture of each slot (element 0 unused).</summary>
+    public static Sprite?[] GameTiles()
+    {
+        var tiles = new Sprite?[StripGames.SlotArrayLength];
+        foreach (var g in StripGames.All) tiles[g.Slot] = Tile("tile" + g.Slot, GameCards.Of(g.Slot).Face);
+        return tiles;
+    }
+
+    public static Sprite LockedTile() => Tile("tileLocked", LockedFace);
+
+    /// <summary>A white padlock with a dark keyhole.</summary>
+    public static Sprite Padlock()
+    {
+        const int size = 64;
+        var c = new PixelCanvas(size, size);
+        c.Ring(new Vector2(32, 24), 13, 6, Color.White);
+        c.RoundedRectangle(14, 26, 36, 30, 6, Color.White);
+        c.Circle(new Vector2(32, 38), 5, LockedFace);
+        c.Rectangle(30, 38, 4, 10, LockedFace);
+        return Sprite.Whole(c.ToTexture("padlock", TextureFilter.Bilinear, TextureWrap.Clamp), size);
+    }
+
+    private static Sprite Tile(string name, Color face)
+    {
+        var c = new PixelCanvas(TileWidth, TileHeight);
+        c.RoundedRectangle(0, 0, TileWidth, TileHeight, Corner, RimColour);
+        c.RoundedRectangle(Rim, Rim, TileWidth - 2 * Rim, TileHeight - 2 * Rim, Corner - Rim, face);
+        // A darker lower half gives the title a calmer ground and the tile some depth.
+        c.RoundedRectangle(Rim, TileHeight / 2f, TileWidth - 2 * Rim, TileHeight / 2f - Rim, Corner - Rim, face * 0.82f);
+        c.Rectangle(Rim + Corner, TileHeight / 2f, TileWidth - 2 * (Rim + Corner), Corner / 2f, face * 0.82f);
+        c.Glow(new Vector2(TileWidth * 0.2f, TileHeight * 0.25f), TileHeight * 0.6f, Color.White.WithAlpha(0.22f));
+        return Sprite.Whole(c.ToTexture(name, TextureFilter.Bilinear, TextureWrap.Clamp), TileHeight);
+    }
+}

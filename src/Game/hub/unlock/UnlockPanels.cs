@@ -1,0 +1,82 @@
+using System.Numerics;
+using Jorvexa.Engine.Core;
+using Jorvexa.Engine.Rendering;
+using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Hub.Dashboard;
+
+namespace Jorvexa.Game.Hub.Unlock;
+
+/// <summary>The strip's three panels, hidden until needed: the offer to buy a game, the price notice and the loading cover.</summary>
+public static class UnlockPanels
+{
+    public const string CanvasName = "unlockPanels";
+    public const string CostPanelName = "costGameNotif";
+    public const string CostTextName = "costCoins";
+    public const string NoticePanelName = "unlockedGameNotif";
+    public const string NoticeTextName = "unlockedCoins";
+    public const string BufferName = "buffer";
+    public const string OkName = "costOk";
+    public const string CostCloseName = "costClose";
+    public const string NoticeCloseName = "noticeClose";
+
+    public const string OfferCaption = "Unlock this game for";
+    public const string NoticeCaption = "This game costs";
+    public const string PointsWord = "points";
+    public const string OkLabel = "Unlock";
+    public const string CloseLabel = "Close";
+    public const string LaterLabel = "Not now";
+    public const string LoadingLabel = "Loading…";
+
+    public static void Build(App app, SceneObject gui, iconns unlock)
+    {
+        var canvas = UiFactory.CreateCanvas(app, CanvasName, HudLook.ReferenceResolution, Engine.Ui.Canvas.MatchWidth, UnlockLook.PanelSortOrder);
+
+        var cost = Panel(canvas.Transform, CostPanelName, OfferCaption, out var costCard);
+        unlock.costGameNotif = cost;
+        unlock.costCoins = PriceLine(costCard, CostTextName);
+        PanelButton(costCard, OkName, OkLabel, new Vector2(-100, 36), UnlockLook.OkColour, gui, nameof(iconns.unlockedNamesConfrm));
+        PanelButton(costCard, CostCloseName, LaterLabel, new Vector2(100, 36), UnlockLook.CloseColour, gui, nameof(iconns.cls_costGameNotifF));
+
+        var notice = Panel(canvas.Transform, NoticePanelName, NoticeCaption, out var noticeCard);
+        unlock.unlockedGameNotif = notice;
+        unlock.unlockedCoins = PriceLine(noticeCard, NoticeTextName);
+        PanelButton(noticeCard, NoticeCloseName, CloseLabel, new Vector2(0, 36), UnlockLook.CloseColour, gui, nameof(iconns.cls_unlockedGameNotif));
+
+        var buffer = UiFactory.CreatePanel(canvas.Transform, BufferName, UnlockLook.DimColour);
+        var loading = UiFactory.CreateText(buffer.Transform, "loading", LoadingLabel, 48f, Anchors.Center, Vector2.Zero, new Vector2(480, 80));
+        loading.Bold = true;
+        buffer.Object.SetActive(false);
+        unlock.buffer = buffer.Object;
+    }
+
+    /// <summary>A dimmed screen (it takes the presses meant for what lies under it) with a card and its caption.</summary>
+    private static SceneObject Panel(Transform canvas, string name, string caption, out Transform card)
+    {
+        var dim = UiFactory.CreatePanel(canvas, name, UnlockLook.DimColour);
+        var box = UiFactory.CreateImage(dim.Transform, "card", Anchors.Center, Vector2.Zero, UnlockLook.CardSize, UnlockLook.CardColour);
+        box.CornerRadius = UnlockLook.CardCorner;
+        var text = UiFactory.CreateText(box.Transform, "caption", caption, 34f, Anchors.TopCenter, new Vector2(0, -34), new Vector2(420, 48));
+        text.Bold = true;
+        UiFactory.CreateText(box.Transform, "unit", PointsWord, 28f, Anchors.Center, new Vector2(0, -14), new Vector2(420, 36), UnlockLook.LockedTitleColour);
+        dim.Object.SetActive(false);
+        card = box.Transform;
+        return dim.Object;
+    }
+
+    private static Text PriceLine(Transform card, string name)
+    {
+        var coin = UiFactory.CreateImage(card, "coin", Anchors.Center, new Vector2(-120, 44), new Vector2(64, 64), Color.White, HudArt.Coin());
+        coin.RaycastTarget = false;
+        var price = UiFactory.CreateText(card, name, string.Empty, 64f, Anchors.Center, new Vector2(30, 44), new Vector2(260, 76), UnlockLook.PriceColour);
+        price.Bold = true;
+        price.Wrap = false;
+        return price;
+    }
+
+    private static void PanelButton(Transform card, string name, string label, Vector2 position, Color colour, SceneObject gui, string message)
+    {
+        var button = UiFactory.CreateButton(card, name, label, Anchors.BottomCenter, position, UnlockLook.PanelButtonSize, colour, Color.White, 32f);
+        button.GetComponent<Image>()!.CornerRadius = UnlockLook.PanelButtonSize.Y / 2f;
+        button.AddClickMessage(gui, message);
+    }
+}
