@@ -64,7 +64,7 @@ public sealed class SettingsTests
         w.PressWidget("languagesTab");
         w.PressWidget(LanguageNames.English);
         w.Host.Step();
-        var reward = w.Host.Get(settings108.RewardTextName).GetComponent<Text>()!;
+        var reward = settings.textComp.Single(t => t!.Object.Name == settings108.RewardTextName)!;
         Assert.Equal(SettingsFonts.Reward, reward.Font);
         Assert.Equal(SettingsFonts.Normal, w.Host.Get("settingsTitle").GetComponent<Text>()!.Font);
         Assert.Equal("Settings", w.Host.Get("settingsTitle").GetComponent<Text>()!.Value);
