@@ -1,0 +1,56 @@
+using Jorvexa.Engine.Core;
+using Jorvexa.Engine.Imaging;
+using Jorvexa.Engine.Raylib;
+using Jorvexa.Engine.Raylib.Ui;
+using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Hub;
+using Jorvexa.Game.Hub.Dashboard;
+using Jorvexa.Game.Tests.Window;
+
+namespace Jorvexa.Game.Tests.Orientation;
+
+/// <summary>A real window turns with the scenes: tall for the dashboard, wide for a landscape game, tall again at home.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class OrientationWindowTests
+{
+    private static readonly string OutputFolder = Path.Combine(Path.GetTempPath(), "jorvexa-game-window-tests");
+
+    [WindowFact]
+    public void The_window_swaps_its_sides_for_a_landscape_game_and_back_for_the_dashboard()
+    {
+        using var app = new App(new AppOptions { ScreenWidth = WindowOptions.PortraitWidth, ScreenHeight = WindowOptions.PortraitHeight });
+        GameCatalog.RegisterAll(app);
+        // A wide stand-in for a landscape game: a label in the middle of its own canvas.
+        app.Scenes.Register(SceneNames.Catplay, static a =>
+        {
+            var canvas = UiFactory.CreateCanvas(a, "standIn", HudLook.ReferenceResolution);
+            UiFactory.CreateText(canvas.Transform, "label", "catplay", 48f, Anchors.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(400, 80));
+        });
+        var options = WindowOptions.Portrait with { VSync = false, TargetFps = 0, Antialiasing = false, Audio = false, FixedFrameTime = GameTime.NominalFrameTime };
+        using var window = new WindowHost(app, options, [new InterfaceRenderer()]);
+        window.Open();
+        app.Scenes.LoadNow(SceneNames.Dashboard);
+        window.RunFrames(10);
+        Assert.True(app.Screen.Height > app.Screen.Width, $"the dashboard stands upright: {app.Screen.Width}×{app.Screen.Height}");
+
+        app.Scenes.Load(SceneNames.Catplay);
+        window.RunFrames(10);
+        Assert.Equal(ScreenOrientation.Landscape, app.Screen.Orientation);
+        Assert.Equal((WindowOptions.PortraitHeight, WindowOptions.PortraitWidth), (app.Screen.Width, app.Screen.Height));
+        var ledger = app.World.Find("ptBgIcon")!;
+        Assert.Equal(HudLayout.Landscape.PointsBackground.Scale!.Value, ledger.Transform.LocalScale.X);
+
+        Directory.CreateDirectory(OutputFolder);
+        var path = Path.Combine(OutputFolder, "landscape.png");
+        var capture = window.CaptureNextFrame(path);
+        window.RunFrame();
+        Assert.True(capture.IsDone && capture.Succeeded);
+        var picture = Png.Decode(File.ReadAllBytes(path));
+        Assert.Equal((WindowOptions.PortraitHeight, WindowOptions.PortraitWidth), (picture.Width, picture.Height));
+
+        app.Scenes.Load(SceneNames.Dashboard);
+        window.RunFrames(10);
+        Assert.Equal((WindowOptions.PortraitWidth, WindowOptions.PortraitHeight), (app.Screen.Width, app.Screen.Height));
+        Assert.Equal(0, app.World.FailureCount);
+    }
+}
