@@ -23,9 +23,10 @@ public static class SettingsPanel
     public const string LogTextName = "logText";
     public const string CloseName = "settingsClose";
     public const int SortOrder = 56;
+    public const string LogCaption = "App log (newest last)";
 
     private static readonly Vector2 CardSize = new(500, 820);
-    private static readonly Vector2 PageSize = new(460, 560);
+    private static readonly Vector2 PageSize = new(460, 500);
     private static readonly Vector2 TabSize = new(220, 64);
     private static readonly Color Dim = new(0f, 0f, 0.05f, 0.6f);
     private static readonly Color CardColour = new(0.09f, 0.12f, 0.28f, 0.97f);
@@ -45,7 +46,14 @@ public static class SettingsPanel
         var settings = canvas.Object.AddComponent<settings108>();
         settings.myFonts = SettingsFonts.Set();
 
+        // The gear comes first so the open panel, drawn after it, covers it.
+        var open = UiFactory.CreateButton(canvas.Transform, OpenButtonName, string.Empty, Anchors.TopRight, new Vector2(-22, -150), new Vector2(84, 84), Color.White, sprite: SettingsArt.Gear());
         var panel = UiFactory.CreatePanel(canvas.Transform, PanelName, Dim);
+        open.OnClick.Add(() =>
+        {
+            panel.Object.SetActive(true);
+            app.Messages.Send(canvas.Object, nameof(settings108.openLanguages));
+        });
         var card = UiFactory.CreateImage(panel.Transform, "card", Anchors.Center, Vector2.Zero, CardSize, CardColour);
         card.CornerRadius = 30f;
         Words(card.Transform, "settingsTitle", Translations.Settings, 44f, Anchors.TopCenter, new Vector2(0, -24), new Vector2(460, 56), Color.White, bold: true);
@@ -73,13 +81,6 @@ public static class SettingsPanel
         close.OnClick.Add(() => { tools.SetActive(false); panel.Object.SetActive(false); });
         panel.Object.SetActive(false);
 
-        var open = UiFactory.CreateButton(canvas.Transform, OpenButtonName, string.Empty, Anchors.TopRight, new Vector2(-22, -150), new Vector2(84, 84), Color.White, sprite: SettingsArt.Gear());
-        open.OnClick.Add(() =>
-        {
-            panel.Object.SetActive(true);
-            app.Messages.Send(canvas.Object, nameof(settings108.openLanguages));
-        });
-
         // The dashboard's own captions change language with the rest.
         Translatable.AttachByName(app, "subtitle", Translations.Subtitle);
         Translatable.AttachByName(app, "subtitleShadow", Translations.Subtitle);
@@ -102,8 +103,8 @@ public static class SettingsPanel
         var names = LanguageNames.All;
         for (int i = 0; i < names.Length; i++)
         {
-            var b = UiFactory.CreateButton(page.Transform, names[i], string.Empty, Anchors.TopCenter, new Vector2(0, -20 - i * 76), new Vector2(400, 64), TabColour);
-            b.GetComponent<Image>()!.CornerRadius = 32f;
+            var b = UiFactory.CreateButton(page.Transform, names[i], string.Empty, Anchors.TopCenter, new Vector2(0, -18 - i * 68), new Vector2(400, 58), TabColour);
+            b.GetComponent<Image>()!.CornerRadius = 29f;
             var label = Label(b, null);
             label.Value = Translations.OwnNames[i];
             b.AddClickMessage(settingsObject, nameof(settings108.OnClicked), b.Object);
@@ -116,13 +117,13 @@ public static class SettingsPanel
     {
         var page = Page(card, HowName);
         var lines = HowToPlay.Lines;
-        const float row = 42f;
+        const float row = 37f;
         for (int k = 1; k <= lines.Count; k++)
         {
             float y = -10 - (k - 1) * row;
-            var title = UiFactory.CreateText(page.Transform, "howTitle" + k, GameCards.Of(k).Title, 17f, Anchors.TopLeft, new Vector2(14, y), new Vector2(130, row), Gold, TextAlignment.MiddleLeft);
+            var title = UiFactory.CreateText(page.Transform, "howTitle" + k, GameCards.Of(k).Title, 18f, Anchors.TopLeft, new Vector2(14, y), new Vector2(130, row), Gold, TextAlignment.MiddleLeft);
             title.Bold = true;
-            UiFactory.CreateText(page.Transform, "how" + k, lines[k - 1], 15f, Anchors.TopLeft, new Vector2(146, y), new Vector2(306, row), Soft, TextAlignment.MiddleLeft);
+            UiFactory.CreateText(page.Transform, "how" + k, lines[k - 1], 16f, Anchors.TopLeft, new Vector2(146, y), new Vector2(306, row), Color.White, TextAlignment.MiddleLeft);
         }
         return page;
     }
@@ -153,9 +154,10 @@ public static class SettingsPanel
             b.AddClickMessage(page, buttons[i].Message);
         }
         _ = hooks;
-        var box = UiFactory.CreateRect(page.Transform, "logBox", Anchors.BottomCenter, new Vector2(0, 12), new Vector2(436, 400));
+        UiFactory.CreateText(page.Transform, "logCaption", LogCaption, 20f, Anchors.TopLeft, new Vector2(14, -146), new Vector2(300, 30), Gold, TextAlignment.MiddleLeft).Bold = true;
+        var box = UiFactory.CreateRect(page.Transform, "logBox", Anchors.BottomCenter, new Vector2(0, 12), new Vector2(436, 300));
         box.Object.AddComponent<RectMask>();
-        var text = UiFactory.CreateText(box.Transform, LogTextName, string.Empty, 14f, Anchors.BottomLeft, Vector2.Zero, new Vector2(436, 400), Soft, TextAlignment.LowerLeft);
+        var text = UiFactory.CreateText(box.Transform, LogTextName, string.Empty, 14f, Anchors.BottomLeft, Vector2.Zero, new Vector2(436, 300), Soft, TextAlignment.LowerLeft);
         box.Object.AddComponent<logs>().logText = text;
     }
 

@@ -11,7 +11,7 @@ public static class UnlockLook
 {
     public const string CanvasName = "unlockUi";
     public const int SortOrder = 20;
-    public const int PanelSortOrder = 55;
+    public const int PanelSortOrder = 57;
 
     public const float StripBottom = 166f;
     public const float StripHeight = 104f;
