@@ -31,6 +31,14 @@ public sealed class PanelWindowTests
         var strip = Capture(window, "strip.png");
         AssertReadable(strip, Rect(app, "Downhill Skiing", UnlockStrip.TitleName), "the first button's title", darkGround: false);
 
+        var stripRect = app.World.Find(UnlockStrip.StripName)!.GetComponent<UiRect>()!;
+        stripRect.AnchoredPosition = new System.Numerics.Vector2(-(StripGames.ByScene(SceneNames.SquirelMaple).Slot - 1) * UnlockLook.ButtonPitch, 0);
+        window.RunFrames(2);
+        var locked = Capture(window, "strip-locked.png");
+        var squirrel = app.World.Find(StripGames.ByScene(SceneNames.SquirelMaple).ButtonName)!;
+        var price = squirrel.Transform.GetChild(0).Object.Transform.Find(UnlockStrip.PriceName)!.Object;
+        AssertReadable(locked, price.GetComponent<UiRect>()!.ScreenRect, "the price on a locked button", darkGround: true);
+
         var unlock = app.World.Find("gui")!.GetComponent<iconns>()!;
         app.Messages.Send(app.World.Find("gui"), nameof(iconns.OnClickedF), unlock.iconSlot[StripGames.ByScene(SceneNames.Catplay).Slot]);
         window.RunFrames(2);

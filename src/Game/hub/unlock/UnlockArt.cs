@@ -10,6 +10,7 @@ public static class UnlockArt
 {
     private const int TileWidth = 330, TileHeight = 92, Corner = 30;
     private const int Rim = 4;
+    private const float BadgeInset = 50f, BadgeRadius = 28f;
     private static readonly Color RimColour = Color.White;
     private static readonly Color LockedFace = new(0.38f, 0.4f, 0.48f);
 
@@ -17,11 +18,11 @@ public static class UnlockArt
     public static Sprite?[] GameTiles()
     {
         var tiles = new Sprite?[StripGames.SlotArrayLength];
-        foreach (var g in StripGames.All) tiles[g.Slot] = Tile("tile" + g.Slot, GameCards.Of(g.Slot).Face);
+        foreach (var g in StripGames.All) tiles[g.Slot] = Tile("tile" + g.Slot, GameCards.Of(g.Slot).Face, playBadge: true);
         return tiles;
     }
 
-    public static Sprite LockedTile() => Tile("tileLocked", LockedFace);
+    public static Sprite LockedTile() => Tile("tileLocked", LockedFace, playBadge: false);
 
     /// <summary>A white padlock with a dark keyhole.</summary>
     public static Sprite Padlock()
@@ -35,15 +36,20 @@ public static class UnlockArt
         return Sprite.Whole(c.ToTexture("padlock", TextureFilter.Bilinear, TextureWrap.Clamp), size);
     }
 
-    private static Sprite Tile(string name, Color face)
+    private static Sprite Tile(string name, Color face, bool playBadge)
     {
         var c = new PixelCanvas(TileWidth, TileHeight);
         c.RoundedRectangle(0, 0, TileWidth, TileHeight, Corner, RimColour);
-        c.RoundedRectangle(Rim, Rim, TileWidth - 2 * Rim, TileHeight - 2 * Rim, Corner - Rim, face);
-        // A darker lower half gives the title a calmer ground and the tile some depth.
-        c.RoundedRectangle(Rim, TileHeight / 2f, TileWidth - 2 * Rim, TileHeight / 2f - Rim, Corner - Rim, face * 0.82f);
-        c.Rectangle(Rim + Corner, TileHeight / 2f, TileWidth - 2 * (Rim + Corner), Corner / 2f, face * 0.82f);
-        c.Glow(new Vector2(TileWidth * 0.2f, TileHeight * 0.25f), TileHeight * 0.6f, Color.White.WithAlpha(0.22f));
+        c.RoundedRectangle(Rim, Rim, TileWidth - 2 * Rim, TileHeight - 2 * Rim, Corner - Rim, face * 0.9f);
+        c.Glow(new Vector2(TileWidth * 0.3f, TileHeight * 0.2f), TileWidth * 0.45f, Color.White.WithAlpha(0.25f));
+        if (playBadge)
+        {
+            // A round play mark where a locked tile shows its price: the picture itself says the game is open.
+            var centre = new Vector2(TileWidth - BadgeInset, TileHeight / 2f);
+            c.Circle(centre, BadgeRadius, Color.White);
+            float r = BadgeRadius * 0.5f;
+            c.Polygon([centre + new Vector2(-r * 0.6f, -r), centre + new Vector2(r, 0), centre + new Vector2(-r * 0.6f, r)], face * 0.75f);
+        }
         return Sprite.Whole(c.ToTexture(name, TextureFilter.Bilinear, TextureWrap.Clamp), TileHeight);
     }
 }

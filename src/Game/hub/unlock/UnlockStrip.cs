@@ -16,6 +16,7 @@ public static class UnlockStrip
     public const string StripName = "strip";
     public const string TitleName = "title";
     public const string PriceName = "price";
+    private const float TitleWidth = 196f;
 
     private static readonly Vector2 StripAnchor = new(0f, 0.5f);
     private static readonly Color TitleShadow = new(0.02f, 0.04f, 0.12f, 0.7f);
@@ -70,7 +71,8 @@ public static class UnlockStrip
         price.Wrap = false;
         overlay.Object.SetActive(game.StartsLocked);
 
-        var box = new Vector2(game.StartsLocked ? 190 : 300, UnlockLook.ButtonSize.Y);
+        // The title leaves room on the right for the price or the play mark.
+        var box = new Vector2(TitleWidth, UnlockLook.ButtonSize.Y);
         var titleAt = new Vector2(22, 0);
         var shadow = UiFactory.CreateText(button.Transform, TitleName + "Shadow", game.Title, UnlockLook.TitleFontSize, Anchors.MiddleLeft,
             titleAt + ShadowOffset, box, TitleShadow, TextAlignment.MiddleLeft);
