@@ -74,6 +74,17 @@ public sealed class UnlockTests
     }
 
     [Fact]
+    public void Back_on_the_dashboard_the_unlocking_behaviour_holds_the_live_count_and_stores_it()
+    {
+        using var w = new StripWorld(builtGames: Buyable);
+        w.Press(Buyable);
+        w.PressWidget(UnlockPanels.OkName);
+        w.Host.Load(SceneNames.Dashboard).Step();
+        Assert.Equal(-5000, w.Unlock.points);
+        Assert.Equal(-5000, w.Prefs.GetInt(PreferenceKeys.Points));
+    }
+
+    [Fact]
     public void A_sixty_lock_shows_60000_and_nothing_else()
     {
         using var w = new StripWorld(builtGames: Dear);

@@ -72,6 +72,7 @@ public sealed class iconns : Behaviour
 
     public void getPP()
     {
+        TakeLiveCount();
         unlockedNames = Prefs.GetString(PreferenceKeys.UnlockedGames);
         Split();
         StartRepaints();
@@ -166,6 +167,17 @@ public sealed class iconns : Behaviour
     }
 
     public static bool IsUnlocked(SceneObject button) => button.GetComponent<Image>() is { } image && image.Color.A == 1f;
+
+    /// <summary>
+    /// On a return to the dashboard the ledger's short-lived second copy hands over the stored count after the live
+    /// ledger has handed over its own; the live count must be the one that holds (a server-kept account keeps the stored one).
+    /// </summary>
+    private void TakeLiveCount()
+    {
+        var state = Find("interScene")?.GetComponent<interScene>();
+        if (state == null || state.kvo) return;
+        points = LateFields.Get(Find("pointsNo"), LedgerBehaviour, "points", points);
+    }
 
     private void StartRepaints() => InvokeRepeating(nameof(unlockedGamesF), RepaintFirstDelay, RepaintPeriod);
 
