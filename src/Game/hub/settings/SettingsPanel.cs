@@ -59,7 +59,7 @@ public static class SettingsPanel
         Words(card.Transform, "settingsTitle", Translations.Settings, 44f, Anchors.TopCenter, new Vector2(0, -24), new Vector2(460, 56), Color.White, bold: true);
 
         var tools = Page(card.Transform, ToolsName);
-        settings.languages = LanguagesPage(card.Transform, canvas.Object, settings);
+        settings.languages = LanguagesPage(card.Transform, canvas.Object);
         settings.how = HowPage(card.Transform);
         settings.achievments = AchievementsPage(card.Transform);
         ToolsPage(tools);
@@ -97,7 +97,7 @@ public static class SettingsPanel
         return page.Object;
     }
 
-    private static SceneObject LanguagesPage(Transform card, SceneObject settingsObject, settings108 settings)
+    private static SceneObject LanguagesPage(Transform card, SceneObject settingsObject)
     {
         var page = Page(card, LanguagesName);
         var names = LanguageNames.All;
@@ -109,7 +109,6 @@ public static class SettingsPanel
             label.Value = Translations.OwnNames[i];
             b.AddClickMessage(settingsObject, nameof(settings108.OnClicked), b.Object);
         }
-        _ = settings;
         return page;
     }
 
@@ -140,7 +139,7 @@ public static class SettingsPanel
 
     private static void ToolsPage(SceneObject page)
     {
-        var hooks = page.AddComponent<tst>();
+        page.AddComponent<tst>();
         (string Label, string Message)[] buttons =
         [
             ("Mine Cart", nameof(tst.mine)), ("Cat Run", nameof(tst.cat)), ("Bigfoot", nameof(tst.bigf)),
@@ -153,7 +152,6 @@ public static class SettingsPanel
             b.GetComponent<Image>()!.CornerRadius = 16f;
             b.AddClickMessage(page, buttons[i].Message);
         }
-        _ = hooks;
         UiFactory.CreateText(page.Transform, "logCaption", LogCaption, 20f, Anchors.TopLeft, new Vector2(14, -146), new Vector2(300, 30), Gold, TextAlignment.MiddleLeft).Bold = true;
         var box = UiFactory.CreateRect(page.Transform, "logBox", Anchors.BottomCenter, new Vector2(0, 12), new Vector2(436, 300));
         box.Object.AddComponent<RectMask>();

@@ -3,6 +3,7 @@ using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Hub.Dashboard;
+using Jorvexa.Game.Hub.Settings;
 
 namespace Jorvexa.Game.Hub.Unlock;
 
@@ -19,28 +20,22 @@ public static class UnlockPanels
     public const string CostCloseName = "costClose";
     public const string NoticeCloseName = "noticeClose";
 
-    public const string OfferCaption = "Unlock this game for";
-    public const string NoticeCaption = "This game costs";
-    public const string PointsWord = "points";
-    public const string OkLabel = "Unlock";
-    public const string CloseLabel = "Close";
-    public const string LaterLabel = "Not now";
     public const string LoadingLabel = "Loading…";
 
     public static void Build(App app, SceneObject gui, iconns unlock)
     {
         var canvas = UiFactory.CreateCanvas(app, CanvasName, HudLook.ReferenceResolution, Engine.Ui.Canvas.MatchWidth, UnlockLook.PanelSortOrder);
 
-        var cost = Panel(canvas.Transform, CostPanelName, OfferCaption, out var costCard);
+        var cost = Panel(canvas.Transform, CostPanelName, Translations.UnlockOffer, out var costCard);
         unlock.costGameNotif = cost;
         unlock.costCoins = PriceLine(costCard, CostTextName);
-        PanelButton(costCard, OkName, OkLabel, new Vector2(-100, 36), UnlockLook.OkColour, gui, nameof(iconns.unlockedNamesConfrm));
-        PanelButton(costCard, CostCloseName, LaterLabel, new Vector2(100, 36), UnlockLook.CloseColour, gui, nameof(iconns.cls_costGameNotifF));
+        PanelButton(costCard, OkName, Translations.Unlock, new Vector2(-100, 36), UnlockLook.OkColour, gui, nameof(iconns.unlockedNamesConfrm));
+        PanelButton(costCard, CostCloseName, Translations.NotNow, new Vector2(100, 36), UnlockLook.CloseColour, gui, nameof(iconns.cls_costGameNotifF));
 
-        var notice = Panel(canvas.Transform, NoticePanelName, NoticeCaption, out var noticeCard);
+        var notice = Panel(canvas.Transform, NoticePanelName, Translations.PriceNotice, out var noticeCard);
         unlock.unlockedGameNotif = notice;
         unlock.unlockedCoins = PriceLine(noticeCard, NoticeTextName);
-        PanelButton(noticeCard, NoticeCloseName, CloseLabel, new Vector2(0, 36), UnlockLook.CloseColour, gui, nameof(iconns.cls_unlockedGameNotif));
+        PanelButton(noticeCard, NoticeCloseName, Translations.Close, new Vector2(0, 36), UnlockLook.CloseColour, gui, nameof(iconns.cls_unlockedGameNotif));
 
         var buffer = UiFactory.CreatePanel(canvas.Transform, BufferName, UnlockLook.DimColour);
         var loading = UiFactory.CreateText(buffer.Transform, "loading", LoadingLabel, 48f, Anchors.Center, Vector2.Zero, new Vector2(480, 80));
@@ -50,14 +45,16 @@ public static class UnlockPanels
     }
 
     /// <summary>A dimmed screen (it takes the presses meant for what lies under it) with a card and its caption.</summary>
-    private static SceneObject Panel(Transform canvas, string name, string caption, out Transform card)
+    private static SceneObject Panel(Transform canvas, string name, string[] caption, out Transform card)
     {
         var dim = UiFactory.CreatePanel(canvas, name, UnlockLook.DimColour);
         var box = UiFactory.CreateImage(dim.Transform, "card", Anchors.Center, Vector2.Zero, UnlockLook.CardSize, UnlockLook.CardColour);
         box.CornerRadius = UnlockLook.CardCorner;
-        var text = UiFactory.CreateText(box.Transform, "caption", caption, 34f, Anchors.TopCenter, new Vector2(0, -34), new Vector2(420, 48));
+        var text = UiFactory.CreateText(box.Transform, "caption", caption[0], 34f, Anchors.TopCenter, new Vector2(0, -34), new Vector2(420, 48));
         text.Bold = true;
-        UiFactory.CreateText(box.Transform, "unit", PointsWord, 28f, Anchors.Center, new Vector2(0, -14), new Vector2(420, 36), UnlockLook.LockedTitleColour);
+        Translatable.Attach(text, caption);
+        var unit = UiFactory.CreateText(box.Transform, "unit", Translations.Points[0], 28f, Anchors.Center, new Vector2(0, -14), new Vector2(420, 36), UnlockLook.LockedTitleColour);
+        Translatable.Attach(unit, Translations.Points);
         dim.Object.SetActive(false);
         card = box.Transform;
         return dim.Object;
@@ -73,9 +70,10 @@ public static class UnlockPanels
         return price;
     }
 
-    private static void PanelButton(Transform card, string name, string label, Vector2 position, Color colour, SceneObject gui, string message)
+    private static void PanelButton(Transform card, string name, string[] label, Vector2 position, Color colour, SceneObject gui, string message)
     {
-        var button = UiFactory.CreateButton(card, name, label, Anchors.BottomCenter, position, UnlockLook.PanelButtonSize, colour, Color.White, 32f);
+        var button = UiFactory.CreateButton(card, name, label[0], Anchors.BottomCenter, position, UnlockLook.PanelButtonSize, colour, Color.White, 32f);
+        Translatable.Attach(button.Transform.Find("Label")!.Object.GetComponent<Text>()!, label);
         button.GetComponent<Image>()!.CornerRadius = UnlockLook.PanelButtonSize.Y / 2f;
         button.AddClickMessage(gui, message);
     }
