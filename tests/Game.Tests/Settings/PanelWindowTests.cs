@@ -63,6 +63,11 @@ public sealed class PanelWindowTests
         var how = Capture(window, "settings-how.png");
         AssertReadable(how, app.World.Find("how1")!.GetComponent<UiRect>()!.ScreenRect, "the first instructions", darkGround: true);
 
+        app.World.Find("achievementsTab")!.GetComponent<Button>()!.Click();
+        window.RunFrames(2);
+        var achievements = Capture(window, "settings-achievements.png");
+        AssertReadable(achievements, app.World.Find(settings108.RewardTextName)!.GetComponent<UiRect>()!.ScreenRect, "the reward line", darkGround: true);
+
         app.World.Find("toolsTab")!.GetComponent<Button>()!.Click();
         window.RunFrames(2);
         Capture(window, "settings-tools.png");
