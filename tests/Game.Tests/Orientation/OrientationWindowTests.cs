@@ -20,12 +20,13 @@ public sealed class OrientationWindowTests
     {
         using var app = new App(new AppOptions { ScreenWidth = WindowOptions.PortraitWidth, ScreenHeight = WindowOptions.PortraitHeight });
         GameCatalog.RegisterAll(app);
-        // A wide stand-in for a landscape game: a label in the middle of its own canvas.
-        app.Scenes.Register(SceneNames.Catplay, static a =>
-        {
-            var canvas = UiFactory.CreateCanvas(a, "standIn", HudLook.ReferenceResolution);
-            UiFactory.CreateText(canvas.Transform, "label", "catplay", 48f, Anchors.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(400, 80));
-        });
+        // Table football is played sideways; until its scene is in the build a labelled stand-in takes its name.
+        if (!app.Scenes.Has(SceneNames.Foosball))
+            app.Scenes.Register(SceneNames.Foosball, static a =>
+            {
+                var canvas = UiFactory.CreateCanvas(a, "standIn", HudLook.ReferenceResolution);
+                UiFactory.CreateText(canvas.Transform, "label", "foosball", 48f, Anchors.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(400, 80));
+            });
         var options = WindowOptions.Portrait with { VSync = false, TargetFps = 0, Antialiasing = false, Audio = false, FixedFrameTime = GameTime.NominalFrameTime };
         using var window = new WindowHost(app, options, [new InterfaceRenderer()]);
         window.Open();
@@ -33,7 +34,7 @@ public sealed class OrientationWindowTests
         window.RunFrames(10);
         Assert.True(app.Screen.Height > app.Screen.Width, $"the dashboard stands upright: {app.Screen.Width}×{app.Screen.Height}");
 
-        app.Scenes.Load(SceneNames.Catplay);
+        app.Scenes.Load(SceneNames.Foosball);
         window.RunFrames(10);
         Assert.Equal(ScreenOrientation.Landscape, app.Screen.Orientation);
         Assert.Equal((WindowOptions.PortraitHeight, WindowOptions.PortraitWidth), (app.Screen.Width, app.Screen.Height));

@@ -11,7 +11,7 @@ namespace Jorvexa.Game.Tests.Unlock;
 
 /// <summary>
 /// The real dashboard with its strip in a headless app whose preference store a test may share between two "starts"
-/// of the app. Games named as built get empty stand-in scenes.
+/// of the app. Games named as built get empty stand-in scenes; no other game is built.
 /// </summary>
 public sealed class StripWorld : IDisposable
 {
@@ -19,7 +19,8 @@ public sealed class StripWorld : IDisposable
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Host = new HeadlessHost(prefs: Prefs);
-        GameCatalog.RegisterAll(Host.App);
+        // Only the dashboard and the stand-ins a test names, so every other game is "not built" whatever the catalogue holds.
+        Host.Register(DashboardScene.Entry.Builder);
         foreach (var g in builtGames) Host.Register(g, static _ => { });
         Host.Load(SceneNames.Dashboard).Step();
     }
