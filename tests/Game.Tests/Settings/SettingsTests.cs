@@ -154,4 +154,29 @@ public sealed class SettingsTests
         Assert.Contains(w.Host.Sounds, s => s.SourceObject == "guiClick(Clone)");
         Assert.True(w.Host.Sounds.Count > before);
     }
+
+    private sealed class OwnClick : Engine.Core.Behaviour
+    {
+        public int clicks;
+
+        public void btnSndF() => clicks++;
+    }
+
+    [Fact]
+    public void The_spare_click_steps_aside_where_gui_already_has_its_own()
+    {
+        var host = new Engine.Hosting.HeadlessHost();
+        host.Register(Jorvexa.Game.Hub.Dashboard.DashboardScene.Entry.Builder);
+        host.Register("withOwnClick", app =>
+        {
+            Jorvexa.Game.Hub.Dashboard.DashboardScene.Entry.Builder.Build(app);
+            app.World.Find(DashboardGui.Name)!.AddComponent<OwnClick>();
+        });
+        host.Load("withOwnClick").Step();
+        var gui = host.Get(DashboardGui.Name);
+        host.Send(DashboardGui.Name, "btnSndF");
+        Assert.Equal(1, gui.GetComponent<OwnClick>()!.clicks);
+        Assert.DoesNotContain(host.Sounds, s => s.SourceObject == "guiClick(Clone)");
+        host.Dispose();
+    }
 }

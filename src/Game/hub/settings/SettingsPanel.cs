@@ -25,6 +25,9 @@ public static class SettingsPanel
     public const int SortOrder = 56;
     public const string LogCaption = "App log (newest last)";
 
+    /// <summary>The top corner beside the title: clear of the points badge and of the sign-in card under the title.</summary>
+    private static readonly Vector2 GearPosition = new(-14, -14);
+    private static readonly Vector2 GearSize = new(76, 76);
     private static readonly Vector2 CardSize = new(500, 820);
     private static readonly Vector2 PageSize = new(460, 500);
     private static readonly Vector2 TabSize = new(220, 64);
@@ -47,7 +50,7 @@ public static class SettingsPanel
         settings.myFonts = SettingsFonts.Set();
 
         // The gear comes first so the open panel, drawn after it, covers it.
-        var open = UiFactory.CreateButton(canvas.Transform, OpenButtonName, string.Empty, Anchors.TopRight, new Vector2(-22, -150), new Vector2(84, 84), Color.White, sprite: SettingsArt.Gear());
+        var open = UiFactory.CreateButton(canvas.Transform, OpenButtonName, string.Empty, Anchors.TopRight, GearPosition, GearSize, Color.White, sprite: SettingsArt.Gear());
         var panel = UiFactory.CreatePanel(canvas.Transform, PanelName, Dim);
         open.OnClick.Add(() =>
         {
