@@ -78,6 +78,10 @@ public sealed class TwoStepSignInTests : IAsyncLifetime
         _w.Press("newuserCreatedBt");
         _w.Host.StepSeconds(0.6f);
         Assert.True(_w.Form.successLogin);
+
+        // Back from a game, the player line still names the account.
+        _w.Host.Load(SceneNames.Dashboard).Step(2);
+        Assert.Equal("ben@example.com", _w.State.playerid!.Value);
         Assert.Equal(0, _w.Host.Failures);
     }
 

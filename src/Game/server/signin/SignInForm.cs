@@ -35,6 +35,9 @@ public static class SignInForm
         form.gamesWheel = FindWheelGroup(app);
 
         BuildCard(root, gui, form);
+        BuildPanels(root, gui, form);
+        var help = PasswordHelpPanels.Build(root, gui);
+        // The badge goes over the cards, so every card keeps it whole; the spinner goes over everything.
         var logo = UiFactory.CreateImage(root, "gameLogo", Anchors.TopCenter, L.LogoPosition, L.LogoSize, L.LogoColour);
         logo.CornerRadius = L.LogoCorner;
         logo.RaycastTarget = false;
@@ -42,8 +45,6 @@ public static class SignInForm
         logoText.Bold = true;
         form.gameLogo = logo.Object;
 
-        BuildPanels(root, gui, form);
-        var help = PasswordHelpPanels.Build(root, gui);
         form.buffer = BuildSpinner(root);
         help.buffer = form.buffer;
         help.errNonetwork = form.errNonetwork;
@@ -59,6 +60,9 @@ public static class SignInForm
 
         UiFactory.CreateText(t, "hint", L.Hint, L.HintFontSize, Anchors.TopCenter, L.HintPosition, L.HintSize, L.HintColour);
         form.userEmailField = W.Field(t, "userEmailField", L.EmailPlaceholder, L.EmailFieldPosition, InputContentType.EmailAddress).Object;
+        // Sits where the password field will appear and is covered by it once the address is known.
+        var steps = UiFactory.CreateText(t, "stepHint", L.StepHint, L.HintFontSize, Anchors.TopCenter, L.PasswordFieldPosition, L.FieldSize, L.StepHintColour);
+        steps.Wrap = true;
         form.userPasswordField = W.Field(t, "userPasswordField", L.PasswordPlaceholder, L.PasswordFieldPosition, InputContentType.Password).Object;
         form.userPasswordField.SetActive(false);
 
@@ -109,7 +113,7 @@ public static class SignInForm
 
     private static SceneObject BuildSpinner(Transform root)
     {
-        var image = UiFactory.CreateImage(root, "buffer", Anchors.TopCenter, L.SpinnerPosition + new Vector2(0, -L.CardSize.Y / 2f + L.SpinnerSize.Y / 2f),
+        var image = UiFactory.CreateImage(root, "buffer", Anchors.TopCenter, new Vector2(0, L.CardPosition.Y - L.CardSize.Y / 2f + L.SpinnerSize.Y / 2f),
             L.SpinnerSize, Color.White);
         var spinner = image.Object.AddComponent<buffer>();
         spinner.frames = SignInArt.SpinnerFrames(L.SpinnerFrames);

@@ -14,35 +14,36 @@ public static class SignInLook
     /// <summary>Above the HUD (50), below the home panel (60).</summary>
     public const int SortOrder = 55;
 
-    public static readonly Vector2 CardPosition = new(0, -168);
-    public static readonly Vector2 CardSize = new(500, 320);
+    public static readonly Vector2 CardPosition = new(0, -146);
+    public static readonly Vector2 CardSize = new(500, 336);
     public const float CardCorner = 28f;
-    public static readonly Color CardColour = new(0.09f, 0.12f, 0.28f, 0.94f);
-    public static readonly Color PanelColour = new(0.98f, 0.98f, 1f, 0.98f);
+    public static readonly Color CardColour = new(0.09f, 0.12f, 0.28f);
+    public static readonly Color PanelColour = new(0.98f, 0.98f, 1f);
 
-    public static readonly Vector2 LogoPosition = new(0, -128);
-    public static readonly Vector2 LogoSize = new(280, 52);
-    public const float LogoCorner = 26f;
+    public static readonly Vector2 LogoPosition = new(0, -122);
+    public static readonly Vector2 LogoSize = new(280, 48);
+    public const float LogoCorner = 24f;
     public static readonly Color LogoColour = new(1f, 0.78f, 0.2f);
     public static readonly Color LogoTextColour = new(0.16f, 0.12f, 0.3f);
     public const float LogoFontSize = 30f;
 
-    public static readonly Vector2 HintPosition = new(0, -40);
+    public static readonly Vector2 HintPosition = new(0, -42);
     public static readonly Vector2 HintSize = new(460, 30);
     public const float HintFontSize = 21f;
     public static readonly Color HintColour = new(0.85f, 0.88f, 1f);
+    public static readonly Color StepHintColour = new(0.62f, 0.68f, 0.88f);
 
     public static readonly Vector2 FieldSize = new(440, 58);
     public const float FieldFontSize = 27f;
-    public static readonly Vector2 EmailFieldPosition = new(0, -78);
-    public static readonly Vector2 PasswordFieldPosition = new(0, -144);
+    public static readonly Vector2 EmailFieldPosition = new(0, -82);
+    public static readonly Vector2 PasswordFieldPosition = new(0, -150);
     public const int FieldCharacterLimit = 100;
 
     public static readonly Vector2 ButtonSize = new(212, 60);
     public const float ButtonFontSize = 26f;
     public const float ButtonCorner = 30f;
-    public static readonly Vector2 LeftButtonPosition = new(-114, -214);
-    public static readonly Vector2 RightButtonPosition = new(114, -214);
+    public static readonly Vector2 LeftButtonPosition = new(-114, -222);
+    public static readonly Vector2 RightButtonPosition = new(114, -222);
     public static readonly Color SignInColour = new(0.2f, 0.72f, 0.38f);
     public static readonly Color SignUpColour = new(0.96f, 0.55f, 0.15f);
     public static readonly Color GuestColour = new(0.36f, 0.62f, 0.95f);
@@ -50,27 +51,27 @@ public static class SignInLook
 
     public static readonly Vector2 LinkSize = new(212, 40);
     public const float LinkFontSize = 22f;
-    public static readonly Vector2 LeftLinkPosition = new(-114, -280);
-    public static readonly Vector2 RightLinkPosition = new(114, -280);
+    public static readonly Vector2 LeftLinkPosition = new(-114, -290);
+    public static readonly Vector2 RightLinkPosition = new(114, -290);
     public static readonly Color LinkColour = new(1f, 0.85f, 0.35f);
 
     public const float PanelTitleFontSize = 32f;
-    public const float PanelBodyFontSize = 23f;
-    public static readonly Vector2 PanelTitlePosition = new(0, -26);
+    public const float PanelBodyFontSize = 25f;
+    public static readonly Vector2 PanelTitlePosition = new(0, -36);
     public static readonly Vector2 PanelTitleSize = new(440, 44);
-    public static readonly Vector2 PanelBodyPosition = new(0, -80);
+    public static readonly Vector2 PanelBodyPosition = new(0, -100);
     public static readonly Vector2 PanelBodySize = new(430, 130);
     public static readonly Color PanelTitleColour = new(0.12f, 0.16f, 0.38f);
     public static readonly Color PanelBodyColour = new(0.22f, 0.24f, 0.3f);
     public static readonly Color AlertTitleColour = new(0.82f, 0.2f, 0.2f);
     public static readonly Color AccentColour = new(1f, 0.78f, 0.2f);
-    public static readonly Vector2 AccentSize = new(500, 10);
+    public static readonly Vector2 AccentSize = new(CardSize.X - 2 * CardCorner, 8);
     public static readonly Vector2 PanelButtonSize = new(200, 58);
-    public static readonly Vector2 PanelSingleButtonPosition = new(0, 24);
-    public static readonly Vector2 PanelLeftButtonPosition = new(-110, 24);
-    public static readonly Vector2 PanelRightButtonPosition = new(110, 24);
-    public static readonly Vector2 NewPasswordFieldPosition = new(0, -78);
-    public static readonly Vector2 NewPasswordConfirmPosition = new(0, -144);
+    public static readonly Vector2 PanelSingleButtonPosition = new(0, 28);
+    public static readonly Vector2 PanelLeftButtonPosition = new(-110, 28);
+    public static readonly Vector2 PanelRightButtonPosition = new(110, 28);
+    public static readonly Vector2 NewPasswordFieldPosition = new(0, -92);
+    public static readonly Vector2 NewPasswordConfirmPosition = new(0, -162);
     public static readonly Color PanelFieldColour = new(0.92f, 0.93f, 0.97f);
 
     public static readonly Vector2 PointsLinePosition = new(0, -150);
@@ -79,7 +80,6 @@ public static class SignInLook
     public static readonly Color PointsLineColour = new(0.85f, 0.55f, 0.05f);
 
     public static readonly Vector2 SpinnerSize = new(96, 96);
-    public static readonly Vector2 SpinnerPosition = new(0, -160);
     public const int SpinnerFrames = 8;
     public const float SpinnerFrameSeconds = 0.08f;
 
@@ -89,6 +89,7 @@ public static class SignInLook
     public const int NetImgSortOrder = 58;
 
     public const string Logo = "WELCOME!";
+    public const string StepHint = "Type your address: we ask for the password next, or help you make an account";
     public const string Hint = "Sign in to keep your points on our server";
     public const string EmailPlaceholder = "e-mail address";
     public const string PasswordPlaceholder = "password";

@@ -202,6 +202,8 @@ public sealed class getUsers : Behaviour
         userinputs?.SetActive(false);
         newuserCreated?.SetActive(true);
         HudWidgets.SetText(Find(PlayerIdName), email);
+        // Kept on the persistent object too, so the player line still names the new account after a game.
+        if (State is { } state) state.inputEmail = email;
         SetLedger(NewAccountPoints);
         OneShotSound.Play(App, loginSucessSnd, Transform, OneShotSound.ClickLifetime);
     }
@@ -226,7 +228,21 @@ public sealed class getUsers : Behaviour
 
     // ---- helpers -----------------------------------------------------------------------------------------------
 
-    private Hub.interScene? State => interScene?.GetComponent<Hub.interScene>();
+    /// <summary>
+    /// The kept persistent object. A dashboard load brings a copy that removes itself at creation, so a reference
+    /// taken before that removal is looked up again.
+    /// </summary>
+    private Hub.interScene? State
+    {
+        get
+        {
+            var state = interScene?.GetComponent<Hub.interScene>();
+            if (state is { IsDiscarded: false } && !interScene!.IsRemoved) return state;
+            interScene = Find(StateName);
+            state = interScene?.GetComponent<Hub.interScene>();
+            return state is { IsDiscarded: false } ? state : null;
+        }
+    }
 
     private void SetLedger(int points)
     {
