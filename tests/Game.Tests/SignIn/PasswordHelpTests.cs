@@ -106,6 +106,20 @@ public sealed class PasswordHelpTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Two_empty_new_passwords_are_equal_and_go_to_the_server()
+    {
+        Assert.True(await SignInAsync(Password));
+        _w.Press("changePasswordBt");
+        _w.Press("saveBt");
+        Assert.True(await _w.Until(() => ChangeRequests().Count == 1 && ChangeRequests()[0].IsDone));
+        Assert.Equal("", ChangeRequests()[0].Fields.Single(f => f.Key == FormFieldNames.NewPassword).Value);
+        _w.Host.Step(3);
+        Assert.False(_w.Shown("passwordNoMatch"));
+        // The server keeps a password it will not accept from changing; the old one still signs in.
+        Assert.True(await SignInAsync(Password));
+    }
+
+    [Fact]
     public async Task Recovery_with_the_server_gone_shows_no_network()
     {
         await AddressStepAsync(Email);
@@ -114,6 +128,9 @@ public sealed class PasswordHelpTests : IAsyncLifetime
         Assert.True(await _w.Until(() => _w.Shown("errNonetwork")));
         Assert.False(_w.Shown("passwordsenttoemail"));
     }
+
+    private List<WebRequest> ChangeRequests() =>
+        _w.Web.Requests.Where(r => r.Url.EndsWith(ServerEndpoints.NewPassword, StringComparison.Ordinal)).ToList();
 
     private static string TemporaryPasswordIn(string body)
     {

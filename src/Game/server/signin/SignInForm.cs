@@ -18,8 +18,6 @@ public static class SignInForm
 {
     public const string GuiName = "gui";
     public const string CanvasName = "signInCanvas";
-    /// <summary>The wheel's group, shown once sign-in is over; the first of these names found is used.</summary>
-    public static readonly string[] WheelGroupNames = ["gamesWheel", "wheelGrp"];
 
     public static getUsers Build(App app)
     {
@@ -32,7 +30,6 @@ public static class SignInForm
         var form = gui.AddComponent<getUsers>();
         form.btnSnd = PersistentHud.SoundTemplate(app, "signInClickSnd", GameSounds.Click());
         form.loginSucessSnd = PersistentHud.SoundTemplate(app, "loginSucessSnd", GameSounds.Win());
-        form.gamesWheel = FindWheelGroup(app);
 
         BuildCard(root, gui, form);
         BuildPanels(root, gui, form);
@@ -121,12 +118,5 @@ public static class SignInForm
         image.Sprite = spinner.frames[0];
         image.Object.SetActive(false);
         return image.Object;
-    }
-
-    private static SceneObject? FindWheelGroup(App app)
-    {
-        foreach (var name in WheelGroupNames)
-            if (app.World.FindIncludingInactive(name) is { } group) return group;
-        return null;
     }
 }

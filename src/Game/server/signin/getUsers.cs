@@ -42,6 +42,17 @@ public sealed class getUsers : Behaviour
     public bool successLogin;
     public float ss;
 
+    /// <summary>The wheel's group, shown once sign-in is over, when the scene does not set it: the first of these names found.</summary>
+    public static readonly string[] WheelGroupNames = ["gamesWheel", "wheelGrp"];
+
+    protected override void OnCreate()
+    {
+        // Looked up once the whole dashboard is built, whichever builder made the wheel.
+        if (gamesWheel != null) return;
+        foreach (var name in WheelGroupNames)
+            if (App.World.FindIncludingInactive(name) is { } group) { gamesWheel = group; return; }
+    }
+
     protected override void OnEnable()
     {
         interScene = Find(StateName);
