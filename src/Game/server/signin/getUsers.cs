@@ -22,6 +22,8 @@ public sealed class getUsers : Behaviour
     public const string PointsAtLoginName = "userPointsAtlogin";
     public const string LedgerName = "pointsNo";
     public const string StateName = "interScene";
+    /// <summary>The group holding the lucky wheel, looked up by this name when the scene leaves the field empty.</summary>
+    public const string WheelGroupName = "gamesWheel";
     private const int SignInFieldsKept = 2, SignUpFieldsKept = 1;
 
     public SceneObject? userEmailField, userPasswordField;
@@ -42,15 +44,10 @@ public sealed class getUsers : Behaviour
     public bool successLogin;
     public float ss;
 
-    /// <summary>The wheel's group, shown once sign-in is over, when the scene does not set it: the first of these names found.</summary>
-    public static readonly string[] WheelGroupNames = ["gamesWheel", "wheelGrp"];
-
     protected override void OnCreate()
     {
         // Looked up once the whole dashboard is built, whichever builder made the wheel.
-        if (gamesWheel != null) return;
-        foreach (var name in WheelGroupNames)
-            if (App.World.FindIncludingInactive(name) is { } group) { gamesWheel = group; return; }
+        gamesWheel ??= App.World.FindIncludingInactive(WheelGroupName);
     }
 
     protected override void OnEnable()
