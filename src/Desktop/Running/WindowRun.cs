@@ -45,6 +45,7 @@ public static class WindowRun
                 Width = o.Width ?? w,
                 Height = o.Height ?? h,
                 Fullscreen = o.Fullscreen,
+                Antialiasing = settings.Antialiasing,
                 ScreenshotPath = o.Screenshot,
                 ScreenshotAtSeconds = o.At,
                 MaxSeconds = o.Seconds ?? 0f,
