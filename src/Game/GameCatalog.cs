@@ -20,6 +20,7 @@ public static class GameCatalog
     public static IReadOnlyList<SceneEntry> All { get; } =
     [
         Sandbox.SandboxScene.Entry,
+        Games.Foosball.FoosballScene.Entry,
     ];
 
     public static SceneEntry? Find(string name)
