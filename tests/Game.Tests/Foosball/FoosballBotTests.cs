@@ -1,22 +1,34 @@
 using Jorvexa.Game.Games.Foosball;
-using Xunit.Abstractions;
 
 namespace Jorvexa.Game.Tests.Foosball;
 
 public class FoosballBotTests
 {
-    private readonly ITestOutputHelper _out;
-    public FoosballBotTests(ITestOutputHelper output) => _out = output;
+    /// <summary>Game seconds the bot may take; it wins in about a minute and a half.</summary>
+    private const float PlayLimit = 400f;
+    private const float CoinFlightLimit = 8f;
 
     [Fact]
-    public void Explore()
+    public void The_bot_wins_level_1_from_a_first_start_and_every_coin_of_its_goals_pays()
     {
-        var w = new FoosballWorld();
+        var w = new FoosballWorld(level: 1, seed: 1);
+        Assert.Equal(5000, w.Points);
         var bot = new FoosballBot(1);
-        for (int minute = 0; minute < 8; minute++)
-        {
-            w.RunBot(bot, () => false, 30f);
-            _out.WriteLine($"t={w.App.Time.Time:F0} you={w.PlayerGoals.goals} cpu={w.OpponentGoals.goals} ball={w.Host.Get("ball").Transform.Position} fails={w.Host.Failures}");
-        }
+        bool won = w.RunBot(bot, () => w.Hub.Trace.Count("controller", "winF") > 0, PlayLimit);
+        Assert.True(won, $"no win in {PlayLimit} s: {w.PlayerGoals.goals}–{w.OpponentGoals.goals}");
+        Assert.Equal(goalsCountFB.GoalsToWin, w.PlayerGoals.goals);
+        Assert.True(w.OpponentGoals.goals < goalsCountFB.GoalsToWin);
+
+        // The bot lets go once the level is won; the last coins are still on their way.
+        Assert.True(w.RunBot(bot, () => w.CountNamed("coin(Clone)") == 0 && w.Host.Find("nxtBtn") != null, CoinFlightLimit), "coins were left flying");
+        int goals = w.PlayerGoals.goals;
+        Assert.True(goals >= goalsCountFB.GoalsToWin);
+        int coins = goals * goalsCountFB.CoinsPerGoal;
+        Assert.True(coins >= 135);
+        Assert.Equal(coins, w.Hub.Trace.Count("pointsNo", "plus10"));
+        Assert.Equal(1, w.Hub.Trace.Count("pointsNo", "plus100"));
+        Assert.Equal(5000 + 100 + 10 * coins, w.Points);
+        Assert.Equal(5000 + 100 + 10 * coins, w.Host.Prefs.GetInt("myPointsPP"));
+        Assert.Equal(0, w.Host.Failures);
     }
 }
