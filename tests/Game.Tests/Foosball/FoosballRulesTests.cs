@@ -296,4 +296,26 @@ public class FoosballRulesTests
         Assert.True(rect.SizeDelta.X <= startFB.SmallestSide);
         Assert.True(rect.SizeDelta.X > startFB.SmallestSide - FoosballHud.KickoffShrinkPerSecond / 30f);
     }
+
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, -1f)]
+    public void A_kicking_rod_spins_its_own_way_for_0_3_s_and_comes_back_upright(bool playerKick, float sign)
+    {
+        var w = Playing();
+        var rod = w.Host.Get("h2");
+        var spin = rod.AddComponent<rodsRotFB>();
+        spin.hORv = playerKick;
+        var rest = rod.Transform.Rotation;
+        w.Host.Step(3);
+        // The feet (straight down at the felt, +z, at rest) swing towards the goal the kick went for.
+        var feet = rod.Transform.TransformDirection(-Vector3.UnitY);
+        Assert.True(sign * feet.X > 0f, $"spun the wrong way: {feet}");
+        w.Host.StepSeconds(0.3f);
+        Assert.True(spin.IsRemoved);
+        Assert.Equal(1, spin.t);
+        Assert.True(Quaternion.Dot(rest, rod.Transform.Rotation) > 0.9999f);
+        w.Host.Step(10);
+        Assert.True(Quaternion.Dot(rest, rod.Transform.Rotation) > 0.9999f, "a swing fed itself another");
+    }
 }

@@ -72,7 +72,7 @@ public static class FoosballLayout
     public const float ReflexStagger = 0.2f;
 
     // ---- the camera ----------------------------------------------------------------------------------------
-    public const float CameraFieldOfView = 58f;
+    public const float CameraFieldOfView = 70f;
     /// <summary>The camera tips forward to look across the table from the player's side.</summary>
     public const float CameraPitch = -16f;
     public static readonly Vector3 CameraStart = new(0f, -1f, -3.5f);

@@ -90,6 +90,9 @@ public sealed class ballFB : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         string name = other.Object.Name;
+        // A rod still swinging from its last kick sweeps its figures through the ball; that is the same kick, not a new one.
+        // A ball waiting at the spot or in a goal is not in play: figures brushing it do not kick.
+        if ((name == OpponentFigure || name == PlayerFigure) && (_handingOut || IsSwinging(other.Object))) return;
         if (name == OpponentFigure)
         {
             Face(goalHro);
@@ -158,6 +161,9 @@ public sealed class ballFB : Behaviour
         }
         OneShotSound.Play(App, hitBall, t, EffectLifetime);
     }
+
+    private static bool IsSwinging(SceneObject figure) =>
+        figure.Transform.Parent?.Object.GetComponent<rodsRotFB>() is { t: 0 };
 
     private void Face(SceneObject? target)
     {
