@@ -4,7 +4,7 @@ namespace Jorvexa.Game.Tests.Foosball;
 
 public class FoosballBotTests
 {
-    /// <summary>Game seconds the bot may take; it wins in about a minute and a half.</summary>
+    /// <summary>Game seconds the bot may take; it wins in about three minutes.</summary>
     private const float PlayLimit = 400f;
     private const float CoinFlightLimit = 8f;
 
@@ -29,6 +29,21 @@ public class FoosballBotTests
         Assert.Equal(1, w.Hub.Trace.Count("pointsNo", "plus100"));
         Assert.Equal(5000 + 100 + 10 * coins, w.Points);
         Assert.Equal(5000 + 100 + 10 * coins, w.Host.Prefs.GetInt("myPointsPP"));
+        Assert.Equal(0, w.Host.Failures);
+    }
+
+    [Fact]
+    public void The_opponent_holds_off_a_player_who_does_nothing()
+    {
+        var w = new FoosballWorld(level: 2, seed: 1);
+        var ys = new HashSet<float>();
+        for (int i = 0; i < 60 * 300; i++)
+        {
+            w.Host.Step();
+            ys.Add(MathF.Round(w.Host.Get("e3").Transform.Position.Y, 1));
+        }
+        Assert.True(w.PlayerGoals.goals < goalsCountFB.GoalsToWin, $"won {w.PlayerGoals.goals}–{w.OpponentGoals.goals} without touching a rod");
+        Assert.True(ys.Count > 3, "the opponent's last line never moved");
         Assert.Equal(0, w.Host.Failures);
     }
 }

@@ -14,6 +14,7 @@ public sealed class FoosballWorld
         Hub = new HubWorld();
         Hub.Host.Register(new FoosballScene());
         Hub.Start();
+        App.Random.Reseed(seed);
         // The table is a wide scene: the window turns to landscape for it.
         App.Screen.SetSize(Width, Height);
         Hub.State.scene = level;

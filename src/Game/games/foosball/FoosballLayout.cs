@@ -24,7 +24,7 @@ public static class FoosballLayout
     // ---- the ball ----------------------------------------------------------------------------------------------
     public const float BallRadius = 0.18f;
     /// <summary>How far from its centre the ball feels a figure (its kicking reach, beyond its visible size).</summary>
-    public const float BallReach = 0.25f;
+    public const float BallReach = 0.2f;
     public const float BallMass = 0.1f;
     /// <summary>A little drag so a kicked ball runs slow in a few seconds and is drawn back into play.</summary>
     public const float BallDrag = 0.12f;
@@ -40,7 +40,7 @@ public static class FoosballLayout
     public static Quaternion RodRest => Euler.ToQuaternion(RodAngles);
 
     /// <summary>The radius of a figure's foot, which touches the ball at the ball's height.</summary>
-    public const float FootReach = 0.2f;
+    public const float FootReach = 0.16f;
     public const float BodyRadius = 0.09f;
 
     /// <summary>A rod of the scene: its name, line across the table, figure offsets along the rod, and whose it is.</summary>
@@ -49,9 +49,9 @@ public static class FoosballLayout
     /// <summary>The six rods, the opponent's three first (the level controller relies on that order).</summary>
     public static readonly RodPlan[] Rods =
     [
-        new("e1", -1.5f, [-0.7f, 0.7f], false),
+        new("e1", -1.5f, [-0.95f, 0.95f], false),
         new("e2", 0.5f, [-0.9f, 0.9f], false),
-        new("e3", 2.5f, [-0.8f, 0.8f], false),
+        new("e3", 2.5f, [-0.45f, 0.45f], false),
         new("h1", -2.5f, [0f], true),
         new("h2", -0.5f, [-1.25f, 0f, 1.25f], true),
         new("h3", 1.5f, [-0.7f, 0.7f], true),
@@ -68,8 +68,8 @@ public static class FoosballLayout
     /// How often each opponent rod reacts to the ball (seconds), with a stagger so the three never move together.
     /// Slower reflexes would leave it idle; faster ones would shut its goal for good.
     /// </summary>
-    public const float ReflexPeriod = 0.5f;
-    public const float ReflexStagger = 0.2f;
+    public const float ReflexPeriod = 0.25f;
+    public const float ReflexStagger = 0.05f;
 
     // ---- the camera ----------------------------------------------------------------------------------------
     public const float CameraFieldOfView = 70f;

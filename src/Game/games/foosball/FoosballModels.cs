@@ -92,9 +92,9 @@ public static class FoosballModels
         var trim = player ? PlayerTrim : OpponentTrim;
         float down = FeltZ - RodZ; // from the rod down to the felt (along +z)
         var b = new ModelBuilder()
-            .Add(Shapes.IcoSphere(0.1f, 1), new Vector3(0f, 0f, -0.2f), Skin)
-            .Add(Shapes.Box(0.13f, 0.16f, 0.05f), new Vector3(0f, 0f, -0.28f), Hair)
-            .Add(Shapes.Box(0.16f, 0.26f, 0.3f), new Vector3(0f, 0f, 0.02f), shirt)
+            .Add(Shapes.IcoSphere(0.1f, 1), new Vector3(0f, 0f, -0.11f), Skin)
+            .Add(Shapes.Box(0.13f, 0.16f, 0.05f), new Vector3(0f, 0f, -0.19f), Hair)
+            .Add(Shapes.Box(0.16f, 0.26f, 0.26f), new Vector3(0f, 0f, 0.04f), shirt)
             .Add(Shapes.Box(0.04f, 0.27f, 0.06f), new Vector3(0f, 0f, -0.06f), trim)
             .Add(Shapes.Box(0.17f, 0.22f, 0.12f), new Vector3(0f, 0f, 0.2f), trim)
             .Add(Shapes.Box(0.12f, 0.08f, 0.16f), new Vector3(0f, 0.06f, down - 0.16f), Skin)
