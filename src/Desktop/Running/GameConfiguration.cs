@@ -30,6 +30,7 @@ public static class GameConfiguration
             InterstitialUnit = Get("InterstitialUnit", defaults.InterstitialUnit),
             RewardedUnitA = Get("RewardedUnitA", defaults.RewardedUnitA),
             RewardedUnitB = Get("RewardedUnitB", defaults.RewardedUnitB),
+            Antialiasing = bool.TryParse(config["Antialiasing"], out var aa) && aa,
             AppVersion = typeof(GameConfiguration).Assembly.GetName().Version?.ToString(2) ?? defaults.AppVersion,
         };
     }

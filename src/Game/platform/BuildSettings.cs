@@ -18,4 +18,6 @@ public sealed record BuildSettings
     public string RewardedUnitA { get; init; } = "jorvexa-rewarded-a";
     public string RewardedUnitB { get; init; } = "jorvexa-rewarded-b";
     public string AppVersion { get; init; } = "1.0";
+    /// <summary>Multisampled edges; off by default because software GL pays for it on every frame and at start-up.</summary>
+    public bool Antialiasing { get; init; }
 }

@@ -151,8 +151,8 @@ public sealed class SettingsTests
         Open(w);
         int before = w.Host.Sounds.Count;
         w.PressWidget("howTab");
-        Assert.Contains(w.Host.Sounds, s => s.SourceObject == "guiClick(Clone)");
-        Assert.True(w.Host.Sounds.Count > before);
+        // Whichever behaviour on "gui" gives the click (its own spare one, or the sign-in form's), exactly one is heard.
+        Assert.Equal(before + 1, w.Host.Sounds.Count);
     }
 
     private sealed class OwnClick : Engine.Core.Behaviour
