@@ -18,4 +18,7 @@ public sealed record BuildSettings
     public string RewardedUnitA { get; init; } = "jorvexa-rewarded-a";
     public string RewardedUnitB { get; init; } = "jorvexa-rewarded-b";
     public string AppVersion { get; init; } = "1.0";
+    /// <summary>Devices served test advertisements: the emulator and one 32-hex-digit device identifier.</summary>
+    public IReadOnlyList<string> AdTestDevices { get; init; } = ["EMULATOR", "0123456789ABCDEF0123456789ABCDEF"];
+    public string AdKeyword { get; init; } = "arcade games";
 }

@@ -1,0 +1,49 @@
+using Jorvexa.Engine.Core;
+using Jorvexa.Game.Hub.LateBound;
+
+namespace Jorvexa.Game.Ads;
+
+/// <summary>
+/// The dashboard's offer of a rewarded advertisement: opens its panel only with a connection (else the no-connection
+/// picture), and passes the player's choice to watch on to "admob".
+/// </summary>
+public sealed class rewardAdd : Behaviour
+{
+    public const string AdsName = "admob";
+    public const string InterSceneName = "interScene";
+    public const string ConnectivityBehaviour = "netConnection";
+    public const string ConnectivityFlag = "isnet";
+
+    public SceneObject? rewardedBGPortrait;
+    public SceneObject? admob;
+    public SceneObject? interScene;
+
+    protected override void OnCreate()
+    {
+        admob = Find(AdsName);
+        interScene = Find(InterSceneName);
+    }
+
+    public void openRewardedBG()
+    {
+        if (IsOnline()) rewardedBGPortrait?.SetActive(true);
+        else Send(interScene, "openNetImg");
+        Send(interScene, "btnSndF");
+    }
+
+    public void closeRewardedBG()
+    {
+        rewardedBGPortrait?.SetActive(false);
+        Send(interScene, "btnSndF");
+    }
+
+    public void showRewarded()
+    {
+        Send(admob, nameof(GoogleAdMobControllerReward.UserChoseToWatchAd));
+        rewardedBGPortrait?.SetActive(false);
+        Send(interScene, "btnSndF");
+    }
+
+    /// <summary>The connectivity probe's verdict; taken as online while no probe is on the persistent object.</summary>
+    private bool IsOnline() => LateFields.Get(interScene, ConnectivityBehaviour, ConnectivityFlag, true);
+}
