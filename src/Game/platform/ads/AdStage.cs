@@ -41,8 +41,9 @@ public sealed class AdStage
     private float _remaining;
     private int _shownSeconds;
     private bool _rewardPending;
-    private float _savedTimeScale;
-    private bool _savedKeyboard;
+    private float _gameTimeScale;
+    private bool _holdingTime;
+    private readonly AdStageClock _clock;
 
     public AdStage(App app, string storeLink)
     {
@@ -52,7 +53,8 @@ public sealed class AdStage
         app.World.KeepAcrossLoads(root);
         root.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
         root.AddComponent(new UiCanvas { ScaleMode = CanvasScaleMode.ConstantPixelSize, ConstantScale = PixelsPerDp(app), SortOrder = SortOrder });
-        root.AddComponent<AdStageClock>().Stage = this;
+        _clock = root.AddComponent<AdStageClock>();
+        _clock.Stage = this;
         _canvas = root.Transform;
     }
 
@@ -79,10 +81,11 @@ public sealed class AdStage
     {
         if (_full != null) EndFullScreen(raiseClosed: true);
         _full = ad;
-        _savedTimeScale = _app.Time.TimeScale;
-        _savedKeyboard = _app.Input.KeyboardCaptured;
-        _app.Time.TimeScale = 0f;
         _app.Input.KeyboardCaptured = true;
+        // The game's clock is held at the end of this frame, so what the code that asked for the advertisement does
+        // to the clock right after (a level's end freezing it) is what comes back when the advertisement closes.
+        _holdingTime = false;
+        _clock.HoldTimeAtEndOfFrame();
         _fullView = BuildFullScreen(ad, creative, rewarded);
         _rewardPending = rewarded;
         _remaining = RewardedSeconds;
@@ -95,6 +98,7 @@ public sealed class AdStage
     /// <summary>Each frame, in real time, since the game's clock stands still under a full-screen advertisement.</summary>
     internal void Tick(float realDeltaTime)
     {
+        HoldTime();
         for (int i = 0; i < _banners.Count; i++)
         {
             var b = _banners[i];
@@ -117,6 +121,25 @@ public sealed class AdStage
         }
     }
 
+    /// <summary>
+    /// Keeps the game's clock at a stand while a full-screen advertisement shows. A clock the game starts meanwhile
+    /// (a scene loaded under the advertisement) is remembered and given back at the close.
+    /// </summary>
+    internal void HoldTime()
+    {
+        if (_full == null) return;
+        var time = _app.Time;
+        if (!_holdingTime)
+        {
+            _gameTimeScale = time.TimeScale;
+            _holdingTime = true;
+        }
+        else if (time.TimeScale != 0f) _gameTimeScale = time.TimeScale;
+        time.TimeScale = 0f;
+        // The interface hands the keyboard back every frame; under the advertisement no key reaches the game.
+        _app.Input.KeyboardCaptured = true;
+    }
+
     private void EndFullScreen(bool raiseClosed)
     {
         var ad = _full;
@@ -126,8 +149,9 @@ public sealed class AdStage
         _countdown = null;
         if (_fullView != null) _app.World.Remove(_fullView, 0f);
         _fullView = null;
-        _app.Time.TimeScale = _savedTimeScale;
-        _app.Input.KeyboardCaptured = _savedKeyboard;
+        if (_holdingTime) _app.Time.TimeScale = _gameTimeScale;
+        _holdingTime = false;
+        _app.Input.KeyboardCaptured = _app.Interface.FocusedField != null;
         if (raiseClosed) ad.RaiseClosed();
     }
 
@@ -184,4 +208,12 @@ public sealed class AdStageClock : Behaviour
     internal AdStage? Stage { get; set; }
 
     protected override void OnFrame() => Stage?.Tick(Time.UnscaledDeltaTime);
+
+    internal void HoldTimeAtEndOfFrame() => StartSequence(HoldAtEndOfFrame());
+
+    private System.Collections.IEnumerator HoldAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        Stage?.HoldTime();
+    }
 }
