@@ -28,8 +28,9 @@ public static class DashboardAdsPanel
     private const int SortOrder = 20;
     private const float Match = 0.5f;
     private static readonly Vector2 SideButtonSize = new(96, 96);
-    private static readonly Vector2 SharePosition = new(-12, -40);
-    private static readonly Vector2 OfferPosition = new(-12, 70);
+    // In the open sky right of the points badge, clear of the carousel's emblems.
+    private static readonly Vector2 OfferPosition = new(-16, -150);
+    private static readonly Vector2 SharePosition = new(-16, -258);
     private static readonly Color ShareColour = new(0.16f, 0.5f, 0.95f);
     private static readonly Color OfferColour = new(0.98f, 0.7f, 0.12f);
     private static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.62f);
@@ -57,13 +58,13 @@ public static class DashboardAdsPanel
         var share = app.World.Create(ShareName, root);
         var shareBehaviour = share.AddComponent<sharing>();
         shareBehaviour.shareKVO = overlay.Object;
-        var shareButton = UiFactory.CreateButton(root, ShareButtonName, "Share", Anchors.MiddleRight, SharePosition, SideButtonSize, ShareColour, Color.White, 24f);
+        var shareButton = UiFactory.CreateButton(root, ShareButtonName, "Share", Anchors.TopRight, SharePosition, SideButtonSize, ShareColour, Color.White, 24f);
         Pivot(shareButton);
         shareButton.AddClickMessage(share, nameof(sharing.btn));
 
         var offer = app.World.Create(OfferName, root);
         var offerBehaviour = offer.AddComponent<rewardAdd>();
-        var offerButton = UiFactory.CreateButton(root, OfferButtonName, "+1000", Anchors.MiddleRight, OfferPosition, SideButtonSize, OfferColour, InkColour, 26f);
+        var offerButton = UiFactory.CreateButton(root, OfferButtonName, "+1000", Anchors.TopRight, OfferPosition, SideButtonSize, OfferColour, InkColour, 26f);
         Pivot(offerButton);
         offerButton.AddClickMessage(offer, nameof(rewardAdd.openRewardedBG));
         offerBehaviour.rewardedBGPortrait = OfferPanel(root, offer);
@@ -85,7 +86,7 @@ public static class DashboardAdsPanel
 
     private static void Pivot(Button button)
     {
-        button.Object.GetComponent<UiRect>()!.Pivot = Anchors.MiddleRight;
+        button.Object.GetComponent<UiRect>()!.Pivot = Anchors.TopRight;
         if (button.TargetGraphic is Image image) image.CornerRadius = 48f;
     }
 }

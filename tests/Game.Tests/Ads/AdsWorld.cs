@@ -24,7 +24,7 @@ public sealed class AdsWorld : IAsyncDisposable
     private readonly HttpWebClient _web = new();
     private readonly string _folder;
 
-    private AdsWorld(BackendHost? server, string folder)
+    private AdsWorld(BackendHost? server, string folder, bool connected)
     {
         Server = server;
         _folder = folder;
@@ -32,11 +32,17 @@ public sealed class AdsWorld : IAsyncDisposable
         Trace = new MessageTrace(Host.App);
         Host.App.Services.Set<IWebClient>(_web);
         // A server that is down: nothing listens on the discard port of the loopback.
-        string address = server?.BaseAddress.ToString() ?? "http://127.0.0.1:9/";
+        if (connected) Connect();
+    }
+
+    /// <summary>Hands the game its server, as the desktop program does once the embedded one is up.</summary>
+    public void Connect()
+    {
+        string address = Server?.BaseAddress.ToString() ?? "http://127.0.0.1:9/";
         Host.App.Services.Set(new ServerProtocol(_web, new ServerSettings(address, address, Marker)));
     }
 
-    public static async Task<AdsWorld> StartAsync(bool serverUp = true, Action<App>? beforeDashboard = null)
+    public static async Task<AdsWorld> StartAsync(bool serverUp = true, Action<App>? beforeDashboard = null, bool connected = true)
     {
         var folder = Path.Combine(Path.GetTempPath(), "jorvexa-ads-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -52,7 +58,7 @@ public sealed class AdsWorld : IAsyncDisposable
                 Mail = new MailOptions { Outbox = Path.Combine(folder, "outbox") },
             });
         }
-        var world = new AdsWorld(server, folder);
+        var world = new AdsWorld(server, folder, connected);
         GameCatalog.RegisterAll(world.App);
         beforeDashboard?.Invoke(world.App);
         world.Host.Load(SceneNames.Dashboard).Step();

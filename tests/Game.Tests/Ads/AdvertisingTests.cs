@@ -139,4 +139,26 @@ public sealed class AdvertisingTests
         Assert.Equal(made + 2, w.Layer.Created.Count);
         Assert.Equal(0, w.Host.Failures);
     }
+
+    [Fact]
+    public async Task Loads_asked_for_before_the_server_is_up_wait_for_it_and_fail_only_after_a_while()
+    {
+        await using var w = await AdsWorld.StartAsync(connected: false);
+        var interstitial = w.Controller.interstitialAd!;
+        w.Host.StepSeconds(AdStage.ServerWaitSeconds / 2);
+        Assert.False(w.Logged(GoogleAdMobControllerReward.FailedToLoadLine));
+
+        w.Connect();
+        await w.Until(() => interstitial.IsLoaded && w.Reward.rewardedAd!.IsLoaded, "both load from the server that came up");
+        Assert.False(w.Logged(GoogleAdMobControllerReward.FailedToLoadLine));
+    }
+
+    [Fact]
+    public async Task Without_any_server_a_waiting_load_fails_once_its_wait_is_over()
+    {
+        await using var w = await AdsWorld.StartAsync(connected: false);
+        w.Host.StepSeconds(AdStage.ServerWaitSeconds + 0.1f);
+        await w.Until(() => w.Logged(GoogleAdMobControllerReward.FailedToLoadLine + "No advertisement server"), "the rewarded load fails");
+        Assert.False(w.Controller.interstitialAd!.IsLoaded);
+    }
 }

@@ -22,6 +22,8 @@ public sealed class AdStage
     public const int SortOrder = 5000;
     public const float RewardedSeconds = 5f;
     public const string EarnedText = "Reward earned";
+    /// <summary>How long a load waits for a server that is not there yet before it fails.</summary>
+    public const float ServerWaitSeconds = 10f;
 
     private const float DpPerInch = 160f;
     private const float CloseSize = 56f;
@@ -34,6 +36,8 @@ public sealed class AdStage
     private readonly Transform _canvas;
     private readonly List<DesktopBanner> _banners = [];
     private readonly Dictionary<DesktopBanner, SceneObject> _bannerViews = [];
+    private readonly List<(DesktopAd Ad, AdRequest Request, int Generation, double Deadline)> _waiting = [];
+    private readonly Func<string?> _serverAddress;
 
     private DesktopAd? _full;
     private SceneObject? _fullView;
@@ -45,9 +49,10 @@ public sealed class AdStage
     private bool _holdingTime;
     private readonly AdStageClock _clock;
 
-    public AdStage(App app, string storeLink)
+    public AdStage(App app, string storeLink, Func<string?> serverAddress)
     {
         _app = app;
+        _serverAddress = serverAddress;
         _storeLink = storeLink;
         var root = app.World.Create(LayerName);
         app.World.KeepAcrossLoads(root);
@@ -66,6 +71,27 @@ public sealed class AdStage
     private static float PixelsPerDp(App app) => Math.Max(1f, app.Screen.Dpi / DpPerInch);
 
     internal void Track(DesktopBanner banner) => _banners.Add(banner);
+
+    internal void WaitForServer(DesktopAd ad, AdRequest request, int generation) =>
+        _waiting.Add((ad, request, generation, _app.Time.UnscaledTime + ServerWaitSeconds));
+
+    /// <summary>Starts the loads that waited once the server is there; past their wait they fail as any load does.</summary>
+    private void StartWaitingLoads()
+    {
+        if (_waiting.Count == 0) return;
+        string? address = _serverAddress();
+        double now = _app.Time.UnscaledTime;
+        for (int i = _waiting.Count - 1; i >= 0; i--)
+        {
+            var (ad, request, generation, deadline) = _waiting[i];
+            if (!ad.IsCurrent(generation)) _waiting.RemoveAt(i);
+            else if (address != null || now >= deadline)
+            {
+                _waiting.RemoveAt(i);
+                ad.Fetch(address, request, generation);
+            }
+        }
+    }
 
     internal void Forget(DesktopAd ad)
     {
@@ -99,6 +125,7 @@ public sealed class AdStage
     internal void Tick(float realDeltaTime)
     {
         HoldTime();
+        StartWaitingLoads();
         for (int i = 0; i < _banners.Count; i++)
         {
             var b = _banners[i];

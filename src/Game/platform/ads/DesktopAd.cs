@@ -39,11 +39,20 @@ public abstract class DesktopAd : IAd
         LastRequest = request;
         int generation = Interlocked.Increment(ref _generation);
         string? address = _layer.ServerAddress();
+        // The embedded server comes up a moment after the window; a load asked for before then waits for it a while.
+        if (address == null) _layer.Stage.WaitForServer(this, request, generation);
+        else Fetch(address, request, generation);
+    }
+
+    internal bool IsCurrent(int generation) => !_destroyed && Volatile.Read(ref _generation) == generation;
+
+    internal void Fetch(string? address, AdRequest request, int generation)
+    {
         _ = Task.Run(async () =>
         {
             var (creative, error) = await _layer.Creatives.FetchAsync(address, _format, UnitId, request).ConfigureAwait(false);
             // A newer load or a destroy makes this outcome nobody's business.
-            if (_destroyed || Volatile.Read(ref _generation) != generation) return;
+            if (!IsCurrent(generation)) return;
             if (creative != null)
             {
                 Volatile.Write(ref _creative, creative);

@@ -16,7 +16,7 @@ public sealed class DesktopAdLayer : IAdSdk, IDisposable
     {
         ArgumentNullException.ThrowIfNull(app);
         _serverAddress = serverAddress;
-        Stage = new AdStage(app, storeLink);
+        Stage = new AdStage(app, storeLink, serverAddress);
     }
 
     public AdRequestConfiguration? Configuration { get; private set; }
