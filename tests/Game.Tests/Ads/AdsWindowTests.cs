@@ -75,6 +75,8 @@ public sealed class AdsWindowTests
             RunUntil(window, () => dialog.IsOpen, "the share dialog opens");
             var overlayRect = overlay.GetComponent<UiRect>()!.ScreenRect;
             var titleRect = app.World.Find("title")!.GetComponent<UiRect>()!.ScreenRect;
+            window.RunFrames(2);
+            Capture(window, "ads-share-dialog.png");
             dialog.Close();
             window.RunFrames(3);
             var after = Capture(window, "ads-after-share.png");
@@ -113,10 +115,18 @@ public sealed class AdsWindowTests
         {
             var controller = app.World.Find("admob")!.GetComponent<GoogleAdMobController>()!;
             RunUntil(window, () => controller.interstitialAd!.IsLoaded, "the interstitial has loaded");
+            app.Messages.Send(app.World.Find("admob"), "showBann");
+            var stage = ((DesktopAdLayer)app.Services.Require<IAdSdk>()).Stage;
+            RunUntil(window, () => stage.BannerView(controller.bannerView!) != null, "the banner is on screen");
+            window.RunFrames(2);
+            var withBanner = Capture(window, "ads-banner.png");
+            int bannerHeight = controller.bannerView!.Size.Height;
+            Assert.True(Share(withBanner, Color.FromHex(0x9B30FF), rows: bannerHeight) > 0.6, "a full-width strip tops the screen");
+            Assert.True(Share(withBanner, Color.FromHex(0x9B30FF), firstRow: bannerHeight + 2, rows: 40) < 0.05, "and ends at its height");
+
             app.Scenes.Load(LevelScene.Name);
             window.RunFrames(3);
             app.Messages.Send(app.World.Find("controller"), "winF");
-            var stage = ((DesktopAdLayer)app.Services.Require<IAdSdk>()).Stage;
             RunUntil(window, () => stage.IsFullScreenShowing, "the level's end shows the interstitial");
             window.RunFrames(2);
             var frame = Capture(window, "ads-interstitial.png");
@@ -146,15 +156,17 @@ public sealed class AdsWindowTests
         return sum / n;
     }
 
-    private static double Share(Texture picture, Color colour)
+    /// <summary>The part of the picture's rows (counted from the top) in about this colour.</summary>
+    private static double Share(Texture picture, Color colour, int firstRow = 0, int rows = int.MaxValue)
     {
         int near = 0;
-        for (int y = 0; y < picture.Height; y++)
+        int end = (int)Math.Min(picture.Height, (long)firstRow + rows);
+        for (int y = firstRow; y < end; y++)
             for (int x = 0; x < picture.Width; x++)
             {
                 var p = picture.GetPixel(x, y);
                 if (Math.Abs(p.R - colour.R) < 0.04f && Math.Abs(p.G - colour.G) < 0.04f && Math.Abs(p.B - colour.B) < 0.04f) near++;
             }
-        return near / (double)(picture.Width * picture.Height);
+        return near / (double)(picture.Width * (end - firstRow));
     }
 }

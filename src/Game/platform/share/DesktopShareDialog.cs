@@ -22,6 +22,7 @@ public sealed class DesktopShareDialog : IShareSheet
     public const string FolderName = "shareFolder";
     public const string CloseName = "shareClose";
     public const int SortOrder = 4000;
+    public const string NoPicture = "The screen could not be captured.";
 
     private static readonly Vector2 Reference = new(540, 960);
     private static readonly Vector2 DialogSize = new(460, 680);
@@ -76,8 +77,10 @@ public sealed class DesktopShareDialog : IShareSheet
         var t = card.Transform;
         UiFactory.CreateText(t, SubjectName, subject, 34f, Anchors.TopCenter, new Vector2(0, -30), new Vector2(420, 48), Ink).Bold = true;
         var picture = LoadPicture(filePath);
-        UiFactory.CreateRawImage(t, PictureName, Anchors.Center, new Vector2(0, 30), Fit(picture), picture);
-        UiFactory.CreateText(t, LinkName, text, 20f, Anchors.BottomCenter, new Vector2(0, 30), new Vector2(430, 36), Ink);
+        UiFactory.CreateRawImage(t, PictureName, Anchors.Center, new Vector2(0, 40), Fit(picture), picture);
+        if (picture == null)
+            UiFactory.CreateText(t, "shareNoPicture", NoPicture, 24f, Anchors.Center, new Vector2(0, 40), new Vector2(400, 60), Ink);
+        UiFactory.CreateText(t, LinkName, text, 20f, Anchors.BottomCenter, new Vector2(0, 130), new Vector2(430, 36), Ink);
 
         var copy = UiFactory.CreateButton(t, CopyName, "Copy link", Anchors.BottomCenter, new Vector2(-145, 30), ButtonSize, ButtonColour, Color.White, 20f);
         copy.OnClick.Add(() => Clipboard().SetText(text));
