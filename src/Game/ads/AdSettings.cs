@@ -7,7 +7,7 @@ namespace Jorvexa.Game.Ads;
 /// <summary>The build's advertisement settings and the SDK, as the ad behaviours look them up.</summary>
 internal static class AdSettings
 {
-    public const string BackgroundExtra = "color_bg";
+    public const string BackgroundExtra = CreativeSource.BackgroundExtra;
     public const string BackgroundColour = "9B30FF";
     private static readonly BuildSettings Defaults = new();
 

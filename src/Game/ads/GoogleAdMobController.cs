@@ -89,7 +89,7 @@ public sealed class GoogleAdMobController : Behaviour
         if (_sdk == null) return;
         bannerView?.Destroy();
         bannerView = portrait
-            ? _sdk.CreateBanner(AdSettings.Of(App).BannerUnit, AdSize.FullWidthAnchoredAdaptive(ScreenWidthDp()), AdPosition.Top)
+            ? _sdk.CreateBanner(AdSettings.Of(App).BannerUnit, AdSize.FullWidthAnchoredAdaptive(ScreenDensity.WidthDp(App.Screen)), AdPosition.Top)
             : _sdk.CreateBanner(AdSettings.Of(App).BannerUnit, AdSize.Banner, AdPosition.TopRight);
         var b = bannerView;
         b.Loaded += () => _inbox.Post(OnAdLoadedEvent.Invoke);
@@ -147,8 +147,4 @@ public sealed class GoogleAdMobController : Behaviour
     }
 
     public void ShowRewardedAd() => rewardedAd?.Show();
-
-    private const float DpPerInch = 160f;
-
-    private int ScreenWidthDp() => (int)MathF.Round(App.Screen.Width / Math.Max(1f, App.Screen.Dpi / DpPerInch));
 }

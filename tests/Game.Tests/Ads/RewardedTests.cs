@@ -86,4 +86,24 @@ public sealed class RewardedTests
         Assert.NotSame(atStart, w.Reward.rewardedAd);
         Assert.Equal(Settings.RewardedUnitA, w.Reward.rewardedAd!.UnitId);
     }
+
+    [Fact]
+    public async Task After_a_return_to_the_dashboard_the_new_offer_still_reaches_the_kept_advertising_object()
+    {
+        await using var w = await AdsWorld.StartAsync(beforeDashboard: app => app.Scenes.Register(LevelScene.Name, LevelScene.Build));
+        w.Host.Load(LevelScene.Name).Step();
+        w.Host.Load(Game.Hub.SceneNames.Dashboard).Step(2);
+        await w.Until(() => w.Reward.rewardedAd!.IsLoaded, "the rewarded ad made at the return has loaded");
+        int before = w.Ledger.points;
+
+        w.Click(DashboardAdsPanel.OfferButtonName);
+        w.Click(DashboardAdsPanel.WatchName);
+        w.Host.StepSeconds(AdStage.RewardedSeconds + 0.1f);
+        w.Click(AdStage.CloseName);
+        await w.Until(() => w.LogCount(GoogleAdMobControllerReward.ClosedLine) == 1, "the close reaches the scene");
+
+        Assert.Single(w.App.World.FindAllOfType<GoogleAdMobControllerReward>());
+        Assert.Equal(before + 1000, w.Ledger.points);
+        Assert.Equal(0, w.Host.Failures);
+    }
 }

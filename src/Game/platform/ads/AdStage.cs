@@ -25,7 +25,6 @@ public sealed class AdStage
     /// <summary>How long a load waits for a server that is not there yet before it fails.</summary>
     public const float ServerWaitSeconds = 10f;
 
-    private const float DpPerInch = 160f;
     private const float CloseSize = 56f;
     private const float EdgeMargin = 12f;
     private static readonly Color Ink = Color.White;
@@ -57,7 +56,7 @@ public sealed class AdStage
         var root = app.World.Create(LayerName);
         app.World.KeepAcrossLoads(root);
         root.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
-        root.AddComponent(new UiCanvas { ScaleMode = CanvasScaleMode.ConstantPixelSize, ConstantScale = PixelsPerDp(app), SortOrder = SortOrder });
+        root.AddComponent(new UiCanvas { ScaleMode = CanvasScaleMode.ConstantPixelSize, ConstantScale = ScreenDensity.PixelsPerDp(app.Screen), SortOrder = SortOrder });
         _clock = root.AddComponent<AdStageClock>();
         _clock.Stage = this;
         _canvas = root.Transform;
@@ -67,8 +66,6 @@ public sealed class AdStage
     public IAd? FullScreenAd => _full;
     public bool IsFullScreenShowing => _full != null;
     public SceneObject? BannerView(IBannerAd banner) => banner is DesktopBanner b && _bannerViews.TryGetValue(b, out var v) ? v : null;
-
-    private static float PixelsPerDp(App app) => Math.Max(1f, app.Screen.Dpi / DpPerInch);
 
     internal void Track(DesktopBanner banner) => _banners.Add(banner);
 
@@ -184,9 +181,10 @@ public sealed class AdStage
 
     private SceneObject BuildBanner(DesktopBanner banner, AdCreative creative)
     {
-        UiRect rect = banner.Position == AdPosition.Top || banner.Size.FullWidthAdaptive
-            ? UiFactory.CreateRect(_canvas, BannerName, new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, banner.Size.Height), Anchors.TopCenter)
-            : UiFactory.CreateRect(_canvas, BannerName, Anchors.TopRight, Vector2.Zero, new Vector2(banner.Size.Width, banner.Size.Height));
+        var corner = banner.Position == AdPosition.TopRight ? Anchors.TopRight : Anchors.TopCenter;
+        UiRect rect = banner.Size.FullWidthAdaptive
+            ? UiFactory.CreateRect(_canvas, BannerName, Anchors.TopLeft, Anchors.TopRight, Vector2.Zero, new Vector2(0, banner.Size.Height), Anchors.TopCenter)
+            : UiFactory.CreateRect(_canvas, BannerName, corner, Vector2.Zero, new Vector2(banner.Size.Width, banner.Size.Height));
         var back = rect.Object.AddComponent(new Image { Color = creative.Background });
         var button = rect.Object.AddComponent(new Button { TargetGraphic = back });
         button.OnClick.Add(() => { banner.RaiseLeaving(); OpenStore(); });
