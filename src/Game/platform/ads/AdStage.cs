@@ -32,7 +32,8 @@ public sealed class AdStage
 
     private readonly App _app;
     private readonly string _storeLink;
-    private readonly Transform _canvas;
+    private readonly Transform _bannerLayer;
+    private readonly Transform _fullScreenLayer;
     private readonly List<DesktopBanner> _banners = [];
     private readonly Dictionary<DesktopBanner, SceneObject> _bannerViews = [];
     private readonly List<(DesktopAd Ad, AdRequest Request, int Generation, double Deadline)> _waiting = [];
@@ -59,7 +60,9 @@ public sealed class AdStage
         root.AddComponent(new UiCanvas { ScaleMode = CanvasScaleMode.ConstantPixelSize, ConstantScale = ScreenDensity.PixelsPerDp(app.Screen), SortOrder = SortOrder });
         _clock = root.AddComponent<AdStageClock>();
         _clock.Stage = this;
-        _canvas = root.Transform;
+        // Two layers in drawing order, so a full-screen advertisement covers a banner that loads while it shows.
+        _bannerLayer = UiFactory.CreateStretched(root.Transform, "adBanners").Transform;
+        _fullScreenLayer = UiFactory.CreateStretched(root.Transform, "adFullScreens").Transform;
     }
 
     /// <summary>The advertisement now covering the screen, or null.</summary>
@@ -183,8 +186,8 @@ public sealed class AdStage
     {
         var corner = banner.Position == AdPosition.TopRight ? Anchors.TopRight : Anchors.TopCenter;
         UiRect rect = banner.Size.FullWidthAdaptive
-            ? UiFactory.CreateRect(_canvas, BannerName, Anchors.TopLeft, Anchors.TopRight, Vector2.Zero, new Vector2(0, banner.Size.Height), Anchors.TopCenter)
-            : UiFactory.CreateRect(_canvas, BannerName, corner, Vector2.Zero, new Vector2(banner.Size.Width, banner.Size.Height));
+            ? UiFactory.CreateRect(_bannerLayer, BannerName, Anchors.TopLeft, Anchors.TopRight, Vector2.Zero, new Vector2(0, banner.Size.Height), Anchors.TopCenter)
+            : UiFactory.CreateRect(_bannerLayer, BannerName, corner, Vector2.Zero, new Vector2(banner.Size.Width, banner.Size.Height));
         var back = rect.Object.AddComponent(new Image { Color = creative.Background });
         var button = rect.Object.AddComponent(new Button { TargetGraphic = back });
         button.OnClick.Add(() => { banner.RaiseLeaving(); OpenStore(); });
@@ -196,7 +199,7 @@ public sealed class AdStage
 
     private SceneObject BuildFullScreen(DesktopAd ad, AdCreative creative, bool rewarded)
     {
-        var rect = UiFactory.CreateStretched(_canvas, FullScreenName);
+        var rect = UiFactory.CreateStretched(_fullScreenLayer, FullScreenName);
         // The backdrop takes every touch, so nothing reaches the game under it.
         var back = rect.Object.AddComponent(new Image { Color = creative.Background });
         var body = rect.Object.AddComponent(new Button { TargetGraphic = back });
