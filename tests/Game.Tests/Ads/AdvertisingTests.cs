@@ -161,4 +161,25 @@ public sealed class AdvertisingTests
         await w.Until(() => w.Logged(GoogleAdMobControllerReward.FailedToLoadLine + "No advertisement server"), "the rewarded load fails");
         Assert.False(w.Controller.interstitialAd!.IsLoaded);
     }
+
+    [Fact]
+    public async Task The_repeating_show_asks_for_a_fresh_interstitial_ten_game_seconds_after_showing()
+    {
+        await using var w = await AdsWorld.StartAsync();
+        var first = w.Controller.interstitialAd!;
+        await w.Until(() => first.IsLoaded, "the interstitial has loaded");
+
+        w.Host.Send(PersistentHud.AdsName, "showInterstitialMlt");
+        w.Host.Step();
+        Assert.Same(first, w.Layer.Stage.FullScreenAd);
+        w.Click(AdStage.CloseName);
+        w.Host.StepSeconds(GoogleAdMobController.ReloadAfterShowSeconds - 0.5f);
+        Assert.Same(first, w.Controller.interstitialAd);
+        w.Host.StepSeconds(1f);
+
+        Assert.True(first.IsDestroyed);
+        var next = w.Controller.interstitialAd!;
+        Assert.NotSame(first, next);
+        await w.Until(() => next.IsLoaded, "the fresh interstitial loads");
+    }
 }
