@@ -93,6 +93,11 @@ public sealed class WindowHost : IDisposable
     private void OpenAudio()
     {
         if (!Options.Audio) return;
+        if (!AudioDeviceProbe.MayHaveOutput())
+        {
+            App.Log.Once("audio-device", LogLevel.Warning, "No sound card or sound server was found: the game runs silent.");
+            return;
+        }
         RL.InitAudioDevice();
         if (RL.IsAudioDeviceReady())
         {

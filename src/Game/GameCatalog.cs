@@ -21,6 +21,7 @@ public static class GameCatalog
     [
         Sandbox.SandboxScene.Entry,
         Hub.Dashboard.DashboardScene.Entry,
+        Games.Foosball.FoosballScene.Entry,
     ];
 
     public static SceneEntry? Find(string name)

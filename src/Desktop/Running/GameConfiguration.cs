@@ -32,6 +32,7 @@ public static class GameConfiguration
             RewardedUnitB = Get("RewardedUnitB", defaults.RewardedUnitB),
             AdTestDevices = config["AdTestDevices"] is { Length: > 0 } devices ? devices.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) : defaults.AdTestDevices,
             AdKeyword = Get("AdKeyword", defaults.AdKeyword),
+            Antialiasing = bool.TryParse(config["Antialiasing"], out var aa) && aa,
             AppVersion = typeof(GameConfiguration).Assembly.GetName().Version?.ToString(2) ?? defaults.AppVersion,
         };
     }

@@ -29,7 +29,7 @@ public static class HeadlessRun
         if (o.Bot && bot == null) host.App.Log.Warn($"\"{sceneName}\" has no bot; running it without one.");
 
         using var watch = new LevelWatch(host.App);
-        host.Load(sceneName);
+        SceneStart.Open(host.App, sceneName, o.Level);
         long maxFrames = (long)MathF.Ceiling((o.Seconds ?? DefaultSeconds) / host.FrameTime);
         long frames = 0;
         while (frames < maxFrames && !watch.Ended)
@@ -41,7 +41,7 @@ public static class HeadlessRun
         // The ledger's own count is what the player sees; without a ledger, what is stored.
         int points = host.App.World.FindIncludingInactive("pointsNo")?.GetComponent<Game.Hub.pointsS>()?.points ?? host.Prefs.GetInt("myPointsPP");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"scene={sceneName} level={o.Level} outcome={watch.Outcome} points={points} frames={frames}"));
+            $"scene={sceneName} level={SceneStart.CurrentLevel(host.App) ?? o.Level} outcome={watch.Outcome} points={points} frames={frames}"));
         return host.Failures == 0 ? 0 : 1;
     }
 }

@@ -16,6 +16,9 @@ public sealed class ServerConnection : IAsyncDisposable
     private Task<BackendHost>? _starting;
     private BackendHost? _embedded;
 
+    /// <summary>The connectivity probe path of the game's own server.</summary>
+    public const string ProbePath = "probe";
+
     private ServerConnection(bool embed) => _embed = embed;
 
     public static ServerConnection Attach(App app, BuildSettings settings, HttpWebClient web)
@@ -24,7 +27,8 @@ public sealed class ServerConnection : IAsyncDisposable
         app.Services.Set(settings);
         if (settings.ServerBaseAddress.Length > 0)
         {
-            app.Services.Set(Protocol(web, settings, settings.ServerBaseAddress, null));
+            // Our own server answers its probe path at once; a configured probe address wins.
+            app.Services.Set(Protocol(web, settings, settings.ServerBaseAddress, settings.ServerBaseAddress.TrimEnd('/') + "/" + ProbePath));
             return new ServerConnection(embed: false);
         }
         return new ServerConnection(embed: true);

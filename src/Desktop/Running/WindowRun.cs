@@ -45,6 +45,7 @@ public static class WindowRun
                 Width = o.Width ?? w,
                 Height = o.Height ?? h,
                 Fullscreen = o.Fullscreen,
+                Antialiasing = settings.Antialiasing,
                 ScreenshotPath = o.Screenshot,
                 ScreenshotAtSeconds = o.At,
                 MaxSeconds = o.Seconds ?? 0f,
@@ -55,7 +56,7 @@ public static class WindowRun
             var bot = o.Bot || o.Demo ? entry.Bot?.Invoke(o.Seed ?? 1) : null;
             using var window = new WindowHost(app, options, [new InterfaceRenderer()]);
             window.Open();
-            app.Scenes.LoadNow(sceneName);
+            SceneStart.Open(app, sceneName, o.Level);
             bool report = FirstFrameReport.Wanted;
             while (true)
             {

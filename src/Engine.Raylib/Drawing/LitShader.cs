@@ -13,6 +13,9 @@ internal sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
+    // Sun, ambient and fog are worked out per vertex: with flat-shaded low-poly meshes every corner of a face shares
+    // its normal, so the picture is the same while software GL shades each pixel for a fraction of the cost.
+    // Point lights stay per pixel, since their falloff spans large faces.
     private const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
@@ -23,18 +26,32 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec4 fogColorDensity;
+        uniform vec3 viewPosition;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 lightFront;
+        out vec3 lightBack;
+        out float fogAmount;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            // Mesh coordinates have v = 0 at the bottom of the picture; textures are stored top row first.
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
+            // The mirrored frame turns the winding over: GL's front faces are our back faces.
+            vec3 outward = -n;
+            lightFront = ambientColor * (0.8 + 0.2 * outward.y) + sunColor * max(dot(outward, -sunDirection), 0.0);
+            lightBack = ambientColor * (0.8 - 0.2 * outward.y) + sunColor * max(dot(-outward, -sunDirection), 0.0);
+            float z = length(viewPosition - fragPosition) * fogColorDensity.w;
+            fogAmount = fogColorDensity.w > 0.0 ? 1.0 - clamp(exp(-z * z), 0.0, 1.0) : 0.0;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -45,17 +62,16 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 lightFront;
+        in vec3 lightBack;
+        in float fogAmount;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec4 emissiveColor;
         uniform int pointCount;
         uniform vec4 pointPositionRange[4];
         uniform vec3 pointColor[4];
         uniform vec4 fogColorDensity;
-        uniform vec3 viewPosition;
         uniform vec2 materialFlags;
         out vec4 finalColor;
         void main()
@@ -64,24 +80,20 @@ internal sealed class LitShader : IDisposable
             vec3 rgb = base.rgb;
             if (materialFlags.x < 0.5)
             {
-                vec3 n = normalize(fragNormal);
-                // The mirror into GL's frame turned our front faces into GL's back faces.
-                if (gl_FrontFacing) n = -n;
-                vec3 light = ambientColor * (0.8 + 0.2 * n.y);
-                light += sunColor * max(dot(n, -sunDirection), 0.0);
-                for (int i = 0; i < pointCount; i++)
+                vec3 light = gl_FrontFacing ? lightFront : lightBack;
+                if (pointCount > 0)
                 {
-                    vec3 d = pointPositionRange[i].xyz - fragPosition;
-                    float dist = max(length(d), 0.0001);
-                    float fall = clamp(1.0 - dist / pointPositionRange[i].w, 0.0, 1.0);
-                    light += pointColor[i] * max(dot(n, d / dist), 0.0) * fall * fall;
+                    vec3 n = normalize(fragNormal);
+                    if (gl_FrontFacing) n = -n;
+                    for (int i = 0; i < pointCount; i++)
+                    {
+                        vec3 d = pointPositionRange[i].xyz - fragPosition;
+                        float dist = max(length(d), 0.0001);
+                        float fall = clamp(1.0 - dist / pointPositionRange[i].w, 0.0, 1.0);
+                        light += pointColor[i] * max(dot(n, d / dist), 0.0) * fall * fall;
+                    }
                 }
-                rgb = base.rgb * light + emissiveColor.rgb;
-                if (fogColorDensity.w > 0.0)
-                {
-                    float z = length(viewPosition - fragPosition) * fogColorDensity.w;
-                    rgb = mix(fogColorDensity.rgb, rgb, clamp(exp(-z * z), 0.0, 1.0));
-                }
+                rgb = mix(base.rgb * light + emissiveColor.rgb, fogColorDensity.rgb, fogAmount);
             }
             else rgb += emissiveColor.rgb;
             finalColor = vec4(rgb, materialFlags.y > 0.5 ? base.a : 1.0);

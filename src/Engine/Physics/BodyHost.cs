@@ -31,6 +31,9 @@ internal sealed class BodyHost
     /// <summary>Contact rules changed (trigger flag, layers): cached contacts must go.</summary>
     public bool ContactsDirty;
 
+    /// <summary>A static host that code moved this step: the solver sweeps it there, and its speed is cleared after.</summary>
+    public bool DrivenThisStep;
+
     /// <summary>The transform's pose version last seen or written by physics; a different one means code moved it.</summary>
     public int SeenPoseVersion = int.MinValue;
 

@@ -75,15 +75,15 @@ public sealed partial class PhysicsWorld
         var body = host.Jitter;
         if (!host.ShapesDirty && host.HasChildColliders) FollowChildColliders(host);
         if (host.ShapesDirty || host.BuiltScale != t.LossyScale) RebuildShapes(host, body);
-        if (created || t.PoseVersion != host.SeenPoseVersion)
+        if (!created && t.PoseVersion != host.SeenPoseVersion && dt > 0f && (host.Body is { IsKinematic: true } moved ? DriveInstead(host, moved, body) : host.Body == null && DriveStatic(host, body, dt)))
+            host.SeenPoseVersion = t.PoseVersion;
+        else if (created || t.PoseVersion != host.SeenPoseVersion)
         {
             var rot = t.Rotation;
             // Setting the pose drops cached contacts: a teleport never drags stale contacts along.
             body.Position = host.BodyOrigin(t.Position, rot).ToJ();
             body.Orientation = rot.ToJ();
             host.SeenPoseVersion = t.PoseVersion;
-            // The tree learns the new place now, so a query before the next solver step already sees it.
-            RefreshBounds(body);
             if (host.Body != null) body.SetActivationState(true);
         }
         if (created && host.Body != null)
@@ -99,14 +99,58 @@ public sealed partial class PhysicsWorld
         if (dt > 0f && host.Body is { IsKinematic: true } kin) DriveKinematic(host, kin, body, dt);
     }
 
-    private void RefreshBounds(JBody body)
+    /// <summary>Furthest a kinematic body moved by code is swept in one step rather than teleported.</summary>
+    private const float MaxDrivenStep = 0.5f;
+    private const float MaxDrivenTurnDegrees = 45f;
+
+    /// <summary>
+    /// A kinematic body that code moves a little every step (a rod, a paddle) is driven to its new pose by the solver,
+    /// as if moved with MovePosition: it pushes what it meets and the broad phase updates once, not once per setter.
+    /// A long jump stays a teleport, so a reset never sweeps through everything in between.
+    /// </summary>
+    /// <summary>
+    /// A collider without a body that code moves every step (a table figure on its rod) is swept there as a kinematic
+    /// body for that step, the cheap way through the broad phase; long jumps stay teleports.
+    /// </summary>
+    private static bool DriveStatic(BodyHost host, JBody body, float dt)
     {
-        var shapes = body.Shapes;
-        for (int i = 0; i < shapes.Count; i++)
-        {
-            shapes[i].UpdateWorldBoundingBox(0f);
-            Jitter.DynamicTree.Update(shapes[i]);
-        }
+        var t = host.Object.Transform;
+        var rot = t.Rotation;
+        var current = body.Orientation.ToNumerics();
+        var target = host.BodyOrigin(t.Position, rot);
+        var from = body.Position.ToNumerics();
+        if (Vector3.Distance(target, from) > MaxDrivenStep || Maths.Rotations.Angle(current, rot) > MaxDrivenTurnDegrees) return false;
+        if (body.MotionType != MotionType.Kinematic) body.MotionType = MotionType.Kinematic;
+        body.Velocity = ((target - from) / dt).ToJ();
+        body.AngularVelocity = (AngularVelocityBetween(current, rot) / dt).ToJ();
+        body.SetActivationState(true);
+        host.DrivenThisStep = true;
+        return true;
+    }
+
+    /// <summary>The rotation vector (axis times angle in radians) that turns <paramref name="from"/> into <paramref name="to"/>.</summary>
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (delta.W < 0f) delta = -delta;
+        float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+        float s = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
+        return s > 1e-6f ? new Vector3(delta.X, delta.Y, delta.Z) / s * angle : Vector3.Zero;
+    }
+
+    private static bool DriveInstead(BodyHost host, RigidBody rb, JBody body)
+    {
+        var t = host.Object.Transform;
+        if (rb.HasMovePosition || rb.HasMoveRotation) return false;
+        var rot = t.Rotation;
+        var current = body.Orientation.ToNumerics();
+        if (Vector3.Distance(t.Position, body.Position.ToNumerics() - Vector3.Transform(host.LocalCenterOfMass, current)) > MaxDrivenStep) return false;
+        if (Maths.Rotations.Angle(current, rot) > MaxDrivenTurnDegrees) return false;
+        rb.HasMovePosition = true;
+        rb.MovePositionTarget = t.Position;
+        rb.HasMoveRotation = true;
+        rb.MoveRotationTarget = rot;
+        return true;
     }
 
     private void RebuildShapes(BodyHost host, JBody body)
@@ -270,6 +314,13 @@ public sealed partial class PhysicsWorld
     {
         var rb = host.Body;
         var body = host.Jitter;
+        if (host.DrivenThisStep && body != null)
+        {
+            // Code owns a static host's pose: the sweep only carried the collider there.
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            host.DrivenThisStep = false;
+        }
         if (rb == null || body == null) return;
         if (rb.IsKinematic && (rb.HasMovePosition || rb.HasMoveRotation))
         {

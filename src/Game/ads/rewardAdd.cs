@@ -1,5 +1,5 @@
 using Jorvexa.Engine.Core;
-using Jorvexa.Game.Hub.LateBound;
+using Jorvexa.Game.Server.SignIn;
 
 namespace Jorvexa.Game.Ads;
 
@@ -11,8 +11,6 @@ public sealed class rewardAdd : Behaviour
 {
     public const string AdsName = "admob";
     public const string InterSceneName = "interScene";
-    public const string ConnectivityBehaviour = "netConnection";
-    public const string ConnectivityFlag = "isnet";
 
     public SceneObject? rewardedBGPortrait;
     public SceneObject? admob;
@@ -44,6 +42,6 @@ public sealed class rewardAdd : Behaviour
         Send(interScene, "btnSndF");
     }
 
-    /// <summary>The connectivity probe's verdict; taken as online while no probe is on the persistent object.</summary>
-    private bool IsOnline() => LateFields.Get(interScene, ConnectivityBehaviour, ConnectivityFlag, true);
+    /// <summary>The connectivity probe's verdict; taken as online where no probe is on the persistent object.</summary>
+    private bool IsOnline() => interScene?.GetComponent<netConnection>() is not { isnet: false };
 }

@@ -2,14 +2,6 @@ using Jorvexa.Engine.Core;
 
 namespace Jorvexa.Game.Tests.Ads;
 
-#pragma warning disable CS8981 // the connectivity probe keeps the game's all-lower-case name
-
-/// <summary>The connectivity probe on "interScene", as the accounts work provides it, fixed at one verdict.</summary>
-public sealed class netConnection : Behaviour
-{
-    public bool isnet;
-}
-
 /// <summary>A tiny game scene whose real level controller ends levels as every game does.</summary>
 public static class LevelScene
 {

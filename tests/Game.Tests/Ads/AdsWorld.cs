@@ -39,7 +39,8 @@ public sealed class AdsWorld : IAsyncDisposable
     public void Connect()
     {
         string address = Server?.BaseAddress.ToString() ?? "http://127.0.0.1:9/";
-        Host.App.Services.Set(new ServerProtocol(_web, new ServerSettings(address, address, Marker)));
+        string probe = Server?.ProbeAddress.ToString() ?? address;
+        Host.App.Services.Set(new ServerProtocol(_web, new ServerSettings(address, probe, Marker)));
     }
 
     public static async Task<AdsWorld> StartAsync(bool serverUp = true, Action<App>? beforeDashboard = null, bool connected = true)
@@ -62,7 +63,19 @@ public sealed class AdsWorld : IAsyncDisposable
         GameCatalog.RegisterAll(world.App);
         beforeDashboard?.Invoke(world.App);
         world.Host.Load(SceneNames.Dashboard).Step();
+        PlayAsGuest(world.Host);
         return world;
+    }
+
+    /// <summary>Past the sign-in form the dashboard opens with, as a guest, through its own button.</summary>
+    public static void PlayAsGuest(HeadlessHost host)
+    {
+        const string guestButton = "guestBt", form = "userinputs";
+        host.Step();
+        if (host.Find(form) == null) return;
+        host.Click(host.Get(guestButton).GetComponent<Engine.Ui.UiRect>()!.ScreenRect.Center);
+        Assert.True(host.RunUntil(() => host.Find(form) == null, 2f), "the sign-in form gives way to the dashboard");
+        host.Step();
     }
 
     public BackendHost? Server { get; }
@@ -73,6 +86,10 @@ public sealed class AdsWorld : IAsyncDisposable
     public GoogleAdMobController Controller => Host.Behaviour<GoogleAdMobController>(PersistentHud.AdsName);
     public GoogleAdMobControllerReward Reward => Host.Behaviour<GoogleAdMobControllerReward>(PersistentHud.AdsName);
     public pointsS Ledger => Host.Behaviour<pointsS>(PersistentHud.LedgerName);
+    public Jorvexa.Game.Server.SignIn.netConnection Probe => Host.Behaviour<Jorvexa.Game.Server.SignIn.netConnection>(PersistentHud.RootName);
+
+    /// <summary>Waits for the connectivity probe's first verdict, as a player waits for the screen to settle.</summary>
+    public Task ProbeDone() => Until(() => Probe.ProbesDone > 0, "the connectivity probe has answered");
 
     /// <summary>Runs frames until the condition holds, failing the test after a generous wall-clock limit.</summary>
     public async Task Until(Func<bool> condition, string what)

@@ -15,11 +15,13 @@ public sealed class AdvertisingTests
     [Fact]
     public async Task Set_up_initialises_the_sdk_and_loads_an_interstitial_with_the_full_request_but_no_banner()
     {
-        await using var w = await AdsWorld.StartAsync();
+        // Unconnected at first, so the loads wait until the listeners are in place.
+        await using var w = await AdsWorld.StartAsync(connected: false);
         bool? raisedOnMainLoop = null, listenedOnMainLoop = null;
         var interstitial = (DesktopInterstitial)w.Controller.interstitialAd!;
         interstitial.Loaded += () => raisedOnMainLoop = w.OnMainLoop;
         w.Controller.OnAdLoadedEvent.AddListener(() => listenedOnMainLoop = w.OnMainLoop);
+        w.Connect();
 
         await w.Until(() => listenedOnMainLoop != null, "the interstitial's load reaches the scene");
 
@@ -118,10 +120,9 @@ public sealed class AdvertisingTests
     public async Task With_the_server_down_loads_fail_with_a_message_and_retry_only_on_the_next_request()
     {
         await using var w = await AdsWorld.StartAsync(serverUp: false);
-        int failures = 0;
-        w.Controller.OnAdFailedToLoadEvent.AddListener(() => failures++);
+        int Failures() => w.Controller.OnAdFailedToLoadEvent.Raised;
         var interstitial = w.Controller.interstitialAd!;
-        await w.Until(() => failures == 1 && w.Logged(GoogleAdMobControllerReward.FailedToLoadLine + "Could not reach"), "both loads fail");
+        await w.Until(() => Failures() == 1 && w.Logged(GoogleAdMobControllerReward.FailedToLoadLine + "Could not reach"), "both loads fail");
         int made = w.Layer.Created.Count;
 
         w.Host.StepSeconds(3f);
@@ -135,7 +136,7 @@ public sealed class AdvertisingTests
         Assert.Equal(made, w.Layer.Created.Count);
 
         w.Host.Send(PersistentHud.AdsName, "devPortrait");
-        await w.Until(() => failures == 3, "the new banner's and interstitial's loads are tried and fail");
+        await w.Until(() => Failures() == 3, "the new banner's and interstitial's loads are tried and fail");
         Assert.Equal(made + 2, w.Layer.Created.Count);
         Assert.Equal(0, w.Host.Failures);
     }

@@ -21,6 +21,7 @@ public sealed class RewardedTests
         Assert.Equal(Settings.RewardedUnitA, first.UnitId);
         Assert.Same(AdRequest.Plain, ((DesktopAd)first).LastRequest);
         await w.Until(() => first.IsLoaded && w.LogCount(GoogleAdMobControllerReward.LoadedLine) == 1, "the first rewarded ad has loaded");
+        await w.ProbeDone();
         int before = w.Ledger.points;
 
         w.Click(DashboardAdsPanel.OfferButtonName);
@@ -48,13 +49,14 @@ public sealed class RewardedTests
     [Fact]
     public async Task Offline_the_offer_shows_the_no_connection_picture_instead_of_its_panel()
     {
-        await using var w = await AdsWorld.StartAsync();
-        w.Host.Get(PersistentHud.RootName).AddComponent<netConnection>().isnet = false;
-        w.Host.Step();
+        await using var w = await AdsWorld.StartAsync(serverUp: false);
+        await w.ProbeDone();
+        Assert.False(w.Probe.isnet);
 
         w.Click(DashboardAdsPanel.OfferButtonName);
 
         Assert.False(w.App.World.FindIncludingInactive(DashboardAdsPanel.PanelName)!.ActiveSelf);
+        Assert.True(w.Probe.netImg!.ActiveSelf, "the no-connection picture shows");
         Assert.Equal(1, w.Trace.Count(PersistentHud.RootName, "openNetImg"));
         Assert.Equal(1, w.Trace.Count(PersistentHud.RootName, "btnSndF"));
     }
@@ -64,8 +66,11 @@ public sealed class RewardedTests
     {
         await using var w = await AdsWorld.StartAsync(serverUp: false);
         await w.Until(() => w.Logged(GoogleAdMobControllerReward.FailedToLoadLine), "the load has failed");
+        // The connection itself is fine; only the advertisement did not come.
+        w.Probe.isnet = true;
 
         w.Click(DashboardAdsPanel.OfferButtonName);
+        Assert.True(w.Host.Get(DashboardAdsPanel.PanelName).ActiveSelf);
         w.Click(DashboardAdsPanel.WatchName);
 
         Assert.False(w.App.World.FindIncludingInactive(DashboardAdsPanel.PanelName)!.ActiveSelf);
@@ -93,7 +98,9 @@ public sealed class RewardedTests
         await using var w = await AdsWorld.StartAsync(beforeDashboard: app => app.Scenes.Register(LevelScene.Name, LevelScene.Build));
         w.Host.Load(LevelScene.Name).Step();
         w.Host.Load(Game.Hub.SceneNames.Dashboard).Step(2);
+        AdsWorld.PlayAsGuest(w.Host);
         await w.Until(() => w.Reward.rewardedAd!.IsLoaded, "the rewarded ad made at the return has loaded");
+        await w.ProbeDone();
         int before = w.Ledger.points;
 
         w.Click(DashboardAdsPanel.OfferButtonName);

@@ -54,6 +54,7 @@ public sealed class SharingTests : IDisposable
         _host = new HeadlessHost(width: Width, height: Height, platform: _platform);
         GameCatalog.RegisterAll(_host.App);
         _host.Load(SceneNames.Dashboard).Step();
+        Ads.AdsWorld.PlayAsGuest(_host);
     }
 
     public void Dispose()

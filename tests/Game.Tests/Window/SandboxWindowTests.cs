@@ -15,7 +15,7 @@ public class SandboxWindowTests
         var path = Path.Combine(Path.GetTempPath(), $"sandbox-{Environment.ProcessId}.png");
         var app = new App(new AppOptions { Seed = 3 });
         GameCatalog.RegisterAll(app);
-        using (var window = new WindowHost(app, WindowOptions.Landscape with { ScreenshotPath = path, ScreenshotAtSeconds = 2f, FixedFrameTime = GameTime.NominalFrameTime, VSync = false, TargetFps = 0 }, [new InterfaceRenderer()]))
+        using (var window = new WindowHost(app, WindowOptions.Landscape with { ScreenshotPath = path, ScreenshotAtSeconds = 2f, FixedFrameTime = GameTime.NominalFrameTime, VSync = false, TargetFps = 0, Audio = false }, [new InterfaceRenderer()]))
         {
             window.Open();
             app.Scenes.LoadNow(SandboxScene.SceneName);

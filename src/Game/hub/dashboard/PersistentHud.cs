@@ -64,6 +64,7 @@ public static class PersistentHud
         // The advertising behaviours arrive later; until then messages to it are simply not answered.
         app.World.Create(AdsName, root.Transform);
         Ads.AdsSetup.Attach(app, root);
+        Server.SignIn.ConnectivityProbe.Attach(app, root);
 
         // The scene opens upright; the orientation behaviour lays the HUD out again after every load.
         state.devPortrait();
