@@ -25,5 +25,6 @@ public static class EndpointMap
         app.MapGet(Paths.Greeting, NoticeEndpoints.Greeting);
         app.MapGet(Paths.Health, NoticeEndpoints.Health);
         app.MapGet(Paths.Probe, NoticeEndpoints.Probe);
+        Ads.AdEndpoints.MapAdEndpoints(app);
     }
 }

@@ -30,6 +30,8 @@ public static class GameConfiguration
             InterstitialUnit = Get("InterstitialUnit", defaults.InterstitialUnit),
             RewardedUnitA = Get("RewardedUnitA", defaults.RewardedUnitA),
             RewardedUnitB = Get("RewardedUnitB", defaults.RewardedUnitB),
+            AdTestDevices = config["AdTestDevices"] is { Length: > 0 } devices ? devices.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) : defaults.AdTestDevices,
+            AdKeyword = Get("AdKeyword", defaults.AdKeyword),
             Antialiasing = bool.TryParse(config["Antialiasing"], out var aa) && aa,
             AppVersion = typeof(GameConfiguration).Assembly.GetName().Version?.ToString(2) ?? defaults.AppVersion,
         };

@@ -56,6 +56,7 @@ public static class WindowRun
             var bot = o.Bot || o.Demo ? entry.Bot?.Invoke(o.Seed ?? 1) : null;
             using var window = new WindowHost(app, options, [new InterfaceRenderer()]);
             window.Open();
+            app.Services.Set<Game.Platform.Share.ITextClipboard>(new SystemClipboard());
             SceneStart.Open(app, sceneName, o.Level);
             bool report = FirstFrameReport.Wanted;
             while (true)

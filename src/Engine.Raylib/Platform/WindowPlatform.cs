@@ -27,6 +27,9 @@ public sealed class WindowPlatform : IPlatform
     /// <summary>Addresses the last <see cref="OpenUrl"/> calls refused (not http or https).</summary>
     public int RefusedUrls { get; private set; }
 
+    /// <summary>Paths the <see cref="OpenFolder"/> calls refused (not an existing folder).</summary>
+    public int RefusedFolders { get; private set; }
+
     /// <summary>
     /// Opens an http or https address in the default browser. Anything else (files, other schemes) is refused:
     /// the address comes from outside, and the system's handler would run whatever it names.
@@ -44,14 +47,32 @@ public sealed class WindowPlatform : IPlatform
         }
     }
 
+    /// <summary>
+    /// Opens an existing folder in the system's file browser; anything that is not a folder is refused, so the
+    /// handler is never handed a file or an address to run.
+    /// </summary>
+    public void OpenFolder(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || !Directory.Exists(path)) { RefusedFolders++; return; }
+        var full = Path.GetFullPath(path);
+        try
+        {
+            using var p = Process.Start(ForThisSystem(full, OperatingSystem.IsWindows() ? "explorer.exe" : null));
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            // No file browser here: the game carries on.
+        }
+    }
+
     public static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && !string.IsNullOrEmpty(uri.Host);
 
-    private static ProcessStartInfo ForThisSystem(string url)
+    private static ProcessStartInfo ForThisSystem(string url, string? windowsProgram = null)
     {
-        if (OperatingSystem.IsWindows()) return new ProcessStartInfo(url) { UseShellExecute = true };
+        if (OperatingSystem.IsWindows() && windowsProgram == null) return new ProcessStartInfo(url) { UseShellExecute = true };
         // The address is one argument, never parsed by a shell.
-        var psi = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        var psi = new ProcessStartInfo(windowsProgram ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open")) { UseShellExecute = false };
         psi.ArgumentList.Add(url);
         return psi;
     }

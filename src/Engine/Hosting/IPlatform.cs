@@ -8,6 +8,9 @@ public interface IPlatform
     /// <summary>Opens an address with the system's default handler.</summary>
     void OpenUrl(string url);
 
+    /// <summary>Opens an existing folder with the system's file browser.</summary>
+    void OpenFolder(string path);
+
     /// <summary>Writes the next drawn frame to a PNG file; completes when the file is written (or capture failed).</summary>
     IPendingOperation CaptureScreenshot(string path);
 
@@ -20,6 +23,7 @@ public sealed class RecordingPlatform : IPlatform
 {
     private readonly List<string> _opened = [];
     private readonly List<string> _captures = [];
+    private readonly List<string> _folders = [];
 
     public RecordingPlatform(string? cacheFolder = null, string version = "1.0")
     {
@@ -29,10 +33,12 @@ public sealed class RecordingPlatform : IPlatform
 
     public IReadOnlyList<string> OpenedUrls => _opened;
     public IReadOnlyList<string> Captures => _captures;
+    public IReadOnlyList<string> OpenedFolders => _folders;
     public string TemporaryCacheFolder { get; }
     public string AppVersion { get; set; }
 
     public void OpenUrl(string url) => _opened.Add(url);
+    public void OpenFolder(string path) => _folders.Add(path);
 
     public IPendingOperation CaptureScreenshot(string path)
     {

@@ -18,6 +18,9 @@ public sealed record BuildSettings
     public string RewardedUnitA { get; init; } = "jorvexa-rewarded-a";
     public string RewardedUnitB { get; init; } = "jorvexa-rewarded-b";
     public string AppVersion { get; init; } = "1.0";
+    /// <summary>Devices served test advertisements: the emulator and one 32-hex-digit device identifier.</summary>
+    public IReadOnlyList<string> AdTestDevices { get; init; } = ["EMULATOR", "0123456789ABCDEF0123456789ABCDEF"];
+    public string AdKeyword { get; init; } = "arcade games";
     /// <summary>Multisampled edges; off by default because software GL pays for it on every frame and at start-up.</summary>
     public bool Antialiasing { get; init; }
 }

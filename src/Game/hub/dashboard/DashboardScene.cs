@@ -24,6 +24,7 @@ public sealed class DashboardScene : ISceneBuilder
         var icons = Carousel.Build(app);
         var caption = DashboardOverlay.Build(app);
         Settings.DashboardControls.Build(app);
+        Ads.DashboardAdsPanel.Build(app);
         Server.SignIn.SignInForm.Build(app);
 
         var menu = app.World.Create(MenuName, camera.Transform.Position);

@@ -62,8 +62,9 @@ public static class PersistentHud
 
         state.gotodashboard = HomePanel.Build(app, root);
 
-        // The advertising behaviours arrive later; until then messages to it are simply not answered.
+        // "admob" lives under the persistent root, so the ads survive every scene change.
         app.World.Create(AdsName, root.Transform);
+        Ads.AdsSetup.Attach(app, root);
         Server.SignIn.ConnectivityProbe.Attach(app, root);
 
         // The scene opens upright; the orientation behaviour lays the HUD out again after every load.

@@ -1,0 +1,51 @@
+using Jorvexa.Engine.Core;
+
+namespace Jorvexa.Game.Platform.Ads;
+
+/// <summary>
+/// The desktop's stand-in for a mobile advertising SDK: house advertisements for the collection's own games, fetched
+/// from our server's advertisement endpoint and drawn over the game by <see cref="AdStage"/>.
+/// </summary>
+public sealed class DesktopAdLayer : IAdSdk, IDisposable
+{
+    private readonly Func<string?> _serverAddress;
+    private readonly List<IAd> _created = [];
+
+    /// <param name="serverAddress">The server's base address at the moment of a load; null while there is none.</param>
+    public DesktopAdLayer(App app, string storeLink, Func<string?> serverAddress)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        _serverAddress = serverAddress;
+        Stage = new AdStage(app, storeLink, serverAddress);
+    }
+
+    public AdRequestConfiguration? Configuration { get; private set; }
+    public bool IsInitialized => Configuration != null;
+
+    /// <summary>Every advertisement made so far, oldest first.</summary>
+    public IReadOnlyList<IAd> Created => _created;
+    public AdStage Stage { get; }
+    internal CreativeSource Creatives { get; } = new();
+    internal string? ServerAddress() => _serverAddress();
+
+    public void Initialize(AdRequestConfiguration configuration) => Configuration = configuration;
+
+    public IBannerAd CreateBanner(string unitId, AdSize size, AdPosition position)
+    {
+        var banner = new DesktopBanner(this, unitId, size, position);
+        _created.Add(banner);
+        Stage.Track(banner);
+        return banner;
+    }
+
+    public IInterstitialAd CreateInterstitial(string unitId) => Made(new DesktopInterstitial(this, unitId));
+    public IRewardedAd CreateRewarded(string unitId) => Made(new DesktopRewarded(this, unitId));
+
+    private T Made<T>(T ad) where T : IAd
+    {
+        _created.Add(ad);
+        return ad;
+    }
+
+    public void Dispose() => Creatives.Dispose();
+}

@@ -1,0 +1,186 @@
+using Jorvexa.Engine.Input;
+using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Ads;
+using Jorvexa.Game.Hub.Dashboard;
+using Jorvexa.Game.Platform;
+using Jorvexa.Game.Platform.Ads;
+
+namespace Jorvexa.Game.Tests.Ads;
+
+/// <summary>Banner and interstitial on "admob", against the real server's house advertisements.</summary>
+public sealed class AdvertisingTests
+{
+    private static readonly BuildSettings Settings = new();
+
+    [Fact]
+    public async Task Set_up_initialises_the_sdk_and_loads_an_interstitial_with_the_full_request_but_no_banner()
+    {
+        // Unconnected at first, so the loads wait until the listeners are in place.
+        await using var w = await AdsWorld.StartAsync(connected: false);
+        bool? raisedOnMainLoop = null, listenedOnMainLoop = null;
+        var interstitial = (DesktopInterstitial)w.Controller.interstitialAd!;
+        interstitial.Loaded += () => raisedOnMainLoop = w.OnMainLoop;
+        w.Controller.OnAdLoadedEvent.AddListener(() => listenedOnMainLoop = w.OnMainLoop);
+        w.Connect();
+
+        await w.Until(() => listenedOnMainLoop != null, "the interstitial's load reaches the scene");
+
+        Assert.Equal(ChildDirectedTreatment.Unspecified, w.Layer.Configuration!.ChildDirected);
+        Assert.Equal(Settings.AdTestDevices, w.Layer.Configuration.TestDevices);
+        Assert.Equal(Settings.InterstitialUnit, interstitial.UnitId);
+        var request = interstitial.LastRequest!;
+        Assert.Equal([Settings.AdKeyword], request.Keywords);
+        Assert.Equal(Settings.AdTestDevices, request.TestDevices);
+        Assert.Equal(ChildDirectedTreatment.False, request.ChildDirected);
+        Assert.Equal("9B30FF", request.Extras["color_bg"]);
+        Assert.Null(w.Controller.bannerView);
+        Assert.DoesNotContain(w.Layer.Created, a => a is IBannerAd);
+        // The SDK reports on its own thread; the scene hears of it on the main loop.
+        Assert.False(raisedOnMainLoop);
+        Assert.True(listenedOnMainLoop);
+        Assert.Equal(0, w.Host.Failures);
+    }
+
+    [Fact]
+    public async Task Two_level_ends_show_the_same_already_shown_interstitial_over_a_paused_game()
+    {
+        await using var w = await AdsWorld.StartAsync(beforeDashboard: app => app.Scenes.Register(LevelScene.Name, LevelScene.Build));
+        await w.Until(() => w.Controller.interstitialAd!.IsLoaded, "the interstitial has loaded");
+        var interstitial = w.Controller.interstitialAd!;
+        int made = Interstitials(w);
+        w.Host.Load(LevelScene.Name).Step();
+
+        w.Host.Send("controller", "winF");
+        await w.Until(() => w.Layer.Stage.IsFullScreenShowing, "the won level shows its interstitial");
+        w.Host.Step(2);
+        var view = w.Host.Get(AdStage.FullScreenName);
+        Assert.Equal(Engine.Rendering.Color.FromHex(0x9B30FF), view.GetComponent<Image>()!.Color);
+        Assert.Equal(0f, w.App.Time.TimeScale);
+        w.Host.Input.KeyDown(Key.Escape);
+        w.Host.Step();
+        Assert.False(w.Host.Input.GetKeyDown(Key.Escape), "keys do not reach the game under the advertisement");
+        w.Host.Input.KeyUp(Key.Escape);
+        w.Click(AdStage.CloseName);
+        Assert.False(w.Layer.Stage.IsFullScreenShowing);
+        Assert.Equal(1f, w.App.Time.TimeScale);
+
+        w.Host.Send("controller", "loseF");
+        await w.Until(() => w.Layer.Stage.IsFullScreenShowing, "the lost level shows an interstitial");
+
+        Assert.Same(interstitial, w.Layer.Stage.FullScreenAd);
+        Assert.Equal(2, interstitial.TimesShown);
+        Assert.Equal(made, Interstitials(w));
+        Assert.Equal(0, w.Host.Failures);
+    }
+
+    private static int Interstitials(AdsWorld w)
+    {
+        int n = 0;
+        foreach (var ad in w.Layer.Created) if (ad is IInterstitialAd) n++;
+        return n;
+    }
+
+    [Fact]
+    public async Task Tall_to_wide_destroys_both_and_puts_a_standard_banner_at_the_top_right()
+    {
+        await using var w = await AdsWorld.StartAsync();
+        w.Host.Send(PersistentHud.AdsName, "showBann");
+        var tall = w.Controller.bannerView!;
+        await w.Until(() => w.Layer.Stage.BannerView(tall) != null, "the first banner is on screen");
+        w.Host.Step();
+        var tallRect = w.Layer.Stage.BannerView(tall)!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(tall.Size.FullWidthAdaptive);
+        Assert.Equal((0f, 540f), (tallRect.X, tallRect.Width));
+        Assert.Equal(w.App.Screen.Height, tallRect.YMax, 0.5f);
+        var oldInterstitial = w.Controller.interstitialAd!;
+
+        // What the orientation behaviour sends on a switch to a wide screen, and a second later.
+        w.Host.Send(PersistentHud.AdsName, "DestroyBannerAd");
+        w.Host.Send(PersistentHud.AdsName, "DestroyInterstitialAd");
+        w.App.Screen.SetSize(960, 540);
+        w.Host.Step();
+        Assert.True(tall.IsDestroyed);
+        Assert.True(oldInterstitial.IsDestroyed);
+        Assert.Null(w.Layer.Stage.BannerView(tall));
+        w.Host.StepSeconds(1f);
+        w.Host.Send(PersistentHud.AdsName, "devLandscape");
+
+        var wide = w.Controller.bannerView!;
+        Assert.False(w.Controller.portrait);
+        Assert.Equal((AdSize.Banner, AdPosition.TopRight, Settings.BannerUnit), (wide.Size, wide.Position, wide.UnitId));
+        await w.Until(() => w.Layer.Stage.BannerView(wide) != null && w.Controller.interstitialAd!.IsLoaded, "the wide banner and a new interstitial load");
+        w.Host.Step();
+        var rect = w.Layer.Stage.BannerView(wide)!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal((960f - 320f, 540f - 50f, 320f, 50f), (rect.X, rect.Y, rect.Width, rect.Height));
+        Assert.NotSame(oldInterstitial, w.Controller.interstitialAd);
+        Assert.Equal(0, w.Host.Failures);
+    }
+
+    [Fact]
+    public async Task With_the_server_down_loads_fail_with_a_message_and_retry_only_on_the_next_request()
+    {
+        await using var w = await AdsWorld.StartAsync(serverUp: false);
+        int Failures() => w.Controller.OnAdFailedToLoadEvent.Raised;
+        var interstitial = w.Controller.interstitialAd!;
+        await w.Until(() => Failures() == 1 && w.Logged(GoogleAdMobControllerReward.FailedToLoadLine + "Could not reach"), "both loads fail");
+        int made = w.Layer.Created.Count;
+
+        w.Host.StepSeconds(3f);
+        w.Host.Send(PersistentHud.AdsName, "showInterst");
+        w.Host.Send(PersistentHud.AdsName, "UserChoseToWatchAd");
+        w.Host.Step();
+
+        Assert.Same(interstitial, w.Controller.interstitialAd);
+        Assert.False(interstitial.IsLoaded || interstitial.IsDestroyed);
+        Assert.False(w.Layer.Stage.IsFullScreenShowing);
+        Assert.Equal(made, w.Layer.Created.Count);
+
+        w.Host.Send(PersistentHud.AdsName, "devPortrait");
+        await w.Until(() => Failures() == 3, "the new banner's and interstitial's loads are tried and fail");
+        Assert.Equal(made + 2, w.Layer.Created.Count);
+        Assert.Equal(0, w.Host.Failures);
+    }
+
+    [Fact]
+    public async Task Loads_asked_for_before_the_server_is_up_wait_for_it_and_fail_only_after_a_while()
+    {
+        await using var w = await AdsWorld.StartAsync(connected: false);
+        var interstitial = w.Controller.interstitialAd!;
+        w.Host.StepSeconds(AdStage.ServerWaitSeconds / 2);
+        Assert.False(w.Logged(GoogleAdMobControllerReward.FailedToLoadLine));
+
+        w.Connect();
+        await w.Until(() => interstitial.IsLoaded && w.Reward.rewardedAd!.IsLoaded, "both load from the server that came up");
+        Assert.False(w.Logged(GoogleAdMobControllerReward.FailedToLoadLine));
+    }
+
+    [Fact]
+    public async Task Without_any_server_a_waiting_load_fails_once_its_wait_is_over()
+    {
+        await using var w = await AdsWorld.StartAsync(connected: false);
+        w.Host.StepSeconds(AdStage.ServerWaitSeconds + 0.1f);
+        await w.Until(() => w.Logged(GoogleAdMobControllerReward.FailedToLoadLine + "No advertisement server"), "the rewarded load fails");
+        Assert.False(w.Controller.interstitialAd!.IsLoaded);
+    }
+
+    [Fact]
+    public async Task The_repeating_show_asks_for_a_fresh_interstitial_ten_game_seconds_after_showing()
+    {
+        await using var w = await AdsWorld.StartAsync();
+        var first = w.Controller.interstitialAd!;
+        await w.Until(() => first.IsLoaded, "the interstitial has loaded");
+
+        w.Host.Send(PersistentHud.AdsName, "showInterstitialMlt");
+        w.Host.Step();
+        Assert.Same(first, w.Layer.Stage.FullScreenAd);
+        w.Click(AdStage.CloseName);
+        w.Host.StepSeconds(GoogleAdMobController.ReloadAfterShowSeconds - 0.5f);
+        Assert.Same(first, w.Controller.interstitialAd);
+        w.Host.StepSeconds(1f);
+
+        Assert.True(first.IsDestroyed);
+        var next = w.Controller.interstitialAd!;
+        Assert.NotSame(first, next);
+        await w.Until(() => next.IsLoaded, "the fresh interstitial loads");
+    }
+}
