@@ -23,6 +23,7 @@ public sealed class DashboardScene : ISceneBuilder
         var camera = Backdrop.Build(app);
         var icons = Carousel.Build(app);
         var caption = DashboardOverlay.Build(app);
+        Server.Combined.ServerFeatures.Build(app);
 
         var menu = app.World.Create(MenuName, camera.Transform.Position);
         var select = menu.AddComponent<SelectGame>();
