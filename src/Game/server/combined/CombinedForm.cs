@@ -29,6 +29,7 @@ public static class CombinedForm
     public const string GuestConfirmName = "guestConfirm";
     public const string GuestCancelName = "guestCancel";
     public const string AccountCardName = "kvoAccount";
+    public const string DashboardBodyName = "kvoDashboard";
     public const string DepositsName = "deposits";
     public const string ProcessName = "process";
     public const string CheckName = "userCheck";
@@ -47,9 +48,9 @@ public static class CombinedForm
         var canvas = UiFactory.CreateCanvas(app, CanvasName, HudLook.ReferenceResolution, Engine.Ui.Canvas.MatchWidth, SortOrder);
         var root = canvas.Transform;
 
-        var open = CardLook.Button(root, OpenButtonName, "Account", Anchors.MiddleRight, new Vector2(-14, -40), CardLook.Calm, owner, nameof(user.openFormF), new Vector2(150, 64));
+        var open = CardLook.Button(root, OpenButtonName, "Account", Anchors.BottomCenter, new Vector2(110, 240), CardLook.Calm, owner, nameof(user.openFormF), new Vector2(200, 58));
         open.Object.SetActive(false);
-        var loading = UiFactory.CreateText(root, LoadingName, "Connecting…", 22f, Anchors.MiddleRight, new Vector2(-14, -40), new Vector2(150, 40), Color.White);
+        var loading = UiFactory.CreateText(root, LoadingName, "Connecting…", 22f, Anchors.BottomCenter, new Vector2(110, 240), new Vector2(200, 40), Color.White);
         loading.Bold = true;
 
         form.dashboard = BuildAccountCard(root, form);
@@ -117,14 +118,18 @@ public static class CombinedForm
 
     private static SceneObject BuildAccountCard(Transform root, user form)
     {
-        var card = UiFactory.CreateImage(root, AccountCardName, Anchors.MiddleRight, new Vector2(-14, -130), new Vector2(200, 84), CardLook.Navy);
+        // The body is always there; the card in it shows once a sign-in has filled it.
+        var body = UiFactory.CreateRect(root, DashboardBodyName, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var card = UiFactory.CreateImage(body.Transform, AccountCardName, Anchors.TopRight, new Vector2(-10, -252), new Vector2(190, 64), CardLook.Navy);
         card.CornerRadius = 22f;
         card.RaycastTarget = false;
-        UiFactory.CreateText(card.Transform, "depositsLabel", "On account", 20f, Anchors.TopCenter, new Vector2(0, -6), new Vector2(190, 26), CardLook.Gold);
-        form.deposits = UiFactory.CreateText(card.Transform, DepositsName, NoValue, 28f, Anchors.Center, new Vector2(0, -2), new Vector2(190, 32), Color.White);
+        UiFactory.CreateText(card.Transform, "depositsLabel", "On account", 18f, Anchors.TopCenter, new Vector2(0, -4), new Vector2(180, 22), CardLook.Gold);
+        form.deposits = UiFactory.CreateText(card.Transform, DepositsName, NoValue, 26f, Anchors.BottomCenter, new Vector2(0, 16), new Vector2(180, 30), Color.White);
         form.deposits.Bold = true;
-        form.process = UiFactory.CreateText(card.Transform, ProcessName, string.Empty, 18f, Anchors.BottomCenter, new Vector2(0, 4), new Vector2(190, 22), new Color(0.85f, 0.88f, 1f));
+        form.deposits.Wrap = false;
+        form.process = UiFactory.CreateText(card.Transform, ProcessName, string.Empty, 15f, Anchors.BottomCenter, new Vector2(0, 1), new Vector2(180, 16), new Color(0.85f, 0.88f, 1f));
+        form.accountCard = card.Object;
         card.Object.SetActive(false);
-        return card.Object;
+        return body.Object;
     }
 }

@@ -7,7 +7,7 @@ using Jorvexa.Game.Hub.Dashboard;
 namespace Jorvexa.Game.Server.Combined;
 
 /// <summary>
-/// The dashboard's five main buttons down the left edge ("mainbtns"), and the information panel each one opens on a
+/// The dashboard's five main buttons in a row above the game caption ("mainbtns"), and the information panel each one opens on a
 /// canvas of its own: the bank, the rules, the top 100, how to play, and free points.
 /// </summary>
 public static class MainButtons
@@ -15,9 +15,10 @@ public static class MainButtons
     public const string StripName = "mainbtns";
     public const string PanelCanvasName = "accountPanels";
     public const int PanelSortOrder = 56;
-    private static readonly Vector2 ButtonSize = new(118, 60);
-    private const float ButtonGap = 72f;
-    private static readonly Vector2 StripPosition = new(14, 20);
+    private static readonly Vector2 ButtonSize = new(96, 58);
+    private const float ButtonGap = 104f;
+    /// <summary>A row just above the game caption at the bottom of the screen.</summary>
+    private static readonly Vector2 StripPosition = new(0, 168);
 
     private sealed record Entry(string Name, string Label, Color Colour, string Open);
 
@@ -33,11 +34,11 @@ public static class MainButtons
     public static void Build(App app, SceneObject owner, user form, others popups)
     {
         var canvas = app.World.Find(CombinedForm.CanvasName)!.Transform;
-        var strip = UiFactory.CreateRect(canvas, StripName, Anchors.MiddleLeft, StripPosition, new Vector2(ButtonSize.X, ButtonGap * Entries.Length));
+        var strip = UiFactory.CreateRect(canvas, StripName, Anchors.BottomCenter, StripPosition, new Vector2(ButtonGap * (Entries.Length - 1) + ButtonSize.X, ButtonSize.Y));
         for (int i = 0; i < Entries.Length; i++)
         {
             var e = Entries[i];
-            var b = UiFactory.CreateButton(strip.Transform, e.Name, e.Label, Anchors.TopLeft, new Vector2(0, -i * ButtonGap), ButtonSize, e.Colour, Color.White, 24f);
+            var b = UiFactory.CreateButton(strip.Transform, e.Name, e.Label, Anchors.MiddleLeft, new Vector2(i * ButtonGap, 0), ButtonSize, e.Colour, Color.White, 21f);
             if (b.TargetGraphic is Image image) image.CornerRadius = 22f;
             b.AddClickMessage(owner, e.Open);
         }

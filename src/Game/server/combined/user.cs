@@ -31,6 +31,8 @@ public sealed class user : Behaviour
     public Text? deposits, process;
     public SceneObject? m1_bank, m2_rules, m3_top100, m4_how, m5_free;
     public SceneObject? guestNotif;
+    /// <summary>The card in the dashboard body that shows the account's deposits and process once signed in.</summary>
+    public SceneObject? accountCard;
 
     protected override void OnCreate() => interScene = Find("interScene");
 
@@ -127,6 +129,7 @@ public sealed class user : Behaviour
                 ShowSignedIn();
                 if (deposits != null) deposits.Value = reply.PointsText;
                 if (process != null) process.Value = reply.Process;
+                accountCard?.SetActive(true);
                 Send(Object, "oldUserF");
                 SetUsername(email);
                 Send(interScene, "setPointsAtloing");

@@ -38,13 +38,13 @@ public static class LuckyWheel
         var disc = BuildDisc(app, group.Transform);
         var button = BuildButton(app, group.Transform);
         var pointer = app.World.Create(PointerName, group.Transform);
-        pointer.Transform.LocalPosition = WheelModels.OnDisc(180f, WheelLook.PointerRadius, 0.05f);
+        pointer.Transform.LocalPosition = WheelModels.OnDisc(WheelLook.PointerAngle, WheelLook.PointerRadius, 0.05f);
         var tipBody = pointer.AddComponent<RigidBody>();
         tipBody.IsKinematic = true;
         tipBody.UseGravity = false;
         pointer.AddComponent(new SphereCollider { Radius = WheelLook.PointerTipSize, IsTrigger = true });
         var arrowLook = app.World.Create("wheelArrowLook", pointer.Transform);
-        arrowLook.Transform.LocalPosition = new Vector3(0, 0.3f, -0.55f);
+        arrowLook.Transform.LocalPosition = new Vector3(0, 0.45f, 0.75f);
         Render(arrowLook, WheelModels.Pointer(), new Material("wheelPointer", Color.White));
 
         var ui = BuildCanvas(app);
@@ -105,7 +105,7 @@ public static class LuckyWheel
 
             var label = app.World.Create(prize.Segment + "Label", disc.Transform);
             label.Transform.LocalPosition = WheelModels.OnDisc(angle, WheelLook.LabelRadius, WheelLook.DiscThickness / 2f + 0.012f);
-            label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (angle - 180f) * MathF.PI / 180f);
+            label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (angle - WheelLook.PointerAngle) * MathF.PI / 180f);
             var texture = WheelModels.Label(WheelModels.LabelText(prize), WheelLook.SegmentColours[k]);
             Render(label, Shapes.Plane(WheelLook.LabelSize.X, WheelLook.LabelSize.Y), new Material("wheelLabel", Color.White) { MainTexture = texture });
         }
@@ -121,7 +121,7 @@ public static class LuckyWheel
         obj.AddComponent(new BoxCollider { Size = new Vector3(d, WheelLook.ButtonHeight, d) });
         var label = app.World.Create("wheelBtnLabel", obj.Transform);
         label.Transform.LocalPosition = new Vector3(0, WheelLook.ButtonHeight / 2f + 0.01f, 0);
-        Render(label, Shapes.Plane(1.1f, 0.55f), new Material("wheelBtnLabel", Color.White) { MainTexture = WheelModels.Label("SPIN", WheelLook.ButtonFace) });
+        Render(label, Shapes.Plane(0.96f, 0.48f), new Material("wheelBtnLabel", Color.White) { MainTexture = WheelModels.Label("SPIN", WheelLook.ButtonFace) });
         return obj.AddComponent<wheelBtn>();
     }
 

@@ -27,22 +27,23 @@ internal sealed record WheelCanvas(SceneObject Canvas, SceneObject Open, SceneOb
         var canvas = UiFactory.CreateCanvas(app, name, HudLook.ReferenceResolution, Engine.Ui.Canvas.MatchWidth, sortOrder);
         var root = canvas.Transform;
 
-        var open = UiFactory.CreateButton(root, LuckyWheel.OpenButtonName, OpenLabel, Anchors.MiddleRight, new Vector2(-14, 40), new Vector2(150, 64), OpenColour, OpenText, 26f);
+        var open = UiFactory.CreateButton(root, LuckyWheel.OpenButtonName, OpenLabel, Anchors.BottomCenter, new Vector2(-110, 240), new Vector2(200, 58), OpenColour, OpenText, 26f);
         Round(open, 32f);
         open.AddClickMessage(canvas.Object, nameof(WheelDoor.openWheelF));
 
-        var logo = UiFactory.CreateRect(root, LuckyWheel.LogoName, Anchors.TopCenter, new Vector2(0, -330), new Vector2(540, 120));
-        var shadow = UiFactory.CreateText(logo.Transform, "wheelTitleShadow", Title, 56f, Anchors.TopCenter, new Vector2(3, -3), new Vector2(520, 64), ShadowColour);
+        // The logo spans the screen: the title above the wheel, the hint below it.
+        var logo = UiFactory.CreateStretched(root, LuckyWheel.LogoName);
+        var shadow = UiFactory.CreateText(logo.Transform, "wheelTitleShadow", Title, 46f, Anchors.TopCenter, new Vector2(3, -315), new Vector2(520, 56), ShadowColour);
         shadow.Bold = true;
-        var title = UiFactory.CreateText(logo.Transform, "wheelTitle", Title, 56f, Anchors.TopCenter, Vector2.Zero, new Vector2(520, 64), TitleColour);
+        var title = UiFactory.CreateText(logo.Transform, "wheelTitle", Title, 46f, Anchors.TopCenter, new Vector2(0, -312), new Vector2(520, 56), TitleColour);
         title.Bold = true;
-        var chip = UiFactory.CreateImage(logo.Transform, "wheelHintChip", Anchors.TopCenter, new Vector2(0, -70), new Vector2(330, 44), HintChip);
+        var chip = UiFactory.CreateImage(logo.Transform, "wheelHintChip", Anchors.BottomCenter, new Vector2(0, 318), new Vector2(330, 44), HintChip);
         chip.CornerRadius = 22f;
         chip.RaycastTarget = false;
         UiFactory.CreateText(chip.Transform, "wheelHint", Hint, 26f, Anchors.Center, Vector2.Zero, new Vector2(320, 40), Color.White);
         logo.Object.SetActive(false);
 
-        var close = UiFactory.CreateButton(root, LuckyWheel.CloseButtonName, "X", Anchors.MiddleRight, new Vector2(-20, 40), new Vector2(64, 64), CloseColour, Color.White, 34f);
+        var close = UiFactory.CreateButton(root, LuckyWheel.CloseButtonName, "X", Anchors.TopRight, new Vector2(-16, -310), new Vector2(64, 64), CloseColour, Color.White, 34f);
         Round(close, 32f);
         close.AddClickMessage(canvas.Object, nameof(WheelDoor.closeWheelF));
         close.Object.SetActive(false);

@@ -6,19 +6,21 @@ namespace Jorvexa.Game.Server.Wheel;
 /// <summary>Sizes, places and colours of the lucky wheel, in world units over the dashboard's stage and in canvas units.</summary>
 internal static class WheelLook
 {
-    public static readonly Vector3 GroupPosition = new(0f, 1.1f, 0f);
+    public static readonly Vector3 GroupPosition = new(0f, 1.1f, -0.8f);
     public const float DiscRadius = 3f;
     public const float DiscThickness = 0.18f;
     /// <summary>Where the pointer's tip touches the segments, from the disc's centre.</summary>
     public const float PointerRadius = 2.5f;
+    /// <summary>The pointer stands on the far rim, where the camera sees the segment under it and its label upright.</summary>
+    public const float PointerAngle = 0f;
     public const float PointerTipSize = 0.06f;
     public const float SegmentDepth = 1.2f;
     public const float SegmentHeight = 0.2f;
-    public const float LabelRadius = 2.05f;
+    public const float LabelRadius = 2.3f;
     public static readonly Vector2 LabelSize = new(1.2f, 0.6f);
-    public const float ButtonRadius = 0.75f;
+    public const float ButtonRadius = 0.62f;
     public const float ButtonHeight = 0.22f;
-    public const float ButtonLift = 0.42f;
+    public const float ButtonLift = 0.4f;
 
     /// <summary>
     /// Disc mass and drag: a push of 200 to 300 turns it 3 to 5 times before its body falls asleep, about seven seconds

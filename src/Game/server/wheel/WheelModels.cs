@@ -12,7 +12,7 @@ internal static class WheelModels
     private const int LabelPixelsHigh = 48;
     private const int LabelScale = 5;
 
-    /// <summary>Angle of segment k round the disc, in degrees; 180 faces the camera, where the pointer is.</summary>
+    /// <summary>Angle of segment k round the disc, in degrees; 0 is the far side, where the pointer stands.</summary>
     public static float SegmentAngle(int index) => index * 360f / WheelPrizes.All.Count;
 
     /// <summary>A point on the disc's top at an angle (degrees) and radius, in the disc's frame.</summary>
@@ -58,9 +58,9 @@ internal static class WheelModels
     }
 
     public static Mesh Pointer() => new ModelBuilder()
-        .Add(Shapes.Cone(0.28f, 0.8f, 16), Vector3.Zero, new Vector3(-90f, 0f, 0f), WheelLook.Pointer)
-        .Add(Shapes.Sphere(0.22f, 12, 8), new Vector3(0, 0, -0.45f), WheelLook.Rim)
-        .Add(Shapes.Box(0.12f, 0.9f, 0.12f), new Vector3(0, -0.45f, -0.45f), WheelLook.Hub)
+        .Add(Shapes.Cone(0.36f, 1.1f, 16), Vector3.Zero, new Vector3(-90f, 0f, 0f), WheelLook.Pointer)
+        .Add(Shapes.Sphere(0.3f, 12, 8), new Vector3(0, 0, 0.6f), WheelLook.Rim)
+        .Add(Shapes.Box(0.14f, 1.1f, 0.14f), new Vector3(0, -0.55f, 0.6f), WheelLook.Hub)
         .Build("wheelPointer");
 
     public static Mesh Button() => new ModelBuilder()
@@ -75,7 +75,25 @@ internal static class WheelModels
         var canvas = new PixelCanvas(width, LabelPixelsHigh, background);
         int scale = Math.Min(LabelScale, (width - 8) / Math.Max(1, PixelGlyphs.WidthOf(text)));
         PixelGlyphs.DrawCentred(canvas, text, Math.Max(1, scale), WheelLook.Label);
-        return canvas.ToTexture("label-" + text, TextureFilter.Point, TextureWrap.Clamp);
+        var texture = canvas.ToTexture("label-" + text, TextureFilter.Point, TextureWrap.Clamp);
+        FlipRows(texture);
+        return texture;
+    }
+
+    /// <summary>A flat plane maps its texture's first row to its near edge; turned round, the print reads upright from the camera.</summary>
+    private static void FlipRows(Texture texture)
+    {
+        var p = texture.Pixels;
+        int row = texture.Width * 4;
+        var spare = new byte[row];
+        for (int y = 0; y < texture.Height / 2; y++)
+        {
+            int a = y * row, b = (texture.Height - 1 - y) * row;
+            Array.Copy(p, a, spare, 0, row);
+            Array.Copy(p, b, p, a, row);
+            Array.Copy(spare, 0, p, b, row);
+        }
+        texture.MarkChanged();
     }
 
     /// <summary>The text painted on a segment: what it really pays (the top segment pays 5000), or "SPIN".</summary>
