@@ -47,6 +47,9 @@ public static class CombinedForm
 
         var canvas = UiFactory.CreateCanvas(app, CanvasName, HudLook.ReferenceResolution, Engine.Ui.Canvas.MatchWidth, SortOrder);
         var root = canvas.Transform;
+        // The popups first, since the top-100 panel shares them; the main buttons next, so the form is drawn over them.
+        PopupLayer.Build(app, owner, popups);
+        MainButtons.Build(app, owner, form, popups);
 
         var open = CardLook.Button(root, OpenButtonName, "Account", Anchors.BottomCenter, new Vector2(110, 240), CardLook.Calm, owner, nameof(user.openFormF), new Vector2(200, 58));
         open.Object.SetActive(false);
@@ -57,8 +60,6 @@ public static class CombinedForm
         form.kvologohead = BuildHeader(root);
         var guestButton = BuildInputs(root, owner, form, inserter);
         form.guestNotif = BuildGuestNotice(root, owner);
-        PopupLayer.Build(app, owner, popups);
-        MainButtons.Build(app, owner, form, popups);
 
         var carrier = app.World.Create(getUser4mNet.CarrierName).AddComponent<carryUser>();
         carrier.user4mGames = false;
@@ -100,6 +101,7 @@ public static class CombinedForm
         var guest = CardLook.Button(c, GuestName, "Play as guest", Anchors.BottomCenter, new Vector2(-85, 28), CardLook.Gold, owner, nameof(user.guestF), new Vector2(250, 62));
         guest.Object.SetActive(false);
         CardLook.Button(c, CloseName, "Close", Anchors.BottomCenter, new Vector2(135, 28), CardLook.Stop, owner, nameof(user.closeFormF), new Vector2(150, 62));
+        form.userinputs = group.Object;
         group.Object.SetActive(false);
         return guest.Object;
     }

@@ -15,7 +15,8 @@ public static class InfoPanels
     public const string ScoresColumn = "score";
     public const string RefreshName = "top100Refresh";
     public const string WatchName = "watchAd";
-    private static readonly Vector2 CardSize = new(480, 640);
+    private static readonly Vector2 CardSize = new(480, 520);
+    private static readonly Vector2 ListCardSize = new(480, 660);
     private const float ListLineHeight = 31f;
     private const int ListLines = 101;
 
@@ -33,7 +34,7 @@ public static class InfoPanels
         "4. Tap \"Lucky wheel\", then SPIN, for a prize.\n" +
         "5. Spend points on the games still locked.";
 
-    public static SceneObject Bank(App app, Transform canvas, SceneObject owner)
+    public static SceneObject Bank(Transform canvas, SceneObject owner)
     {
         var (panel, card) = Frame(canvas, "m1_bank", "Bank", owner, nameof(user.m1_bankFCls));
         var count = UiFactory.CreateText(card, "bankPoints", string.Empty, 56f, Anchors.TopCenter, new Vector2(0, -86), new Vector2(440, 70), CardLook.TitleColour);
@@ -46,7 +47,7 @@ public static class InfoPanels
             "• Lucky wheel: up to +5000\n" +
             "• Watch a video: +1000\n" +
             "• Share a screenshot: +1000",
-            new Vector2(0, -200), new Vector2(420, 300), TextAlignment.UpperLeft);
+            new Vector2(0, -200), new Vector2(420, 200), TextAlignment.UpperLeft);
         var bank = panel.AddComponent<BankCard>();
         bank.count = count;
         return panel;
@@ -55,14 +56,14 @@ public static class InfoPanels
     public static SceneObject Text(Transform canvas, string name, string title, string body, SceneObject owner, string close)
     {
         var (panel, card) = Frame(canvas, name, title, owner, close);
-        CardLook.Body(card, name + "Body", body, new Vector2(0, -90), new Vector2(420, 440), TextAlignment.UpperLeft);
+        CardLook.Body(card, name + "Body", body, new Vector2(0, -90), new Vector2(420, 320), TextAlignment.UpperLeft);
         return panel;
     }
 
-    public static SceneObject Top100(App app, Transform canvas, SceneObject owner, others shared)
+    public static SceneObject Top100(Transform canvas, SceneObject owner, others shared)
     {
-        var (panel, card) = Frame(canvas, "m3_top100", "Top 100", owner, nameof(user.m3_top100FCls));
-        var view = UiFactory.CreateRect(card, "top100View", Anchors.TopCenter, new Vector2(0, -84), new Vector2(430, 430));
+        var (panel, card) = Frame(canvas, "m3_top100", "Top 100", owner, nameof(user.m3_top100FCls), ListCardSize);
+        var view = UiFactory.CreateRect(card, "top100View", Anchors.TopCenter, new Vector2(0, -84), new Vector2(430, 460));
         view.Object.AddComponent(new Image { Color = new Color(0.93f, 0.93f, 0.96f), CornerRadius = 16f });
         view.Object.AddComponent<RectMask>();
         var content = UiFactory.CreateRect(view.Transform, "top100Content", Anchors.TopCenter, Vector2.Zero, new Vector2(430, ListLineHeight * ListLines + 20));
@@ -88,7 +89,7 @@ public static class InfoPanels
         var big = UiFactory.CreateText(card, "freeAmount", "+1000", 72f, Anchors.TopCenter, new Vector2(0, -100), new Vector2(440, 90), CardLook.Go);
         big.Bold = true;
         CardLook.Body(card, "freeText", "Watch a short video to the end and 1000 points go straight into your bank.", new Vector2(0, -210), new Vector2(420, 120));
-        CardLook.Button(card, WatchName, "Watch video", Anchors.TopCenter, new Vector2(0, -360), CardLook.Gold, panel, nameof(FreePointsOffer.watchF), new Vector2(280, 76));
+        CardLook.Button(card, WatchName, "Watch video", Anchors.TopCenter, new Vector2(0, -330), CardLook.Gold, panel, nameof(FreePointsOffer.watchF), new Vector2(280, 76));
         panel.AddComponent<FreePointsOffer>();
         return panel;
     }
@@ -102,11 +103,11 @@ public static class InfoPanels
     }
 
     /// <summary>A dimmed full-screen panel with a titled card and a close button in its bottom right.</summary>
-    private static (SceneObject Panel, Transform Card) Frame(Transform canvas, string name, string title, SceneObject owner, string close)
+    private static (SceneObject Panel, Transform Card) Frame(Transform canvas, string name, string title, SceneObject owner, string close, Vector2? size = null)
     {
         var panel = UiFactory.CreateRect(canvas, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         UiFactory.CreatePanel(panel.Transform, name + "Dim", CardLook.Dim);
-        var card = CardLook.CardWithTitle(panel.Transform, name + "Card", title, CardSize);
+        var card = CardLook.CardWithTitle(panel.Transform, name + "Card", title, size ?? CardSize);
         CardLook.Button(card.Transform, name + "Close", "Close", Anchors.BottomCenter, new Vector2(110, 28), CardLook.Stop, owner, close, new Vector2(190, 66));
         panel.Object.SetActive(false);
         return (panel.Object, card.Transform);

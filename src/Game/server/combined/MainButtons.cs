@@ -45,9 +45,9 @@ public static class MainButtons
         form.mainbtns = strip.Object;
 
         var panels = UiFactory.CreateCanvas(app, PanelCanvasName, HudLook.ReferenceResolution, 0.5f, PanelSortOrder).Transform;
-        form.m1_bank = InfoPanels.Bank(app, panels, owner);
+        form.m1_bank = InfoPanels.Bank(panels, owner);
         form.m2_rules = InfoPanels.Text(panels, "m2_rules", "Rules", InfoPanels.RulesText, owner, nameof(user.m2_rulesFCls));
-        form.m3_top100 = InfoPanels.Top100(app, panels, owner, popups);
+        form.m3_top100 = InfoPanels.Top100(panels, owner, popups);
         form.m4_how = InfoPanels.Text(panels, "m4_how", "How to play", InfoPanels.HowText, owner, nameof(user.m4_howFCls));
         form.m5_free = InfoPanels.Free(panels, owner);
     }

@@ -20,7 +20,10 @@ public static class ServerNotices
     public const string LaterButtonName = "updateAppLater";
     public const string GreetingName = "greetingImg";
     public const string GreetingCloseName = "greetingCls";
+    /// <summary>The update card sits over every panel; the greeting over the dashboard but under the account form.</summary>
     public const int SortOrder = 57;
+    public const int GreetingSortOrder = 52;
+    public const string GreetingCanvasName = "greetingUi";
 
     private static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.62f);
     private static readonly Color Card = new(1f, 0.97f, 0.9f);
@@ -33,7 +36,7 @@ public static class ServerNotices
     public static void Build(App app)
     {
         var canvas = UiFactory.CreateCanvas(app, CanvasName, HudLook.ReferenceResolution, 0.5f, SortOrder);
-        BuildGreeting(canvas.Transform);
+        BuildGreeting(UiFactory.CreateCanvas(app, GreetingCanvasName, HudLook.ReferenceResolution, 0.5f, GreetingSortOrder).Transform);
         BuildUpdate(app, canvas.Transform);
         app.World.Create("kvo").AddComponent<kvo>();
         app.World.Create("LoadWinners").AddComponent<LoadWinners>();
