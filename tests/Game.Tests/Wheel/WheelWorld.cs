@@ -47,5 +47,20 @@ public sealed class WheelWorld : IDisposable
         return WheelPrizes.All[index].Segment;
     }
 
+    /// <summary>
+    /// Turns the disc so that <paramref name="segment"/> lies under the pointer, and makes its drag so strong that a push
+    /// cannot move it: the disc is at rest from the first physics step on.
+    /// </summary>
+    public void HoldAt(string segment)
+    {
+        int index = -1;
+        for (int i = 0; i < WheelPrizes.All.Count; i++) if (WheelPrizes.All[i].Segment == segment) index = i;
+        float degrees = index * 360f / WheelPrizes.All.Count;
+        Disc.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -degrees * MathF.PI / 180f);
+        Disc.AngularDrag = 1f / Host.App.Time.PhysicsStep + 1f;
+        Host.Step(2);
+        Assert.Equal(segment, SegmentUnderPointer());
+    }
+
     public void Dispose() => Dashboard.Dispose();
 }

@@ -17,7 +17,7 @@ public sealed class DiscBrake : Behaviour
 
     protected override void OnPhysicsStep()
     {
-        if (body == null || body.IsSleeping) return;
+        if (body == null || body.IsRemoved || body.IsSleeping) return;
         var w = body.AngularVelocity;
         if (w == Vector3.Zero || w.Length() >= body.SleepThreshold) return;
         body.AngularVelocity = Vector3.Zero;

@@ -178,8 +178,23 @@ public sealed class wheel : Behaviour
         wheelGrp.Transform.Position = new Vector3(p.X, yy, p.Z);
         if (yy >= SlideEnd) return;
         wheelGrpScale = false;
+        LeavePhysics(wheelGrp);
         wheelGrp.Transform.LocalScale = Vector3.Zero;
         StartSequence(Reveal());
+    }
+
+    /// <summary>
+    /// A body shrunk to nothing has no inertia the physics could work with, so the spent wheel leaves the physics
+    /// world before it is scaled away: its colliders are switched off and its bodies removed.
+    /// </summary>
+    private void LeavePhysics(SceneObject group)
+    {
+        var colliders = new List<Collider>();
+        group.GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var collider in colliders) collider.Enabled = false;
+        var bodies = new List<RigidBody>();
+        group.GetComponentsInChildren(bodies, includeInactive: true);
+        foreach (var body in bodies) Remove(body);
     }
 
     private IEnumerator Reveal()
