@@ -60,14 +60,12 @@ public sealed class WheelPrizeTests
         Assert.Contains(w.Host.App.World.Objects, o => o.Name == LuckyWheel.RespinSoundName + "(Clone)");
 
         // The disc is let go again: the second tap gives it a push of its own.
-        w.Disc.AngularDrag = WheelLook_DiscDrag;
+        w.Disc.AngularDrag = LuckyWheel.DiscAngularDrag;
         w.TapButton();
         w.Host.Step(2);
         Assert.False(w.Button.canbtn);
         Assert.True(w.Disc.AngularVelocity.Y > 5f);
     }
-
-    private const float WheelLook_DiscDrag = 0.9f;
 
     [Fact]
     public void A_tap_while_the_disc_turns_does_nothing()

@@ -53,10 +53,21 @@ public sealed class WheelWindowTests
             window.RunFrames(3);
             Capture(window, open + ".png");
             app.Messages.Send(form.Object, open + "Cls");
+            // Without a server the top 100 ends on the no-network popup.
+            app.Messages.Send(form.Object, "errNonetworkFCls");
         }
         app.Messages.Send(form.Object, "nopasswordF");
         window.RunFrames(3);
         Capture(window, "popup.png");
+        app.Messages.Send(form.Object, "nopasswordFCls");
+
+        // Stop the disc where it is and let the prize sequence run to the rising number.
+        var pointer = app.World.Find(LuckyWheel.PointerName)!.GetComponent<wheel>()!;
+        pointer.wheelObj!.GetComponent<Engine.Physics.RigidBody>()!.AngularDrag = 1f / app.Time.PhysicsStep + 1f;
+        for (int i = 0; i < 900 && !pointer.wheelLuckTrig; i++) window.RunFrame();
+        Assert.True(pointer.wheelLuckTrig, "the prize sequence reached the rising number");
+        window.RunFrames(40);
+        Capture(window, "wheel-prize.png");
         Assert.Equal(0, app.World.FailureCount);
     }
 

@@ -14,8 +14,6 @@ public sealed class getUser4mNet : Behaviour
     public const string CarrierName = "currentUser";
     public const float GuestButtonDelay = 1f;
     public const float EndDelay = 2f;
-    /// <summary>How long the check waits for the game's server connection to be set up.</summary>
-    public const float ServerWait = 10f;
 
     public string[] items = new string[2];
     public bool userLoaded;
@@ -31,13 +29,7 @@ public sealed class getUser4mNet : Behaviour
         user4mGames = currentUser?.GetComponent<carryUser>()?.user4mGames ?? false;
         items = new string[2];
         if (user4mGames) yield break;
-        // The embedded server may still be starting; its client appears once it is up.
-        float waited = 0f;
-        while (App.Services.Get<ServerProtocol>() == null && waited < ServerWait)
-        {
-            waited += Time.UnscaledDeltaTime;
-            yield return null;
-        }
+        yield return StartSequence(Notices.ServerClientWait.ForClient(App));
         var protocol = App.Services.Get<ServerProtocol>();
         if (protocol != null)
         {

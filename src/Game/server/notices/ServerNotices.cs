@@ -31,7 +31,7 @@ public static class ServerNotices
     private static readonly Color TextColour = new(0.28f, 0.3f, 0.4f);
     private static readonly Color Go = new(0.2f, 0.68f, 0.36f);
     private static readonly Color Stop = new(0.86f, 0.3f, 0.28f);
-    private static readonly Vector2 GreetingSize = new(440, 440);
+    private static readonly Vector2 GreetingSize = new(440, 360);
 
     public static void Build(App app)
     {
@@ -63,7 +63,7 @@ public static class ServerNotices
 
     private static void BuildGreeting(Transform root)
     {
-        var frame = UiFactory.CreateImage(root, "greetingFrame", Anchors.Center, new Vector2(0, 20), GreetingSize + new Vector2(16, 16), Color.White);
+        var frame = UiFactory.CreateImage(root, "greetingFrame", Anchors.Center, new Vector2(0, 50), GreetingSize + new Vector2(16, 16), Color.White);
         frame.CornerRadius = 18f;
         frame.RaycastTarget = false;
         var picture = UiFactory.CreateRawImage(frame.Transform, GreetingName, Anchors.Center, Vector2.Zero, GreetingSize, null);

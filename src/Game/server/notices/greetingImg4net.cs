@@ -15,6 +15,9 @@ namespace Jorvexa.Game.Server.Notices;
 public sealed class greetingImg4net : Behaviour
 {
     public const int HiddenWidth = 8;
+    private const float FrameMargin = 16f;
+
+    private System.Numerics.Vector2? _box;
 
     public Texture? mytexr;
     public RawImage? m_RawImage;
@@ -43,6 +46,7 @@ public sealed class greetingImg4net : Behaviour
 
     private IEnumerator Download()
     {
+        yield return StartSequence(ServerClientWait.ForClient(App));
         var protocol = App.Services.Get<ServerProtocol>();
         if (protocol == null) yield break;
         var call = protocol.GreetingPicture();
@@ -59,7 +63,19 @@ public sealed class greetingImg4net : Behaviour
         }
         if (mytexr.Width == HiddenWidth) yield break;
         if (m_RawImage != null) m_RawImage.Texture = mytexr;
+        FitToPicture(mytexr);
         Show(true);
+    }
+
+    /// <summary>Keeps the picture's own proportions inside the box the scene gave the widget.</summary>
+    private void FitToPicture(Texture picture)
+    {
+        if (Object.GetComponent<UiRect>() is not { } rect || picture.Width <= 0 || picture.Height <= 0) return;
+        _box ??= rect.SizeDelta;
+        var box = _box.Value;
+        float scale = MathF.Min(box.X / picture.Width, box.Y / picture.Height);
+        rect.SizeDelta = new System.Numerics.Vector2(picture.Width * scale, picture.Height * scale);
+        if (frame != null && frame.Object.GetComponent<UiRect>() is { } outer) outer.SizeDelta = rect.SizeDelta + new System.Numerics.Vector2(FrameMargin);
     }
 
     private void Show(bool shown)

@@ -34,6 +34,7 @@ public sealed class updateApp : Behaviour
             Log.Warn($"App version \"{currentVer}\" is not a plain number; no update check.");
             yield break;
         }
+        yield return StartSequence(ServerClientWait.ForClient(App));
         yield return Wait.Seconds(CheckDelay);
         var protocol = App.Services.Get<ServerProtocol>();
         if (protocol == null) yield break;

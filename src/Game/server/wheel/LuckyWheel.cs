@@ -29,6 +29,8 @@ public static class LuckyWheel
     public const string TickSoundName = "wheelTicketsSnd";
     public const string RespinSoundName = "reSpinSnd";
     public const string TapSoundName = "wheelTapSnd";
+    /// <summary>The disc's own angular drag, which alone brings it to rest.</summary>
+    public const float DiscAngularDrag = WheelLook.DiscAngularDrag;
     /// <summary>Above the game caption, below the HUD.</summary>
     public const int SortOrder = 40;
 

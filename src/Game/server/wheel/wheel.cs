@@ -71,7 +71,7 @@ public sealed class wheel : Behaviour
         spd = StartSpeed;
         a = TorqueMin;
         b = TorqueMax;
-        pointsNo = Find(PersistentHudNames.Ledger);
+        pointsNo = Find(DashboardNames.Ledger);
     }
 
     // ---- spinning --------------------------------------------------------------------------------------------
@@ -155,7 +155,7 @@ public sealed class wheel : Behaviour
 
     private IEnumerator Report()
     {
-        var gui = Find(PersistentHudNames.Gui);
+        var gui = Find(DashboardNames.Gui);
         inputEmail = LateFields.Get(gui, SignInForm, "inputEmail", string.Empty);
         string tickets = LateFields.Get(gui, SignInForm, "tickets", string.Empty);
         // Only a real two-step sign-in leaves a points count to add the prize to; a guest has none and sends nothing.
