@@ -103,6 +103,24 @@ public sealed class WheelPrizeTests
         Assert.Equal(0, w.Host.Failures);
     }
 
+    [Fact]
+    public void The_close_button_puts_an_unspun_wheel_away_and_the_games_come_back()
+    {
+        using var w = new WheelWorld();
+        var carousel = FindInactive(w, Carousel.RootName);
+        w.Host.Click(w.Dashboard.ScreenPointOfWidget(LuckyWheel.CloseButtonName));
+        Assert.False(w.Wheel.wheelGrp!.ActiveSelf);
+        Assert.True(carousel.ActiveSelf);
+        Assert.True(w.Host.Get(LuckyWheel.OpenButtonName).ActiveSelf);
+
+        // Shown by someone else (a sign-in form), the wheel takes the stage just the same; once spun it cannot be closed.
+        w.Wheel.wheelGrp.SetActive(true);
+        w.Host.Step();
+        Assert.False(carousel.ActiveSelf);
+        w.TapButton();
+        Assert.Null(w.Host.Find(LuckyWheel.CloseButtonName));
+    }
+
     private static Engine.Core.SceneObject FindInactive(WheelWorld w, string name)
     {
         foreach (var o in w.Host.App.World.Objects) if (o.Name == name) return o;

@@ -59,7 +59,8 @@ public sealed class updateApp : Behaviour
     public static string StoreAddressOf(BuildSettings settings)
     {
         string link = settings.StoreLink;
-        return link.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase) ? link[Scheme.Length..] : link;
+        int scheme = link.IndexOf("://", StringComparison.Ordinal);
+        return scheme >= 0 ? link[(scheme + 3)..] : link;
     }
 
     private static bool TryVersion(string text, out float value)

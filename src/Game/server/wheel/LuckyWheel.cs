@@ -75,6 +75,8 @@ public static class LuckyWheel
         door.openButton = ui.Open;
         door.closeButton = ui.Close;
         w.PrizeGiven += _ => door.Spent();
+        // Once the disc turns, the wheel stays out until it has paid.
+        w.Spun += () => door.closeButton?.SetActive(false);
 
         group.SetActive(false);
         return w;

@@ -61,6 +61,9 @@ public sealed class wheel : Behaviour
     /// <summary>Raised when a prize (not a re-spin) has been given; for the dashboard's own bookkeeping.</summary>
     public event Action<WheelPrize>? PrizeGiven;
 
+    /// <summary>Raised when a push has been given to the disc.</summary>
+    public event Action? Spun;
+
     protected override void OnCreate() => SetUp();
 
     protected override void OnSceneLoaded(string sceneName) => SetUp();
@@ -87,6 +90,7 @@ public sealed class wheel : Behaviour
         // Force mode for one step: the push lasts exactly one physics step, then only the disc's drag acts.
         body.AddTorque(Vector3.UnitY * Random.Range(a, b));
         btn?.SetActive(false);
+        Spun?.Invoke();
         StartSequence(Give());
     }
 
