@@ -62,7 +62,7 @@ public static class InfoPanels
 
     public static SceneObject Top100(Transform canvas, SceneObject owner, others shared)
     {
-        var (panel, card) = Frame(canvas, "m3_top100", "Top 100", owner, nameof(user.m3_top100FCls), ListCardSize);
+        var (panel, card) = Frame(canvas, "m3_top100", "Top 100", owner, nameof(user.m3_top100FCls), ListCardSize, closeX: 110f);
         var view = UiFactory.CreateRect(card, "top100View", Anchors.TopCenter, new Vector2(0, -84), new Vector2(430, 460));
         view.Object.AddComponent(new Image { Color = new Color(0.93f, 0.93f, 0.96f), CornerRadius = 16f });
         view.Object.AddComponent<RectMask>();
@@ -102,13 +102,13 @@ public static class InfoPanels
         return t;
     }
 
-    /// <summary>A dimmed full-screen panel with a titled card and a close button in its bottom right.</summary>
-    private static (SceneObject Panel, Transform Card) Frame(Transform canvas, string name, string title, SceneObject owner, string close, Vector2? size = null)
+    /// <summary>A dimmed full-screen panel with a titled card and a close button at its foot.</summary>
+    private static (SceneObject Panel, Transform Card) Frame(Transform canvas, string name, string title, SceneObject owner, string close, Vector2? size = null, float closeX = 0f)
     {
         var panel = UiFactory.CreateRect(canvas, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         UiFactory.CreatePanel(panel.Transform, name + "Dim", CardLook.Dim);
         var card = CardLook.CardWithTitle(panel.Transform, name + "Card", title, size ?? CardSize);
-        CardLook.Button(card.Transform, name + "Close", "Close", Anchors.BottomCenter, new Vector2(110, 28), CardLook.Stop, owner, close, new Vector2(190, 66));
+        CardLook.Button(card.Transform, name + "Close", "Close", Anchors.BottomCenter, new Vector2(closeX, 28), CardLook.Stop, owner, close, new Vector2(190, 66));
         panel.Object.SetActive(false);
         return (panel.Object, card.Transform);
     }
