@@ -26,6 +26,7 @@ public sealed class DashboardScene : ISceneBuilder
         Settings.DashboardControls.Build(app);
         Ads.DashboardAdsPanel.Build(app);
         Server.SignIn.SignInForm.Build(app);
+        Server.Combined.ServerFeatures.Build(app);
 
         var menu = app.World.Create(MenuName, camera.Transform.Position);
         var select = menu.AddComponent<SelectGame>();

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Jorvexa.Engine.Core;
+using Jorvexa.Engine.Rendering;
+using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Hub.Dashboard;
+
+namespace Jorvexa.Game.Server.Combined;
+
+/// <summary>
+/// The combined sign-in form behind the dashboard's "Account" button: the object "kvoUser" with <see cref="user"/>,
+/// <see cref="others"/> and the registration behaviour, the form's header and inputs, the guest notice, the account
+/// card, the start-up check that brings out the "Account" button once the server answers, and the carrier "currentUser".
+/// </summary>
+public static class CombinedForm
+{
+    public const string OwnerName = "kvoUser";
+    public const string CanvasName = "accountUi";
+    public const string OpenButtonName = "accountOpen";
+    public const string LoadingName = "accountLoading";
+    public const string HeaderName = "kvologohead";
+    public const string InputsName = "userinputs";
+    public const string EmailFieldName = "userEmailField";
+    public const string PasswordFieldName = "userPasswordField";
+    public const string SignInName = "kvoSignIn";
+    public const string SignUpName = "kvoSignUp";
+    public const string GuestName = "kvoGuest";
+    public const string CloseName = "kvoClose";
+    public const string GuestNoticeName = "guestNotif";
+    public const string GuestConfirmName = "guestConfirm";
+    public const string GuestCancelName = "guestCancel";
+    public const string AccountCardName = "kvoAccount";
+    public const string DashboardBodyName = "kvoDashboard";
+    public const string DepositsName = "deposits";
+    public const string ProcessName = "process";
+    public const string CheckName = "userCheck";
+    public const string NoValue = "—";
+    public const int SortOrder = 55;
+
+    public static user Build(App app)
+    {
+        var owner = app.World.Create(OwnerName);
+        var form = owner.AddComponent<user>();
+        var popups = owner.AddComponent<others>();
+        var inserter = owner.AddComponent<dataInserter>();
+        owner.AddComponent<countDown4mNet>();
+        inserter.btn = PersistentHud.SoundTemplate(app, "kvoClickSnd", Content.GameSounds.Click());
+
+        var canvas = UiFactory.CreateCanvas(app, CanvasName, HudLook.ReferenceResolution, Engine.Ui.Canvas.MatchWidth, SortOrder);
+        var root = canvas.Transform;
+        // The popups first, since the top-100 panel shares them; the main buttons next, so the form is drawn over them.
+        PopupLayer.Build(app, owner, popups);
+        MainButtons.Build(app, owner, form, popups);
+
+        var open = CardLook.Button(root, OpenButtonName, "Account", Anchors.BottomCenter, new Vector2(110, 240), CardLook.Calm, owner, nameof(user.openFormF), new Vector2(200, 58));
+        open.Object.SetActive(false);
+        var loading = UiFactory.CreateText(root, LoadingName, "Connecting…", 22f, Anchors.BottomCenter, new Vector2(110, 240), new Vector2(200, 40), Color.White);
+        loading.Bold = true;
+
+        form.dashboard = BuildAccountCard(root, form);
+        form.kvologohead = BuildHeader(root);
+        var guestButton = BuildInputs(root, owner, form, inserter);
+        form.guestNotif = BuildGuestNotice(root, owner);
+
+        var carrier = app.World.Create(getUser4mNet.CarrierName).AddComponent<carryUser>();
+        carrier.user4mGames = false;
+        var check = app.World.Create(CheckName).AddComponent<getUser4mNet>();
+        check.canvas = open.Object;
+        check.loading = loading.Object;
+        check.loginguestBtn = guestButton;
+        check.checkInternet = loading.Object;
+        return form;
+    }
+
+    private static SceneObject BuildHeader(Transform root)
+    {
+        var header = UiFactory.CreateImage(root, HeaderName, Anchors.TopCenter, new Vector2(0, -150), new Vector2(480, 110), CardLook.Navy);
+        header.CornerRadius = 30f;
+        var title = UiFactory.CreateText(header.Transform, "kvoTitle", "JORVEXA ACCOUNT", 42f, Anchors.TopCenter, new Vector2(0, -12), new Vector2(460, 52), Color.White);
+        title.Bold = true;
+        UiFactory.CreateText(header.Transform, "kvoSubtitle", "Keep your points on every phone", 24f, Anchors.BottomCenter, new Vector2(0, 12), new Vector2(460, 34), CardLook.Gold);
+        header.Object.SetActive(false);
+        return header.Object;
+    }
+
+    /// <summary>The form card; returns the guest button, which the start-up check brings out.</summary>
+    private static SceneObject BuildInputs(Transform root, SceneObject owner, user form, dataInserter inserter)
+    {
+        var group = UiFactory.CreateRect(root, InputsName, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        UiFactory.CreatePanel(group.Transform, "kvoDim", CardLook.Dim);
+        var card = CardLook.CardWithTitle(group.Transform, "kvoCard", "Sign in", new Vector2(480, 520));
+        card.Object.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -60);
+        var c = card.Transform;
+        CardLook.Body(c, "kvoHint", "Sign in with your e-mail address, or make a new account.", new Vector2(0, -78), new Vector2(430, 60));
+        var email = UiFactory.CreateInputField(c, EmailFieldName, "E-mail address", Anchors.TopCenter, new Vector2(0, -150), new Vector2(420, 70), InputContentType.EmailAddress, 30f, new Color(0.93f, 0.93f, 0.96f));
+        var password = UiFactory.CreateInputField(c, PasswordFieldName, "Password", Anchors.TopCenter, new Vector2(0, -232), new Vector2(420, 70), InputContentType.Password, 30f, new Color(0.93f, 0.93f, 0.96f));
+        form.userEmailField = inserter.userEmailField = email;
+        form.userPasswordField = inserter.userPasswordField = password;
+
+        CardLook.Button(c, SignInName, "Sign in", Anchors.TopCenter, new Vector2(-108, -326), CardLook.Go, owner, nameof(user.loginBtn));
+        CardLook.Button(c, SignUpName, "Sign up", Anchors.TopCenter, new Vector2(108, -326), CardLook.Calm, owner, nameof(user.signUpBtn));
+        var guest = CardLook.Button(c, GuestName, "Play as guest", Anchors.BottomCenter, new Vector2(-85, 28), CardLook.Gold, owner, nameof(user.guestF), new Vector2(250, 62));
+        guest.Object.SetActive(false);
+        CardLook.Button(c, CloseName, "Close", Anchors.BottomCenter, new Vector2(135, 28), CardLook.Stop, owner, nameof(user.closeFormF), new Vector2(150, 62));
+        form.userinputs = group.Object;
+        group.Object.SetActive(false);
+        return guest.Object;
+    }
+
+    private static SceneObject BuildGuestNotice(Transform root, SceneObject owner)
+    {
+        var group = UiFactory.CreateRect(root, GuestNoticeName, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        UiFactory.CreatePanel(group.Transform, "guestDim", CardLook.Dim);
+        var card = CardLook.CardWithTitle(group.Transform, "guestCard", "Play as a guest?", new Vector2(460, 300));
+        CardLook.Body(card.Transform, "guestText", "A guest starts with 2000 points, and they stay on this phone only.", new Vector2(0, -86), new Vector2(400, 100));
+        CardLook.Button(card.Transform, GuestConfirmName, "Play", Anchors.BottomCenter, new Vector2(-105, 28), CardLook.Go, owner, nameof(user.guestORnewuser), new Vector2(190, 66));
+        CardLook.Button(card.Transform, GuestCancelName, "Cancel", Anchors.BottomCenter, new Vector2(105, 28), CardLook.Stop, owner, nameof(user.guestCancel), new Vector2(190, 66));
+        group.Object.SetActive(false);
+        return group.Object;
+    }
+
+    private static SceneObject BuildAccountCard(Transform root, user form)
+    {
+        // The body is always there; the card in it shows once a sign-in has filled it.
+        var body = UiFactory.CreateRect(root, DashboardBodyName, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var card = UiFactory.CreateImage(body.Transform, AccountCardName, Anchors.TopRight, new Vector2(-10, -252), new Vector2(190, 64), CardLook.Navy);
+        card.CornerRadius = 22f;
+        card.RaycastTarget = false;
+        UiFactory.CreateText(card.Transform, "depositsLabel", "On account", 18f, Anchors.TopCenter, new Vector2(0, -4), new Vector2(180, 22), CardLook.Gold);
+        form.deposits = UiFactory.CreateText(card.Transform, DepositsName, NoValue, 26f, Anchors.BottomCenter, new Vector2(0, 16), new Vector2(180, 30), Color.White);
+        form.deposits.Bold = true;
+        form.deposits.Wrap = false;
+        form.process = UiFactory.CreateText(card.Transform, ProcessName, string.Empty, 15f, Anchors.BottomCenter, new Vector2(0, 1), new Vector2(180, 16), new Color(0.85f, 0.88f, 1f));
+        form.accountCard = card.Object;
+        card.Object.SetActive(false);
+        return body.Object;
+    }
+}

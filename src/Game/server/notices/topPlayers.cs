@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Text;
+using Jorvexa.Engine.Core;
+using Jorvexa.Engine.Input;
+using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Server.Protocol;
+
+namespace Jorvexa.Game.Server.Notices;
+
+/// <summary>
+/// The top-100 panel: each time it opens it asks the server for the list and writes the names and scores into two
+/// columns under their headings. The columns are rebuilt from the headings on every fill, so opening the panel again
+/// shows the list once, not once per visit.
+/// </summary>
+public sealed class topPlayers : Behaviour
+{
+    public const Key RefillKey = Key.Space;
+
+    public string[] items = [];
+    public Text? nam;
+    public Text? score;
+
+    private string _nameHeading = string.Empty;
+    private string _scoreHeading = string.Empty;
+    private bool _headingsKept;
+
+    protected override void OnCreate() => KeepHeadings();
+
+    protected override void OnEnable()
+    {
+        KeepHeadings();
+        StartSequence(Load());
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(RefillKey)) Fill();
+    }
+
+    /// <summary>The panel's refresh button.</summary>
+    public void loginBtn() => StartSequence(Load());
+
+    private IEnumerator Load()
+    {
+        yield return Wait.EndOfFrame;
+        var protocol = App.Services.Get<ServerProtocol>();
+        if (protocol == null)
+        {
+            Send(Object, "errNonetworkF");
+            yield break;
+        }
+        Send(Object, "bufferOpen");
+        var call = protocol.TopPlayers();
+        yield return call;
+        Send(Object, "bufferClose");
+        if (call.Failed)
+        {
+            Send(Object, "errNonetworkF");
+            yield break;
+        }
+        var reply = call.Reply;
+        items = new string[reply.Count];
+        for (int i = 0; i < items.Length; i++) items[i] = reply[i] ?? string.Empty;
+        Fill();
+    }
+
+    /// <summary>Even fields under the names, odd fields under the scores, one line each; a last unpaired name has no score.</summary>
+    private void Fill()
+    {
+        var names = new StringBuilder(_nameHeading);
+        var scores = new StringBuilder(_scoreHeading);
+        for (int i = 0; i < items.Length; i++) (i % 2 == 0 ? names : scores).Append('\n').Append(items[i]);
+        if (nam != null) nam.Value = names.ToString();
+        if (score != null) score.Value = scores.ToString();
+    }
+
+    private void KeepHeadings()
+    {
+        if (_headingsKept) return;
+        _nameHeading = nam?.Value ?? string.Empty;
+        _scoreHeading = score?.Value ?? string.Empty;
+        _headingsKept = true;
+    }
+}

@@ -1,0 +1,63 @@
+using Jorvexa.Engine.Core;
+
+namespace Jorvexa.Game.Server.Wheel;
+
+/// <summary>
+/// Brings the wheel out in place of the games and puts it away again. Once a prize has been given the wheel is spent
+/// until the next visit to the dashboard, so its button goes. A sign-in form that shows the wheel group itself gets
+/// the same stage: the games make way for it.
+/// </summary>
+public sealed class WheelDoor : Behaviour
+{
+    public SceneObject? wheelGrp;
+    public SceneObject? games;
+    public SceneObject? logo;
+    public SceneObject? openButton;
+    public SceneObject? closeButton;
+    public SceneObject? interScene;
+
+    private bool _out;
+    private bool _spent;
+
+    protected override void OnCreate() => interScene = Find("interScene");
+
+    protected override void OnFrame()
+    {
+        if (!_out && !_spent && wheelGrp != null && wheelGrp.ActiveSelf) BringOut();
+    }
+
+    public void openWheelF()
+    {
+        Send(interScene, "btnSndF");
+        BringOut();
+    }
+
+    private void BringOut()
+    {
+        _out = true;
+        wheelGrp?.SetActive(true);
+        games?.SetActive(false);
+        logo?.SetActive(true);
+        openButton?.SetActive(false);
+        closeButton?.SetActive(true);
+    }
+
+    public void closeWheelF()
+    {
+        _out = false;
+        Send(interScene, "btnSndF");
+        Send(wheelGrp?.Transform.Find(LuckyWheel.PointerName)?.Object, nameof(wheel.closesWheelF));
+        games?.SetActive(true);
+        logo?.SetActive(false);
+        openButton?.SetActive(true);
+        closeButton?.SetActive(false);
+    }
+
+    /// <summary>A prize came up: the wheel cannot be put away or brought back before the next visit.</summary>
+    public void Spent()
+    {
+        _spent = true;
+        openButton?.SetActive(false);
+        closeButton?.SetActive(false);
+    }
+}

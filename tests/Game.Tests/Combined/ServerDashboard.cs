@@ -1,0 +1,124 @@
+using System.Numerics;
+using Jorvexa.Backend.Hosting;
+using Jorvexa.Engine.Hosting;
+using Jorvexa.Engine.Net;
+using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Hub;
+using Jorvexa.Game.Server.Protocol;
+
+namespace Jorvexa.Game.Tests.Combined;
+
+/// <summary>
+/// The real game server on 127.0.0.1 with a fresh database, and a headless dashboard whose protocol client talks to
+/// it. Replies arrive in real time, so waits step frames until a condition holds or a wall-clock limit passes.
+/// </summary>
+public sealed class ServerDashboard : IAsyncDisposable
+{
+    public const string Marker = "QUORUM";
+    private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(20);
+
+    private ServerDashboard(BackendHost server, string folder, HeadlessHost host, RecordingWebClient web, ServerProtocol protocol)
+    {
+        Server = server;
+        Folder = folder;
+        Host = host;
+        Web = web;
+        Protocol = protocol;
+    }
+
+    public BackendHost Server { get; }
+    public string Folder { get; }
+    public HeadlessHost Host { get; }
+    public RecordingWebClient Web { get; }
+    public ServerProtocol Protocol { get; }
+    public RecordingPlatform Platform => Host.Platform;
+    public pointsS Ledger => Host.Behaviour<pointsS>("pointsNo");
+    public interScene State => Host.Behaviour<interScene>("interScene");
+
+    /// <param name="beforeLoad">Runs after the app has its server client and before the dashboard loads.</param>
+    public static async Task<ServerDashboard> StartAsync(Action<BackendOptions>? configure = null, string appVersion = "1.0", Action<HeadlessHost>? beforeLoad = null)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "jorvexa-game-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var options = new BackendOptions
+        {
+            Marker = Marker,
+            LogLevel = "Warning",
+            ConsoleLog = false,
+            Database = new DatabaseOptions { Path = Path.Combine(folder, "accounts.db") },
+            Mail = new MailOptions { Outbox = Path.Combine(folder, "outbox") },
+            LeaderboardCacheSeconds = 0,
+        };
+        configure?.Invoke(options);
+        var server = await BackendHost.StartAsync(options);
+        var web = new RecordingWebClient(new HttpWebClient(TimeSpan.FromSeconds(30)));
+        var protocol = new ServerProtocol(web, new ServerSettings(server.BaseAddress.ToString(), server.ProbeAddress.ToString(), Marker));
+        var host = new HeadlessHost(platform: new RecordingPlatform(version: appVersion));
+        GameCatalog.RegisterAll(host.App);
+        host.App.Services.Set(protocol);
+        beforeLoad?.Invoke(host);
+        host.Load(SceneNames.Dashboard).Step();
+        return new ServerDashboard(server, folder, host, web, protocol);
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds; fails after the wall-clock limit.</summary>
+    public async Task Until(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow + WaitLimit;
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"timed out waiting for {what}");
+            Host.Step();
+            await Task.Delay(2);
+        }
+    }
+
+    public int Sent(string endpoint)
+    {
+        int n = 0;
+        foreach (var r in Web.Requests) if (r.Url.EndsWith("/" + endpoint, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    public Vector2 CentreOf(string widget) => Host.Get(widget).GetComponent<UiRect>()!.ScreenRect.Center;
+
+    public void Click(string widget) => Host.Click(CentreOf(widget));
+
+    public void Type(string field, string text)
+    {
+        var input = Host.Get(field).GetComponent<InputField>()!;
+        input.Text = text;
+    }
+
+    public bool Shown(string name) => Host.Find(name) is { ActiveInHierarchy: true };
+
+    /// <summary>Makes an account through the server's own combined sign-up and gives it <paramref name="points"/>.</summary>
+    public async Task<string> AccountWith(string email, string password, int points)
+    {
+        var signUp = Protocol.SignUp(email, password);
+        await signUp.Request.WhenDone.WaitAsync(WaitLimit);
+        Assert.Equal(SignUpStatus.Created, signUp.Result.Status);
+        var upload = Protocol.UploadPoints(email, points);
+        await upload.Request.WhenDone.WaitAsync(WaitLimit);
+        Assert.False(upload.Failed);
+        return email;
+    }
+
+    /// <summary>The account's count as the server reports it at a sign-in.</summary>
+    public async Task<int> ServerPoints(string email, string password)
+    {
+        var call = Protocol.SignIn(email, password);
+        await call.Request.WhenDone.WaitAsync(WaitLimit);
+        Assert.Equal(SignInStatus.SignedIn, call.Result.Status);
+        return call.Result.Points;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Host.Dispose();
+        await Server.DisposeAsync();
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

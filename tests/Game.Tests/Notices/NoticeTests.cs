@@ -1,0 +1,144 @@
+using Jorvexa.Engine.Imaging;
+using Jorvexa.Engine.Net;
+using Jorvexa.Engine.Hosting;
+using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Hub;
+using Jorvexa.Game.Platform;
+using Jorvexa.Game.Server.Combined;
+using Jorvexa.Game.Server.Notices;
+using Jorvexa.Game.Server.Protocol;
+using Jorvexa.Game.Tests.Combined;
+using Jorvexa.Game.Tests.Server;
+
+namespace Jorvexa.Game.Tests.Notices;
+
+/// <summary>The leaderboard, the update notice and the greeting, fed by the real server or, for odd replies, a canned one.</summary>
+public sealed class NoticeTests
+{
+    private static Text Column(HeadlessHost host, string name) => host.Get(name).GetComponent<Text>()!;
+
+    [Fact]
+    public async Task The_top_100_panel_lists_the_servers_players_once_however_often_it_opens()
+    {
+        await using var d = await ServerDashboard.StartAsync();
+        await d.AccountWith("gold@example.org", "pw-gold-1", 9000);
+        await d.AccountWith("silver@example.org", "pw-silver-1", 7000);
+
+        d.Click("m3_top100Btn");
+        var names = Column(d.Host, InfoPanels.NamesColumn);
+        var scores = Column(d.Host, InfoPanels.ScoresColumn);
+        await d.Until(() => scores.Value.Split('\n').Length >= 3, "the list");
+        var nameLines = names.Value.Split('\n');
+        var scoreLines = scores.Value.Split('\n');
+        Assert.Equal("Player", nameLines[0]);
+        Assert.Equal("Points", scoreLines[0]);
+        int gold = Array.FindIndex(nameLines, l => l.Contains("gold", StringComparison.OrdinalIgnoreCase));
+        int silver = Array.FindIndex(nameLines, l => l.Contains("silver", StringComparison.OrdinalIgnoreCase));
+        Assert.True(gold > 0 && silver > gold, names.Value);
+        Assert.Equal("9000", scoreLines[gold]);
+        Assert.Equal("7000", scoreLines[silver]);
+        Assert.False(d.Shown(PopupLayer.BufferName));
+
+        // Opened again, the columns are rebuilt rather than appended to.
+        string first = names.Value;
+        int before = d.Sent(ServerEndpoints.TopPlayers);
+        d.Click("m3_top100Close");
+        d.Click("m3_top100Btn");
+        // The loading card shows from the request until its reply.
+        await d.Until(() => d.Sent(ServerEndpoints.TopPlayers) == before + 1 && !d.Shown(PopupLayer.BufferName), "the second fill");
+        d.Host.Step();
+        Assert.Equal(first, names.Value);
+        Assert.Equal(0, d.Host.Failures);
+    }
+
+    [Theory]
+    [InlineData("a;1;b;2;c", "Player\na\nb\nc", "Points\n1\n2")]
+    [InlineData("", "Player\n", "Points")]
+    public async Task Odd_leaderboard_replies_fill_names_from_even_fields_and_scores_from_odd_ones(string reply, string names, string scores)
+    {
+        await using var canned = new CannedHttpServer();
+        canned.Reply("/" + ServerEndpoints.TopPlayers, reply);
+        using var host = new HeadlessHost();
+        GameCatalog.RegisterAll(host.App);
+        host.App.Services.Set(new ServerProtocol(new HttpWebClient(), new ServerSettings(canned.BaseAddress, canned.BaseAddress, ServerDashboard.Marker)));
+        host.Load(SceneNames.Dashboard).Step();
+        host.Click(host.Get("m3_top100Btn").GetComponent<UiRect>()!.ScreenRect.Center);
+        var score = Column(host, InfoPanels.ScoresColumn);
+        var name = Column(host, InfoPanels.NamesColumn);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (name.Value == "Player" && DateTime.UtcNow < deadline) { host.Step(); await Task.Delay(2); }
+        Assert.Equal(names, name.Value);
+        Assert.Equal(scores, score.Value);
+    }
+
+    [Fact]
+    public async Task A_newer_version_on_the_server_offers_the_store_and_later_puts_the_notice_away()
+    {
+        await using var d = await ServerDashboard.StartAsync(o => o.NewestVersion = "1.7", appVersion: "1.6",
+            beforeLoad: h => h.App.Services.Set(new BuildSettings { StoreLink = "https://store.example/jorvexa" }));
+        await d.Until(() => d.Shown(ServerNotices.UpdatePanelName), "the update notice");
+        d.Click(ServerNotices.UpdateButtonName);
+        Assert.Equal(["https://store.example/jorvexa"], d.Platform.OpenedUrls);
+        Assert.False(d.Shown(ServerNotices.UpdatePanelName));
+    }
+
+    [Theory]
+    [InlineData("1.6", "1.6")]
+    [InlineData("1.5", "1.6")]
+    [InlineData("1.7", "1.6.1")]
+    public async Task No_notice_for_a_version_that_is_not_newer_or_an_app_version_that_is_not_a_number(string newest, string app)
+    {
+        await using var d = await ServerDashboard.StartAsync(o => o.NewestVersion = newest, appVersion: app);
+        var notice = d.Host.Behaviour<updateApp>(ServerNotices.UpdateName);
+        await d.Until(() => d.Sent(ServerEndpoints.UpdateNotice) == (app.Count(c => c == '.') > 1 ? 0 : 1) && d.Host.App.Time.Time > 1.0, "the check");
+        await d.Until(() => app.Count(c => c == '.') > 1 || notice.newVerFree.Length > 0, "the reply");
+        d.Host.Step(2);
+        Assert.False(d.Shown(ServerNotices.UpdatePanelName));
+    }
+
+    [Theory]
+    [InlineData(16, true)]
+    [InlineData(8, false)]
+    public async Task The_greeting_shows_a_downloaded_picture_unless_it_is_8_pixels_wide(int width, bool shown)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "jorvexa-greetings", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "greeting.png");
+        var rgba = new byte[width * 12 * 4];
+        Array.Fill(rgba, (byte)200);
+        File.WriteAllBytes(file, Png.Encode(rgba, width, 12));
+        await using var d = await ServerDashboard.StartAsync(o => o.GreetingPicture = file);
+        var greeting = d.Host.Behaviour<greetingImg4net>(ServerNotices.GreetingName);
+        await d.Until(() => greeting.mytexr != null, "the picture");
+        d.Host.Step(2);
+        Assert.Equal(width, greeting.mytexr!.Width);
+        Assert.Equal(shown, greeting.m_RawImage!.Enabled);
+        Assert.Equal(shown, d.Shown(ServerNotices.GreetingCloseName));
+        if (!shown) return;
+        Assert.Same(greeting.mytexr, greeting.m_RawImage.Texture);
+        d.Click(ServerNotices.GreetingCloseName);
+        Assert.False(greeting.m_RawImage.Enabled);
+        Assert.False(d.Shown(ServerNotices.GreetingCloseName));
+    }
+
+    [Theory]
+    [InlineData(200, "not a picture at all")]
+    [InlineData(404, "")]
+    public async Task An_unreadable_or_missing_greeting_stays_hidden(int status, string body)
+    {
+        await using var canned = new CannedHttpServer();
+        canned.ReplyBytes("/kvoGreeting.jpg", System.Text.Encoding.ASCII.GetBytes(body), status);
+        using var host = new HeadlessHost();
+        GameCatalog.RegisterAll(host.App);
+        var web = new RecordingWebClient(new HttpWebClient());
+        host.App.Services.Set(new ServerProtocol(web, new ServerSettings(canned.BaseAddress, canned.BaseAddress, ServerDashboard.Marker)));
+        host.Load(SceneNames.Dashboard).Step();
+        var greeting = host.Behaviour<greetingImg4net>(ServerNotices.GreetingName);
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (!canned.Requests.Any(r => r.Path.EndsWith("kvoGreeting.jpg", StringComparison.Ordinal)) && DateTime.UtcNow < deadline) { host.Step(); await Task.Delay(2); }
+        for (int i = 0; i < 30; i++) { host.Step(); await Task.Delay(5); }
+        Assert.Null(greeting.mytexr);
+        Assert.False(greeting.m_RawImage!.Enabled);
+        Assert.Equal(0, host.Failures);
+    }
+}
