@@ -11,6 +11,7 @@ public sealed class CombinedFormTests
     private static async Task<ServerDashboard> WithFormOpen()
     {
         var d = await ServerDashboard.StartAsync();
+        d.PlayAsGuest();
         // The "Account" button comes out once the start-up check has heard the server's marker.
         await d.Until(() => d.Shown(CombinedForm.OpenButtonName), "the Account button");
         Assert.False(d.Shown(CombinedForm.LoadingName));

@@ -92,6 +92,33 @@ public sealed class ServerDashboard : IAsyncDisposable
 
     public bool Shown(string name) => Host.Find(name) is { ActiveInHierarchy: true };
 
+    /// <summary>Past the sign-in form the dashboard greets the player with, as a guest, through its own button.</summary>
+    public void PlayAsGuest() => Ads.AdsWorld.PlayAsGuest(Host);
+
+    /// <summary>
+    /// Through the two-step sign-in form as a player goes: the address, then the password, then "Continue"; waits until
+    /// the form has given way to the dashboard.
+    /// </summary>
+    public async Task SignInTwoStep(string email, string password)
+    {
+        Type("userEmailField", email);
+        Press("loginBt");
+        await Until(() => Shown("userPasswordField"), "the password step");
+        Type("userPasswordField", password);
+        Press("loginBt");
+        await Until(() => Shown("loginSuccess"), "the sign-in");
+        Press("continueBt");
+        await Until(() => Host.Find("userinputs") == null && !Shown("loginSuccess"), "the form giving way");
+        Host.Step();
+    }
+
+    /// <summary>Lets the layout catch up, then clicks the middle of the named widget.</summary>
+    private void Press(string widget)
+    {
+        Host.Step();
+        Click(widget);
+    }
+
     /// <summary>Makes an account through the server's own combined sign-up and gives it <paramref name="points"/>.</summary>
     public async Task<string> AccountWith(string email, string password, int points)
     {

@@ -116,6 +116,8 @@ public sealed class NoticeTests
         Assert.Equal(shown, d.Shown(ServerNotices.GreetingCloseName));
         if (!shown) return;
         Assert.Same(greeting.mytexr, greeting.m_RawImage.Texture);
+        // The sign-in form lies over the greeting until the player is through it.
+        d.PlayAsGuest();
         d.Click(ServerNotices.GreetingCloseName);
         Assert.False(greeting.m_RawImage.Enabled);
         Assert.False(d.Shown(ServerNotices.GreetingCloseName));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Jorvexa.Engine.Core;
 using Jorvexa.Game.Server.Protocol;
+using Jorvexa.Game.Server.SignIn;
 using Jorvexa.Game.Server.Wheel;
 using Jorvexa.Game.Tests.Combined;
 
@@ -17,14 +18,13 @@ public sealed class WheelServerTests
     {
         await using var d = await ServerDashboard.StartAsync();
         await d.AccountWith(Email, Password, 3000);
-        var check = d.Protocol.CheckPassword(Email, Password);
-        await check.Request.WhenDone.WaitAsync(TimeSpan.FromSeconds(20));
-        var form = SignInForm(d, Email, check.Result.PointsText);
-        Assert.Equal("3000", form.tickets);
+        await d.SignInTwoStep(Email, Password);
+        Assert.Equal("3000", d.Host.Behaviour<getUsers>(SignInForm.GuiName).tickets);
+        Assert.Equal(3000, d.Ledger.points);
 
         var prize = await SpinUntilPrize(d);
         int amount = int.Parse(prize.Shown!, CultureInfo.InvariantCulture);
-        Assert.Equal(5000 + amount, d.Ledger.points);
+        Assert.Equal(3000 + amount, d.Ledger.points);
         await d.Until(() => d.Sent(ServerEndpoints.WheelDeposit) == 1, "the prize report");
         var report = d.Web.Requests.Single(r => r.Url.EndsWith(ServerEndpoints.WheelDeposit, StringComparison.Ordinal));
         Assert.Equal(Email, report.Field("inputEmail"));
@@ -37,7 +37,7 @@ public sealed class WheelServerTests
     public async Task A_guests_prize_pays_and_uploads_through_the_ledger_but_sends_no_report()
     {
         await using var d = await ServerDashboard.StartAsync();
-        SignInForm(d, "Guest", string.Empty);
+        d.PlayAsGuest();
         var prize = await SpinUntilPrize(d);
         int amount = int.Parse(prize.Shown!, CultureInfo.InvariantCulture);
         Assert.Equal(5000 + amount, d.Ledger.points);
@@ -46,16 +46,6 @@ public sealed class WheelServerTests
         Assert.Equal(0, d.Sent(ServerEndpoints.WheelDeposit));
         Assert.True(d.Host.Behaviour<wheel>(LuckyWheel.PointerName).wheelGrpScale || d.Host.Behaviour<wheel>(LuckyWheel.PointerName).wheelLuckTrig,
             "the prize sequence goes on without the report");
-    }
-
-    /// <summary>What the two-step form leaves for the wheel on "gui": the address typed and the count received.</summary>
-    private static getUsers SignInForm(ServerDashboard d, string email, string tickets)
-    {
-        var gui = d.Host.App.World.Create("gui");
-        var form = gui.AddComponent<getUsers>();
-        form.inputEmail = email;
-        form.tickets = tickets;
-        return form;
     }
 
     /// <summary>Brings the wheel out (past the greeting, if it came) and spins until a segment other than SPIN comes up.</summary>
@@ -90,11 +80,4 @@ public sealed class WheelServerTests
         }
         Assert.Fail("the server never showed the reported count");
     }
-}
-
-/// <summary>Stands in for the two-step sign-in form on "gui", which the wheel reads its address and count from.</summary>
-public sealed class getUsers : Behaviour
-{
-    public string inputEmail = string.Empty;
-    public string tickets = string.Empty;
 }

@@ -12,6 +12,8 @@ public sealed class WheelWorld : IDisposable
     public WheelWorld()
     {
         Dashboard = new DashboardWorld();
+        // The sign-in form covers the middle of the screen until the player is through it.
+        Ads.AdsWorld.PlayAsGuest(Dashboard.Host);
         Dashboard.Host.Click(Dashboard.ScreenPointOfWidget(LuckyWheel.OpenButtonName));
         Dashboard.Host.Step();
         Wheel = Host.Behaviour<wheel>(LuckyWheel.PointerName);
