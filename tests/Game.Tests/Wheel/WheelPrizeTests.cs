@@ -39,7 +39,10 @@ public sealed class WheelPrizeTests
         w.Host.RunUntil(() => w.Wheel.canGive, 2f);
         Assert.Equal(before, w.Ledger.points);
         Assert.True(w.Host.App.Time.Time - tapped >= 0.95, "the prize stays locked for a second");
-        w.Host.Step();
+        // Frames and physics steps do not line up one to one: run frames until exactly one more physics step has run.
+        long steps = w.Host.App.Time.PhysicsStepCount;
+        w.Host.RunUntil(() => w.Host.App.Time.PhysicsStepCount > steps, 1f);
+        Assert.Equal(steps + 1, w.Host.App.Time.PhysicsStepCount);
         Assert.Equal(before + 500, w.Ledger.points);
         Assert.False(w.Wheel.canGive);
     }
