@@ -23,6 +23,18 @@ public sealed class StripWorld : IDisposable
         Host.Register(DashboardScene.Entry.Builder);
         foreach (var g in builtGames) Host.Register(g, static _ => { });
         Host.Load(SceneNames.Dashboard).Step();
+        PlayAsGuest();
+    }
+
+    /// <summary>The dashboard opens behind the sign-in form; a player gets to the strip by pressing "Play as guest".</summary>
+    private void PlayAsGuest()
+    {
+        const string form = "userinputs", guestButton = "guestBt";
+        if (Host.Find(form) is not { ActiveInHierarchy: true }) return;
+        Host.Click(Centre(Host.Get(guestButton)));
+        if (!Host.RunUntil(() => Host.Find(form) is not { ActiveInHierarchy: true }, 2f))
+            throw new InvalidOperationException("The sign-in form never gave way to the dashboard.");
+        Host.Step();
     }
 
     public HeadlessHost Host { get; }

@@ -63,10 +63,10 @@ public static class UnlockStrip
             UnlockLook.OverlaySize, UnlockLook.OverlayColour);
         overlay.CornerRadius = UnlockLook.OverlaySize.Y / 2f;
         overlay.RaycastTarget = false;
-        var mark = UiFactory.CreateImage(overlay.Transform, "padlock", Anchors.TopCenter, new Vector2(0, -2), new Vector2(40, 40), Color.White, padlock);
+        var mark = UiFactory.CreateImage(overlay.Transform, "padlock", Anchors.TopCenter, new Vector2(0, -2), UnlockLook.PadlockSize, Color.White, padlock);
         mark.RaycastTarget = false;
         var price = UiFactory.CreateText(overlay.Transform, PriceName, (game.Lock ?? iconns.BuyableLock) + iconns.ThousandsSuffix,
-            UnlockLook.PriceFontSize * 0.8f, Anchors.BottomCenter, new Vector2(0, 4), new Vector2(116, 30), UnlockLook.PriceColour);
+            UnlockLook.PriceFontSize * 0.8f, Anchors.BottomCenter, new Vector2(0, 3), UnlockLook.PriceBoxSize, UnlockLook.PriceColour);
         price.Bold = true;
         price.Wrap = false;
         overlay.Object.SetActive(game.StartsLocked);
