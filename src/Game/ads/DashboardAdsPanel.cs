@@ -16,6 +16,7 @@ public static class DashboardAdsPanel
     public const string ShareName = "share";
     public const string ShareButtonName = "shareBtn";
     public const string OverlayName = "shareKVO";
+    public const string OverlayCanvasName = "shareKVOUi";
     public const string OfferName = "rewardAdd";
     public const string OfferButtonName = "rewardBtn";
     public const string PanelName = "rewardedBGPortrait";
@@ -26,6 +27,9 @@ public static class DashboardAdsPanel
 
     // Above the dashboard's own furniture, below the persistent HUD.
     private const int SortOrder = 20;
+    // The overlay shows only on the captured frame, so it goes over every dashboard panel and button row (which would
+    // otherwise hide it from the picture) and under the share dialog and advertisements alone.
+    private const int OverlaySortOrder = 100;
     private const float Match = 0.5f;
     private static readonly Vector2 SideButtonSize = new(96, 96);
     // In the open sky right of the points badge, clear of the carousel's emblems.
@@ -47,7 +51,8 @@ public static class DashboardAdsPanel
         var canvas = UiFactory.CreateCanvas(app, CanvasName, HudLook.ReferenceResolution, Match, SortOrder);
         var root = canvas.Transform;
 
-        var overlay = UiFactory.CreateImage(root, OverlayName, Anchors.BottomCenter, new Vector2(0, 170), new Vector2(500, 60), OverlayColour);
+        var overlayCanvas = UiFactory.CreateCanvas(app, OverlayCanvasName, HudLook.ReferenceResolution, Match, OverlaySortOrder);
+        var overlay = UiFactory.CreateImage(overlayCanvas.Transform, OverlayName, Anchors.BottomCenter, new Vector2(0, 170), new Vector2(500, 60), OverlayColour);
         overlay.CornerRadius = 18f;
         overlay.RaycastTarget = false;
         var overlayText = UiFactory.CreateText(overlay.Transform, "shareKVOText", OverlayText, 24f, Anchors.Center, Vector2.Zero, new Vector2(480, 50), Color.White);

@@ -52,6 +52,15 @@ public sealed class AdsWindowTests
         }
     }
 
+    /// <summary>Past the sign-in form that covers the dashboard's middle at start, through its own guest button.</summary>
+    private static void PlayAsGuest(App app, WindowHost window)
+    {
+        const string guestButton = "guestBt", form = "userinputs";
+        app.World.Find(guestButton)!.GetComponent<Button>()!.Click();
+        RunUntil(window, () => app.World.Find(form) == null, "the sign-in form gives way to the dashboard");
+        window.RunFrames(2);
+    }
+
     private static Texture Capture(WindowHost window, string name)
     {
         Directory.CreateDirectory(OutputFolder);
@@ -69,6 +78,7 @@ public sealed class AdsWindowTests
         var (app, window) = Open(cache);
         using (window)
         {
+            PlayAsGuest(app, window);
             var overlay = app.World.FindIncludingInactive(DashboardAdsPanel.OverlayName)!;
             app.Messages.Send(app.World.Find(DashboardAdsPanel.ShareName), nameof(sharing.btn));
             var dialog = (DesktopShareDialog)app.Services.Require<IShareSheet>();

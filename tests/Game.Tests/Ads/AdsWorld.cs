@@ -6,6 +6,7 @@ using Jorvexa.Engine.Net;
 using Jorvexa.Game.Ads;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Hub.Dashboard;
+using Jorvexa.Game.Hub.Orientation;
 using Jorvexa.Game.Platform.Ads;
 using Jorvexa.Game.Server.Protocol;
 using Jorvexa.Game.Tests.Hub;
@@ -77,6 +78,22 @@ public sealed class AdsWorld : IAsyncDisposable
         Assert.True(host.RunUntil(() => host.Find(form) == null, 2f), "the sign-in form gives way to the dashboard");
         host.Step();
     }
+
+    /// <summary>
+    /// Lets the orientation behaviour's re-lay after a scene load happen (it replaces the banner and the interstitial a
+    /// second after the load), so that a test holds the advertisements the scene keeps until its next load.
+    /// </summary>
+    public void LetTheLoadRelayTheAds() => Host.StepSeconds(orientation.AdvertisingDelay + RelaySlackSeconds);
+
+    /// <summary>As <see cref="LetTheLoadRelayTheAds"/>, then waits for the interstitial that the re-lay asked for to load.</summary>
+    public async Task<IInterstitialAd> RelaidInterstitial()
+    {
+        LetTheLoadRelayTheAds();
+        await Until(() => Controller.interstitialAd is { IsLoaded: true }, "the re-laid interstitial has loaded");
+        return Controller.interstitialAd!;
+    }
+
+    private const float RelaySlackSeconds = 0.1f;
 
     public BackendHost? Server { get; }
     public HeadlessHost Host { get; }

@@ -17,14 +17,7 @@ public sealed class AdvertisingTests
     {
         // Unconnected at first, so the loads wait until the listeners are in place.
         await using var w = await AdsWorld.StartAsync(connected: false);
-        bool? raisedOnMainLoop = null, listenedOnMainLoop = null;
         var interstitial = (DesktopInterstitial)w.Controller.interstitialAd!;
-        interstitial.Loaded += () => raisedOnMainLoop = w.OnMainLoop;
-        w.Controller.OnAdLoadedEvent.AddListener(() => listenedOnMainLoop = w.OnMainLoop);
-        w.Connect();
-
-        await w.Until(() => listenedOnMainLoop != null, "the interstitial's load reaches the scene");
-
         Assert.Equal(ChildDirectedTreatment.Unspecified, w.Layer.Configuration!.ChildDirected);
         Assert.Equal(Settings.AdTestDevices, w.Layer.Configuration.TestDevices);
         Assert.Equal(Settings.InterstitialUnit, interstitial.UnitId);
@@ -33,8 +26,20 @@ public sealed class AdvertisingTests
         Assert.Equal(Settings.AdTestDevices, request.TestDevices);
         Assert.Equal(ChildDirectedTreatment.False, request.ChildDirected);
         Assert.Equal("9B30FF", request.Extras["color_bg"]);
+        // The first banner is the orientation behaviour's to ask for, a second after the load; set-up asks for none.
         Assert.Null(w.Controller.bannerView);
         Assert.DoesNotContain(w.Layer.Created, a => a is IBannerAd);
+
+        // That re-lay replaces the interstitial too; the one it leaves current is the one whose load the scene hears of.
+        w.LetTheLoadRelayTheAds();
+        var current = (DesktopInterstitial)w.Controller.interstitialAd!;
+        bool? raisedOnMainLoop = null, listenedOnMainLoop = null;
+        current.Loaded += () => raisedOnMainLoop = w.OnMainLoop;
+        w.Controller.OnAdLoadedEvent.AddListener(() => listenedOnMainLoop = w.OnMainLoop);
+        w.Connect();
+
+        await w.Until(() => raisedOnMainLoop != null && listenedOnMainLoop != null, "the interstitial's load reaches the scene");
+
         // The SDK reports on its own thread; the scene hears of it on the main loop.
         Assert.False(raisedOnMainLoop);
         Assert.True(listenedOnMainLoop);
@@ -44,11 +49,11 @@ public sealed class AdvertisingTests
     [Fact]
     public async Task Two_level_ends_show_the_same_already_shown_interstitial_over_a_paused_game()
     {
-        await using var w = await AdsWorld.StartAsync(beforeDashboard: app => app.Scenes.Register(LevelScene.Name, LevelScene.Build));
-        await w.Until(() => w.Controller.interstitialAd!.IsLoaded, "the interstitial has loaded");
-        var interstitial = w.Controller.interstitialAd!;
+        await using var w = await AdsWorld.StartAsync(beforeDashboard: app => app.Scenes.Register(NextLevelScene.Name, NextLevelScene.Build));
+        w.Host.Load(NextLevelScene.Name).Step();
+        // The level's load has the interstitial replaced a second later; that one is the level's until the next load.
+        var interstitial = await w.RelaidInterstitial();
         int made = Interstitials(w);
-        w.Host.Load(LevelScene.Name).Step();
 
         w.Host.Send("controller", "winF");
         await w.Until(() => w.Layer.Stage.IsFullScreenShowing, "the won level shows its interstitial");
@@ -119,10 +124,15 @@ public sealed class AdvertisingTests
     [Fact]
     public async Task With_the_server_down_loads_fail_with_a_message_and_retry_only_on_the_next_request()
     {
-        await using var w = await AdsWorld.StartAsync(serverUp: false);
+        // Unconnected while the dashboard's load re-lays the advertisements, so only the banner and the interstitial
+        // left current (and the rewarded one) try the server that is down, and each fails exactly once.
+        await using var w = await AdsWorld.StartAsync(serverUp: false, connected: false);
         int Failures() => w.Controller.OnAdFailedToLoadEvent.Raised;
+        w.LetTheLoadRelayTheAds();
         var interstitial = w.Controller.interstitialAd!;
-        await w.Until(() => Failures() == 1 && w.Logged(GoogleAdMobControllerReward.FailedToLoadLine + "Could not reach"), "both loads fail");
+        Assert.NotNull(w.Controller.bannerView);
+        w.Connect();
+        await w.Until(() => Failures() == 2 && w.Logged(GoogleAdMobControllerReward.FailedToLoadLine + "Could not reach"), "the banner's, the interstitial's and the rewarded loads fail");
         int made = w.Layer.Created.Count;
 
         w.Host.StepSeconds(3f);
@@ -136,7 +146,7 @@ public sealed class AdvertisingTests
         Assert.Equal(made, w.Layer.Created.Count);
 
         w.Host.Send(PersistentHud.AdsName, "devPortrait");
-        await w.Until(() => Failures() == 3, "the new banner's and interstitial's loads are tried and fail");
+        await w.Until(() => Failures() == 4, "the new banner's and interstitial's loads are tried and fail");
         Assert.Equal(made + 2, w.Layer.Created.Count);
         Assert.Equal(0, w.Host.Failures);
     }
@@ -145,8 +155,9 @@ public sealed class AdvertisingTests
     public async Task Loads_asked_for_before_the_server_is_up_wait_for_it_and_fail_only_after_a_while()
     {
         await using var w = await AdsWorld.StartAsync(connected: false);
-        var interstitial = w.Controller.interstitialAd!;
         w.Host.StepSeconds(AdStage.ServerWaitSeconds / 2);
+        // The dashboard's re-lay has asked for this one meanwhile, also before the server is up.
+        var interstitial = w.Controller.interstitialAd!;
         Assert.False(w.Logged(GoogleAdMobControllerReward.FailedToLoadLine));
 
         w.Connect();
@@ -167,8 +178,7 @@ public sealed class AdvertisingTests
     public async Task The_repeating_show_asks_for_a_fresh_interstitial_ten_game_seconds_after_showing()
     {
         await using var w = await AdsWorld.StartAsync();
-        var first = w.Controller.interstitialAd!;
-        await w.Until(() => first.IsLoaded, "the interstitial has loaded");
+        var first = await w.RelaidInterstitial();
 
         w.Host.Send(PersistentHud.AdsName, "showInterstitialMlt");
         w.Host.Step();
