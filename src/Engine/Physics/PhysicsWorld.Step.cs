@@ -32,13 +32,24 @@ public sealed partial class PhysicsWorld
             h.AngularVelocityBeforeStep = h.Jitter?.AngularVelocity.ToNumerics() ?? Vector3.Zero;
         }
 
-        Jitter.Step(dt, false);
+        // A world of static colliders only (a menu's hit boxes) has nothing to solve.
+        if (AnythingMoves()) Jitter.Step(dt, false);
 
         for (int i = 0; i < _hosts.Count; i++) WriteBack(_hosts[i]);
         for (int i = 0; i < _hosts.Count; i++) _hosts[i].SeenPoseVersion = _hosts[i].Object.Transform.PoseVersion;
         for (int i = 0; i < _wheels.Count; i++) _wheels[i].AfterStep(dt);
         _stepping = false;
         UpdateContacts();
+    }
+
+    private bool AnythingMoves()
+    {
+        for (int i = 0; i < _hosts.Count; i++)
+        {
+            var h = _hosts[i];
+            if (h.Body != null || h.DrivenThisStep) return true;
+        }
+        return false;
     }
 
     private static void SortStable(List<BodyHost> hosts)

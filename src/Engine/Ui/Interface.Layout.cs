@@ -10,6 +10,13 @@ public sealed partial class Interface
     /// </summary>
     internal void LayOut()
     {
+        _layingOut = true;
+        try { LayOutNow(); }
+        finally { _layingOut = false; _stale = false; }
+    }
+
+    private void LayOutNow()
+    {
         _draw.Clear();
         SortCanvases();
         int width = _app.Screen.Width, height = _app.Screen.Height;

@@ -26,7 +26,14 @@ public sealed partial class Interface
     public IReadOnlyList<Selectable> Selectables => _selectables;
 
     /// <summary>Every visible graphic of the last layout, in drawing order (later ones on top).</summary>
-    public ReadOnlySpan<UiDrawItem> DrawList => CollectionsMarshal.AsSpan(_draw);
+    public ReadOnlySpan<UiDrawItem> DrawList
+    {
+        get
+        {
+            EnsureLaidOut();
+            return CollectionsMarshal.AsSpan(_draw);
+        }
+    }
 
     /// <summary>The frame whose state the draw list shows.</summary>
     public long LayoutFrame { get; private set; } = -1;
@@ -34,8 +41,20 @@ public sealed partial class Interface
     /// <summary>The input field being typed into, if any.</summary>
     public InputField? FocusedField => _focused;
 
-    /// <summary>After game code: layout for drawing and for next frame's hit tests.</summary>
-    internal void Update() => LayOut();
+    private bool _stale = true;
+    private bool _layingOut;
+
+    /// <summary>
+    /// After game code: the layout is due again. It is worked out when something needs it (the drawing pass, a hit
+    /// test, a rectangle read by game code), so a headless frame that nobody looks at costs nothing here.
+    /// </summary>
+    internal void Update() => _stale = true;
+
+    /// <summary>Lays out now if anything may have moved since the last layout.</summary>
+    internal void EnsureLaidOut()
+    {
+        if (_stale && !_layingOut) LayOut();
+    }
 
     /// <summary>Gives an input field the keyboard (null ends editing); the field that had it gets its end-of-edit call.</summary>
     public void Focus(InputField? field)
@@ -114,6 +133,7 @@ public sealed partial class Interface
     public int Raycast(Vector2 screenPoint, List<UiRect> results)
     {
         ArgumentNullException.ThrowIfNull(results);
+        EnsureLaidOut();
         results.Clear();
         for (int i = _draw.Count - 1; i >= 0; i--)
         {
@@ -126,6 +146,7 @@ public sealed partial class Interface
 
     private int TopmostIndex(Vector2 screenPoint)
     {
+        EnsureLaidOut();
         for (int i = _draw.Count - 1; i >= 0; i--)
         {
             var item = _draw[i];

@@ -55,24 +55,34 @@ public sealed class UiRect : Component
     // ---- resolved layout ------------------------------------------------------------------------------------
 
     /// <summary>False until laid out under a canvas (and again once it leaves every canvas).</summary>
-    public bool IsResolved => _resolved;
+    public bool IsResolved => Resolved;
 
     /// <summary>The screen-aligned bounds in window pixels, bottom-left origin (of a turned rectangle: its bounding box).</summary>
-    public ScreenRect ScreenRect => _resolved ? _frame.Bounds() : default;
+    public ScreenRect ScreenRect => Resolved ? _frame.Bounds() : default;
 
     /// <summary>The pivot's position in window pixels.</summary>
-    public Vector2 ScreenPivot => _resolved ? Vector2.Transform(Vector2.Zero, _frame.ToScreen) : default;
+    public Vector2 ScreenPivot => Resolved ? Vector2.Transform(Vector2.Zero, _frame.ToScreen) : default;
 
     /// <summary>The resolved size in canvas units, before local scale (what the anchors and size delta give).</summary>
-    public Vector2 Size => _resolved ? _frame.Size : default;
+    public Vector2 Size => Resolved ? _frame.Size : default;
 
     /// <summary>The canvas this rectangle was last laid out under.</summary>
-    public Canvas? Canvas => _resolved ? _frame.Canvas : null;
+    public Canvas? Canvas => Resolved ? _frame.Canvas : null;
 
     /// <summary>Whether a window point lies inside the rectangle (turns and scales included).</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint)
     {
-        return _resolved && _frame.Contains(screenPoint);
+        return Resolved && _frame.Contains(screenPoint);
+    }
+
+    /// <summary>Resolved as the world stands: reading it brings a stale layout up to date first.</summary>
+    private bool Resolved
+    {
+        get
+        {
+            if (IsAttached && !IsRemoved && !Object.IsTemplate) App.Interface.EnsureLaidOut();
+            return _resolved;
+        }
     }
 
     internal UiFrame Frame => _frame;
