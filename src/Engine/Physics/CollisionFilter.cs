@@ -5,7 +5,8 @@ namespace Jorvexa.Engine.Physics;
 
 /// <summary>
 /// Decides which shape pairs Jitter may turn into contacts: never triggers (their overlaps are tracked separately),
-/// never disabled colliders, never layers the matrix keeps apart, never bodies a joint asks to ignore each other.
+/// never disabled colliders, never layers the matrix keeps apart, never bodies a joint asks to ignore each other,
+/// and never two bodies neither of which is dynamic: solids only touch when one side can be pushed.
 /// </summary>
 internal sealed class CollisionFilter(PhysicsWorld physics) : IBroadPhaseFilter
 {
@@ -14,6 +15,7 @@ internal sealed class CollisionFilter(PhysicsWorld physics) : IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return false;
+        if (a.RigidBody.MotionType != Jitter2.Dynamics.MotionType.Dynamic && b.RigidBody.MotionType != Jitter2.Dynamics.MotionType.Dynamic) return false;
         if (!physics.TryGetCollider(a, out var ca) || !physics.TryGetCollider(b, out var cb)) return false;
         if (ca.IsTrigger || cb.IsTrigger || !ca.IsLive || !cb.IsLive) return false;
         if (!physics.LayersCollide(ca.Object.Layer, cb.Object.Layer)) return false;
