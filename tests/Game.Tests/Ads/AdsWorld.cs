@@ -8,7 +8,9 @@ using Jorvexa.Game.Hub;
 using Jorvexa.Game.Hub.Dashboard;
 using Jorvexa.Game.Hub.Orientation;
 using Jorvexa.Game.Platform.Ads;
+using Jorvexa.Game.Server.Notices;
 using Jorvexa.Game.Server.Protocol;
+using Jorvexa.Game.Server.Wheel;
 using Jorvexa.Game.Tests.Hub;
 
 namespace Jorvexa.Game.Tests.Ads;
@@ -68,14 +70,30 @@ public sealed class AdsWorld : IAsyncDisposable
         return world;
     }
 
-    /// <summary>Past the sign-in form the dashboard opens with, as a guest, through its own button.</summary>
-    public static void PlayAsGuest(HeadlessHost host)
+    /// <summary>
+    /// Past the sign-in form the dashboard opens with, as a guest, through its own button. The lucky wheel comes out
+    /// then; unless the test wants it, it is put away through its close button, as a player who wants the games does.
+    /// </summary>
+    public static void PlayAsGuest(HeadlessHost host, bool closeWheel = true)
     {
         const string guestButton = "guestBt", form = "userinputs";
         host.Step();
         if (host.Find(form) == null) return;
         host.Click(host.Get(guestButton).GetComponent<Engine.Ui.UiRect>()!.ScreenRect.Center);
         Assert.True(host.RunUntil(() => host.Find(form) == null, 2f), "the sign-in form gives way to the dashboard");
+        host.Step();
+        if (closeWheel) CloseWheel(host);
+    }
+
+    /// <summary>Waits for the wheel that guest play or sign-in brings out and presses its close button.</summary>
+    public static void CloseWheel(HeadlessHost host)
+    {
+        Assert.True(host.RunUntil(() => host.Find(LuckyWheel.CloseButtonName) != null, 1f), "the wheel comes out");
+        // A greeting already at hand lies over the wheel's close button; the player closes it first.
+        if (host.Find(ServerNotices.GreetingCloseName) is { } greetingClose)
+            host.Click(greetingClose.GetComponent<Engine.Ui.UiRect>()!.ScreenRect.Center);
+        host.Click(host.Get(LuckyWheel.CloseButtonName).GetComponent<Engine.Ui.UiRect>()!.ScreenRect.Center);
+        Assert.True(host.RunUntil(() => host.Find(LuckyWheel.GroupName) == null, 1f), "the wheel is put away");
         host.Step();
     }
 

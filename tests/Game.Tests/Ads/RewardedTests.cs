@@ -52,6 +52,8 @@ public sealed class RewardedTests
         await using var w = await AdsWorld.StartAsync(serverUp: false);
         await w.ProbeDone();
         Assert.False(w.Probe.isnet);
+        // Only what the offer's button sends: putting the wheel away after guest play clicks too.
+        w.Trace.Clear();
 
         w.Click(DashboardAdsPanel.OfferButtonName);
 

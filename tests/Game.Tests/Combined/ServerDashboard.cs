@@ -93,7 +93,7 @@ public sealed class ServerDashboard : IAsyncDisposable
     public bool Shown(string name) => Host.Find(name) is { ActiveInHierarchy: true };
 
     /// <summary>Past the sign-in form the dashboard greets the player with, as a guest, through its own button.</summary>
-    public void PlayAsGuest() => Ads.AdsWorld.PlayAsGuest(Host);
+    public void PlayAsGuest(bool closeWheel = true) => Ads.AdsWorld.PlayAsGuest(Host, closeWheel);
 
     /// <summary>
     /// Through the two-step sign-in form as a player goes: the address, then the password, then "Continue"; waits until

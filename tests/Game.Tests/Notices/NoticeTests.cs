@@ -116,8 +116,9 @@ public sealed class NoticeTests
         Assert.Equal(shown, d.Shown(ServerNotices.GreetingCloseName));
         if (!shown) return;
         Assert.Same(greeting.mytexr, greeting.m_RawImage.Texture);
-        // The sign-in form lies over the greeting until the player is through it.
-        d.PlayAsGuest();
+        // The sign-in form lies over the greeting until the player is through it; the greeting lies over the wheel
+        // that comes out then.
+        d.PlayAsGuest(closeWheel: false);
         d.Click(ServerNotices.GreetingCloseName);
         Assert.False(greeting.m_RawImage.Enabled);
         Assert.False(d.Shown(ServerNotices.GreetingCloseName));

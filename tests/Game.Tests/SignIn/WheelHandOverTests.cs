@@ -5,7 +5,7 @@ using Jorvexa.Game.Server.SignIn;
 
 namespace Jorvexa.Game.Tests.SignIn;
 
-/// <summary>The form hands over to the wheel's group by its name, whichever builder made that group.</summary>
+/// <summary>The form hands over to the dashboard's wheel group by its name.</summary>
 public sealed class WheelHandOverTests
 {
     [Fact]
@@ -13,12 +13,7 @@ public sealed class WheelHandOverTests
     {
         using var host = new HeadlessHost();
         GameCatalog.RegisterAll(host.App);
-        // The wheel's builder runs after the form's here: the form still finds its group.
-        host.Register(SceneNames.Dashboard, app =>
-        {
-            new DashboardScene().Build(app);
-            app.World.Create(getUsers.WheelGroupName).SetActive(false);
-        });
+        // The wheel is built after the form: the form still finds its group.
         host.Load(SceneNames.Dashboard).Step();
         var group = host.App.World.FindIncludingInactive(getUsers.WheelGroupName)!;
         Assert.False(group.ActiveSelf);

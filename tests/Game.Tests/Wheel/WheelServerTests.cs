@@ -37,7 +37,7 @@ public sealed class WheelServerTests
     public async Task A_guests_prize_pays_and_uploads_through_the_ledger_but_sends_no_report()
     {
         await using var d = await ServerDashboard.StartAsync();
-        d.PlayAsGuest();
+        d.PlayAsGuest(closeWheel: false);
         var prize = await SpinUntilPrize(d);
         int amount = int.Parse(prize.Shown!, CultureInfo.InvariantCulture);
         Assert.Equal(5000 + amount, d.Ledger.points);
@@ -48,13 +48,13 @@ public sealed class WheelServerTests
             "the prize sequence goes on without the report");
     }
 
-    /// <summary>Brings the wheel out (past the greeting, if it came) and spins until a segment other than SPIN comes up.</summary>
+    /// <summary>Waits for the wheel that sign-in or guest play brought out (past the greeting, if it came) and spins until a segment other than SPIN comes up.</summary>
     private static async Task<WheelPrize> SpinUntilPrize(ServerDashboard d)
     {
         var greeting = d.Host.Behaviour<Jorvexa.Game.Server.Notices.greetingImg4net>(Jorvexa.Game.Server.Notices.ServerNotices.GreetingName);
         await d.Until(() => greeting.mytexr != null, "the greeting");
         if (d.Shown(Jorvexa.Game.Server.Notices.ServerNotices.GreetingCloseName)) d.Click(Jorvexa.Game.Server.Notices.ServerNotices.GreetingCloseName);
-        d.Click(LuckyWheel.OpenButtonName);
+        await d.Until(() => WheelWorld.IsOut(d.Host), "the wheel out after sign-in");
         var w = d.Host.Behaviour<wheel>(LuckyWheel.PointerName);
         var button = d.Host.Behaviour<wheelBtn>(LuckyWheel.ButtonName);
         WheelPrize? given = null;

@@ -30,7 +30,9 @@ public sealed class WheelWindowTests
         app.Scenes.LoadNow(SceneNames.Dashboard);
         window.RunFrames(10);
 
-        app.World.Find(LuckyWheel.CanvasName)!.GetComponent<WheelDoor>()!.openWheelF();
+        // Guest play brings the wheel out.
+        app.World.Find("guestBt")!.GetComponent<Engine.Ui.Button>()!.Click();
+        for (int i = 0; i < 120 && app.World.Find(LuckyWheel.CloseButtonName) == null; i++) window.RunFrame();
         window.RunFrames(5);
         var still = Capture(window, "wheel.png");
         Zoom(still, 150, 400, 240, 200, 3, "wheel-zoom.png");

@@ -6,16 +6,15 @@ using Jorvexa.Game.Tests.Dashboard;
 
 namespace Jorvexa.Game.Tests.Wheel;
 
-/// <summary>The dashboard with its lucky wheel brought out, and ways to tap the spin button where a player sees it.</summary>
+/// <summary>The dashboard with its lucky wheel out after guest play, and ways to tap the spin button where a player sees it.</summary>
 public sealed class WheelWorld : IDisposable
 {
     public WheelWorld()
     {
         Dashboard = new DashboardWorld();
-        // The sign-in form covers the middle of the screen until the player is through it.
-        Ads.AdsWorld.PlayAsGuest(Dashboard.Host);
-        Dashboard.Host.Click(Dashboard.ScreenPointOfWidget(LuckyWheel.OpenButtonName));
-        Dashboard.Host.Step();
+        // The sign-in form covers the middle of the screen until the player is through it; then the wheel comes out.
+        Ads.AdsWorld.PlayAsGuest(Dashboard.Host, closeWheel: false);
+        Assert.True(Host.RunUntil(() => IsOut(Host), 1f), "the wheel comes out after guest play");
         Wheel = Host.Behaviour<wheel>(LuckyWheel.PointerName);
         Button = Host.Behaviour<wheelBtn>(LuckyWheel.ButtonName);
         Disc = Host.Get(LuckyWheel.DiscName).GetComponent<RigidBody>()!;
@@ -27,6 +26,10 @@ public sealed class WheelWorld : IDisposable
     public wheelBtn Button { get; }
     public RigidBody Disc { get; }
     public pointsS Ledger => Host.Behaviour<pointsS>("pointsNo");
+
+    /// <summary>The wheel is on the stage in place of the games, as a player sees it after sign-in or guest play.</summary>
+    public static bool IsOut(Engine.Hosting.HeadlessHost host) =>
+        host.Find(LuckyWheel.GroupName) is { ActiveInHierarchy: true } && host.Find(Jorvexa.Game.Hub.Dashboard.Carousel.RootName) == null;
 
     public void TapButton() => Host.Click(Dashboard.ScreenPointOf(Button.Object));
 

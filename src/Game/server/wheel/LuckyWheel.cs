@@ -10,12 +10,14 @@ namespace Jorvexa.Game.Server.Wheel;
 
 /// <summary>
 /// Builds the lucky wheel on the dashboard: the group "wheelGrp" over the stage (disc "wheelObj" with its eight
-/// segment triggers, the pointer "wheelArrow" with <see cref="wheel"/>, the spin button "wheelBtn"), hidden until the
-/// "Lucky wheel" button on its own canvas, or a sign-in, shows it; and the canvas with the title, the close button and
-/// the rising prize number.
+/// segment triggers, the pointer "wheelArrow" with <see cref="wheel"/>, the spin button "wheelBtn") inside the group
+/// "gamesWheel", which stays hidden until the sign-in form (or guest play) shows it, and the canvas with the title,
+/// the close button, the "Lucky wheel" button that brings a put-away wheel back, and the rising prize number.
 /// </summary>
 public static class LuckyWheel
 {
+    /// <summary>The group the sign-in form shows once the player is through; the wheel group lives inside it.</summary>
+    public const string HolderName = "gamesWheel";
     public const string GroupName = "wheelGrp";
     public const string DiscName = "wheelObj";
     public const string PointerName = "wheelArrow";
@@ -36,7 +38,8 @@ public static class LuckyWheel
 
     public static wheel Build(App app)
     {
-        var group = app.World.Create(GroupName, WheelLook.GroupPosition);
+        var holder = app.World.Create(HolderName);
+        var group = app.World.Create(GroupName, WheelLook.GroupPosition, holder.Transform);
         var disc = BuildDisc(app, group.Transform);
         var button = BuildButton(app, group.Transform);
         var pointer = app.World.Create(PointerName, group.Transform);
@@ -78,7 +81,10 @@ public static class LuckyWheel
         // Once the disc turns, the wheel stays out until it has paid.
         w.Spun += () => door.closeButton?.SetActive(false);
 
-        group.SetActive(false);
+        // The wheel group itself stays switched on: it comes out the moment its holder is shown. The "Lucky wheel"
+        // button only appears once the wheel has been put away.
+        ui.Open.SetActive(false);
+        holder.SetActive(false);
         return w;
     }
 

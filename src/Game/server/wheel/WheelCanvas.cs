@@ -43,7 +43,8 @@ internal sealed record WheelCanvas(SceneObject Canvas, SceneObject Open, SceneOb
         UiFactory.CreateText(chip.Transform, "wheelHint", Hint, 26f, Anchors.Center, Vector2.Zero, new Vector2(320, 40), Color.White);
         logo.Object.SetActive(false);
 
-        var close = UiFactory.CreateButton(root, LuckyWheel.CloseButtonName, "X", Anchors.TopRight, new Vector2(-16, -310), new Vector2(64, 64), CloseColour, Color.White, 34f);
+        // On the left: the right-hand column holds the free-points and share buttons, which the wheel leaves in place.
+        var close = UiFactory.CreateButton(root, LuckyWheel.CloseButtonName, "X", Anchors.TopLeft, new Vector2(16, -310), new Vector2(64, 64), CloseColour, Color.White, 34f);
         Round(close, 32f);
         close.AddClickMessage(canvas.Object, nameof(WheelDoor.closeWheelF));
         close.Object.SetActive(false);

@@ -3,9 +3,10 @@ using Jorvexa.Engine.Core;
 namespace Jorvexa.Game.Server.Wheel;
 
 /// <summary>
-/// Brings the wheel out in place of the games and puts it away again. Once a prize has been given the wheel is spent
-/// until the next visit to the dashboard, so its button goes. A sign-in form that shows the wheel group itself gets
-/// the same stage: the games make way for it.
+/// Brings the wheel out in place of the games and puts it away again. The wheel comes out by itself as soon as its
+/// group can be seen, which is when the sign-in form shows the group holding it; put away, it stays away although the
+/// form keeps that holder shown, until the "Lucky wheel" button brings it back. Once a prize has been given the wheel
+/// is spent until the next visit to the dashboard, so its button goes.
 /// </summary>
 public sealed class WheelDoor : Behaviour
 {
@@ -23,11 +24,12 @@ public sealed class WheelDoor : Behaviour
 
     protected override void OnFrame()
     {
-        if (!_out && !_spent && wheelGrp != null && wheelGrp.ActiveSelf) BringOut();
+        if (!_out && !_spent && wheelGrp is { ActiveInHierarchy: true }) BringOut();
     }
 
     public void openWheelF()
     {
+        if (_spent) return;
         Send(interScene, "btnSndF");
         BringOut();
     }
