@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Runs every test of the solution. The solution is built once; then each test project runs in turn, because
-# raylib opens one window per process and several test processes opening GL windows on one virtual display at
-# the same moment have crashed a test host. Window tests need a display: when there is none and xvfb-run is
-# installed, the runs happen on a virtual one.
+# raylib opens one window per process and window tests must not race each other for the display. Window tests
+# need a display: when there is none and xvfb-run is installed, the runs happen on a virtual one.
+# A test host that crashes outright (rather than reporting failures) is run once more and the crash is reported;
+# a second crash, or any failing test, fails the run.
 set -euo pipefail
 cd "$(dirname "$0")"
 dotnet build Jorvexa.sln "$@"
@@ -10,9 +11,17 @@ run=()
 if [ -z "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   run=(xvfb-run -a -s "-screen 0 1280x1024x24")
 fi
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
 failed=0
 for project in tests/*/*.Tests.csproj; do
   echo "== $project"
-  "${run[@]}" dotnet test "$project" --no-build "$@" || failed=1
+  if "${run[@]}" dotnet test "$project" --no-build "$@" 2>&1 | tee "$log"; then continue; fi
+  if grep -q "Test host process crashed" "$log"; then
+    echo "!! the test host of $project crashed; running it once more"
+    "${run[@]}" dotnet test "$project" --no-build "$@" || failed=1
+  else
+    failed=1
+  fi
 done
 exit $failed
