@@ -53,6 +53,8 @@ public sealed class netConnection : Behaviour
     private IEnumerator Cycle()
     {
         var pause = Wait.RealSeconds(ProbeInterval);
+        // The embedded server comes up just after the first frame: give it a moment before calling the game offline.
+        yield return Notices.ServerClientWait.ForClient(App);
         while (true)
         {
             var call = ServerCalls.TryStart(App, static p => p.Probe());
