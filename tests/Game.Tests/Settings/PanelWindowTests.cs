@@ -28,13 +28,13 @@ public sealed class PanelWindowTests
         app.Scenes.LoadNow(SceneNames.Dashboard);
         window.RunFrames(20);
 
-        var strip = Capture(window, "strip.png");
+        var strip = GameWindow.Capture(window, OutputFolder, "strip.png");
         AssertReadable(strip, Rect(app, "Downhill Skiing", UnlockStrip.TitleName), "the first button's title", darkGround: false);
 
         var stripRect = app.World.Find(UnlockStrip.StripName)!.GetComponent<UiRect>()!;
         stripRect.AnchoredPosition = new System.Numerics.Vector2(-(StripGames.ByScene(SceneNames.SquirelMaple).Slot - 1) * UnlockLook.ButtonPitch, 0);
         window.RunFrames(2);
-        var locked = Capture(window, "strip-locked.png");
+        var locked = GameWindow.Capture(window, OutputFolder, "strip-locked.png");
         var squirrel = app.World.Find(StripGames.ByScene(SceneNames.SquirelMaple).ButtonName)!;
         var price = squirrel.Transform.GetChild(0).Object.Transform.Find(UnlockStrip.PriceName)!.Object;
         AssertReadable(locked, price.GetComponent<UiRect>()!.ScreenRect, "the price on a locked button", darkGround: true);
@@ -42,36 +42,36 @@ public sealed class PanelWindowTests
         var unlock = app.World.Find("gui")!.GetComponent<iconns>()!;
         app.Messages.Send(app.World.Find("gui"), nameof(iconns.OnClickedF), unlock.iconSlot[StripGames.ByScene(SceneNames.Catplay).Slot]);
         window.RunFrames(2);
-        var offer = Capture(window, "offer.png");
+        var offer = GameWindow.Capture(window, OutputFolder, "offer.png");
         AssertReadable(offer, unlock.costCoins!.Rect!.ScreenRect, "the price on the offer", darkGround: true);
         app.Messages.Send(app.World.Find("gui"), nameof(iconns.cls_costGameNotifF));
 
         app.World.Find(SettingsPanel.OpenButtonName)!.GetComponent<Button>()!.Click();
         window.RunFrames(2);
-        var languages = Capture(window, "settings-languages.png");
+        var languages = GameWindow.Capture(window, OutputFolder, "settings-languages.png");
         AssertReadable(languages, app.World.Find("settingsTitle")!.GetComponent<UiRect>()!.ScreenRect, "the settings title", darkGround: true);
 
         app.World.Find(LanguageNames.Hindi)!.GetComponent<Button>()!.Click();
         window.RunFrames(2);
         // Devanagari glyphs need a covering font on the machine, so the picture is kept for a look rather than measured.
-        Capture(window, "settings-hindi.png");
+        GameWindow.Capture(window, OutputFolder, "settings-hindi.png");
         Assert.Equal(Translations.Settings[1], app.World.Find("settingsTitle")!.GetComponent<Text>()!.Value);
         Assert.Equal(SettingsFonts.Hindi, app.World.Find("settingsTitle")!.GetComponent<Text>()!.Font);
         app.World.Find(LanguageNames.English)!.GetComponent<Button>()!.Click();
 
         app.World.Find("howTab")!.GetComponent<Button>()!.Click();
         window.RunFrames(2);
-        var how = Capture(window, "settings-how.png");
+        var how = GameWindow.Capture(window, OutputFolder, "settings-how.png");
         AssertReadable(how, app.World.Find("how1")!.GetComponent<UiRect>()!.ScreenRect, "the first instructions", darkGround: true);
 
         app.World.Find("achievementsTab")!.GetComponent<Button>()!.Click();
         window.RunFrames(2);
-        var achievements = Capture(window, "settings-achievements.png");
+        var achievements = GameWindow.Capture(window, OutputFolder, "settings-achievements.png");
         AssertReadable(achievements, app.World.Find(settings108.RewardTextName)!.GetComponent<UiRect>()!.ScreenRect, "the reward line", darkGround: true);
 
         app.World.Find("toolsTab")!.GetComponent<Button>()!.Click();
         window.RunFrames(2);
-        Capture(window, "settings-tools.png");
+        GameWindow.Capture(window, OutputFolder, "settings-tools.png");
         Assert.Equal(0, app.World.FailureCount);
     }
 
@@ -82,34 +82,16 @@ public sealed class PanelWindowTests
         throw new InvalidOperationException($"no {name} reading {title}");
     }
 
-    private static Texture Capture(WindowHost window, string name)
-    {
-        Directory.CreateDirectory(OutputFolder);
-        var path = Path.Combine(OutputFolder, name);
-        var capture = window.CaptureNextFrame(path);
-        window.RunFrame();
-        Assert.True(capture.IsDone && capture.Succeeded, $"{name} was written");
-        return Png.Decode(File.ReadAllBytes(path));
-    }
-
     /// <summary>Light strokes over a ground darker than them: many bright pixels and, on a dark ground, many dark ones.</summary>
     private static void AssertReadable(Texture picture, ScreenRect box, string what, bool darkGround)
     {
-        int x0 = Math.Max(0, (int)box.X), x1 = Math.Min(picture.Width, (int)box.XMax);
-        int y0 = Math.Max(0, picture.Height - (int)box.YMax), y1 = Math.Min(picture.Height, picture.Height - (int)box.Y);
-        int bright = 0, dark = 0, total = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                var c = picture.GetPixel(x, y);
-                float luma = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
-                // Gold figures count as light as well as white ones.
-                if (luma > 0.75f) bright++;
-                else if (luma < 0.5f) dark++;
-                total++;
-            }
-        Assert.True(total > 0, $"{what} lies on the screen");
-        Assert.True(bright > total * 0.03, $"{what}: light strokes cover {bright} of {total} pixels");
-        if (darkGround) Assert.True(dark > total * 0.3, $"{what}: the ground is dark in {dark} of {total} pixels");
+        // Gold figures count as light as well as white ones.
+        double bright = GameWindow.LumaShare(picture, box, static l => l > 0.75f);
+        Assert.True(bright > 0.03, $"{what}: light strokes cover {bright:P1} of the box");
+        if (darkGround)
+        {
+            double dark = GameWindow.LumaShare(picture, box, static l => l < 0.5f);
+            Assert.True(dark > 0.3, $"{what}: the ground is dark in {dark:P1} of the box");
+        }
     }
 }

@@ -19,48 +19,41 @@ public sealed class WheelWindowTests
     [WindowFact]
     public void The_wheel_and_the_account_panels_draw_over_the_dashboard()
     {
-        var app = new App(new AppOptions { ScreenWidth = Width, ScreenHeight = Height });
-        GameCatalog.RegisterAll(app);
-        var options = new WindowOptions
-        {
-            Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialiasing = false, Audio = false, FixedFrameTime = GameTime.NominalFrameTime,
-        };
-        using var window = new WindowHost(app, options, [new InterfaceRenderer()]);
-        window.Open();
-        app.Scenes.LoadNow(SceneNames.Dashboard);
+        var (app, window) = GameWindow.OpenDashboard(Width, Height);
+        using var _ = window;
         window.RunFrames(10);
 
         // Guest play brings the wheel out.
         app.World.Find("guestBt")!.GetComponent<Engine.Ui.Button>()!.Click();
         for (int i = 0; i < 120 && app.World.Find(LuckyWheel.CloseButtonName) == null; i++) window.RunFrame();
         window.RunFrames(5);
-        var still = Capture(window, "wheel.png");
+        var still = GameWindow.Capture(window, OutputFolder, "wheel.png");
         Zoom(still, 150, 400, 240, 200, 3, "wheel-zoom.png");
         Assert.True(window.LastFrame.MeshDraws >= 40, $"the wheel's disc, labels, pointer and button are drawn: {window.LastFrame.MeshDraws}");
 
         app.World.Find(LuckyWheel.ButtonName)!.GetComponent<wheelBtn>()!.Tap();
         window.RunFrames(20);
-        var spinning = Capture(window, "wheel-spinning.png");
+        var spinning = GameWindow.Capture(window, OutputFolder, "wheel-spinning.png");
         Assert.NotEqual(Hash(still), Hash(spinning));
 
         var form = app.World.Find(CombinedForm.OwnerName)!.GetComponent<user>()!;
         form.openFormF();
         window.RunFrames(3);
-        Capture(window, "account-form.png");
+        GameWindow.Capture(window, OutputFolder, "account-form.png");
         form.closeFormF();
         string[] panels = ["m1_bankF", "m2_rulesF", "m3_top100F", "m4_howF", "m5_freeF"];
         foreach (var open in panels)
         {
             app.Messages.Send(form.Object, open);
             window.RunFrames(3);
-            Capture(window, open + ".png");
+            GameWindow.Capture(window, OutputFolder, open + ".png");
             app.Messages.Send(form.Object, open + "Cls");
             // Without a server the top 100 ends on the no-network popup.
             app.Messages.Send(form.Object, "errNonetworkFCls");
         }
         app.Messages.Send(form.Object, "nopasswordF");
         window.RunFrames(3);
-        Capture(window, "popup.png");
+        GameWindow.Capture(window, OutputFolder, "popup.png");
         app.Messages.Send(form.Object, "nopasswordFCls");
 
         // Stop the disc where it is and let the prize sequence run to the rising number.
@@ -69,18 +62,8 @@ public sealed class WheelWindowTests
         for (int i = 0; i < 900 && !pointer.wheelLuckTrig; i++) window.RunFrame();
         Assert.True(pointer.wheelLuckTrig, "the prize sequence reached the rising number");
         window.RunFrames(40);
-        Capture(window, "wheel-prize.png");
+        GameWindow.Capture(window, OutputFolder, "wheel-prize.png");
         Assert.Equal(0, app.World.FailureCount);
-    }
-
-    private static Engine.Rendering.Texture Capture(WindowHost window, string name)
-    {
-        Directory.CreateDirectory(OutputFolder);
-        var path = Path.Combine(OutputFolder, name);
-        var capture = window.CaptureNextFrame(path);
-        window.RunFrame();
-        Assert.True(capture.IsDone && capture.Succeeded, $"{name} was written");
-        return Png.Decode(File.ReadAllBytes(path));
     }
 
     /// <summary>A blown-up corner of a capture, to judge small print by eye.</summary>
