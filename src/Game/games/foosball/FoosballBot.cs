@@ -47,7 +47,8 @@ public sealed class FoosballBot(int seed) : IBot
             return;
         }
         if (Shown(app, "nxtBtn")) { Release(input); return; }
-        foreach (var name in (ReadOnlySpan<string>)["playBtn", "resBtn"])
+        // A full-screen advertisement between goals is closed as a person would, with its close button.
+        foreach (var name in (ReadOnlySpan<string>)["playBtn", "resBtn", Platform.Ads.AdStage.CloseName])
         {
             if (Shown(app, name) && app.World.Find(name)?.GetComponent<UiRect>() is { IsResolved: true } button)
             {
