@@ -105,6 +105,7 @@ public sealed partial class PhysicsWorld
         if (host.ContactsDirty)
         {
             body.ClearContactCache();
+            WakeWithTouching(body);
             host.ContactsDirty = false;
         }
         if (dt > 0f && host.Body is { IsKinematic: true } kin) DriveKinematic(host, kin, body, dt);
@@ -316,9 +317,35 @@ public sealed partial class PhysicsWorld
         if ((f & FreezeAxes.RotationX) != 0) w.X = 0f;
         if ((f & FreezeAxes.RotationY) != 0) w.Y = 0f;
         if ((f & FreezeAxes.RotationZ) != 0) w.Z = 0f;
-        body.Velocity = v.ToJ();
-        body.AngularVelocity = w.ToJ();
+        // Written past the property setters: drag and locks only ever slow a body, and the setters would count every
+        // write as a wake-up, so a body with drag could never stay still long enough to fall asleep.
+        ref var data = ref body.Data;
+        data.Velocity = v.ToJ();
+        data.AngularVelocity = w.ToJ();
         if (pushed) body.SetActivationState(true);
+    }
+
+    /// <summary>New contact rules (a layer, the trigger flag) must be seen at once by a body and what rests on it.</summary>
+    private static void WakeWithTouching(JBody body)
+    {
+        if (body.MotionType != MotionType.Static) body.SetActivationState(true);
+        foreach (var arbiter in body.Contacts)
+        {
+            var other = arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType != MotionType.Static) other.SetActivationState(true);
+        }
+    }
+
+    /// <summary>
+    /// A body that has fallen asleep keeps the last creeping speed it had; it is at rest, so its speed is exactly zero,
+    /// and it wakes from rest rather than carrying that creep along.
+    /// </summary>
+    private static void SettleAsleep(JBody body)
+    {
+        ref var data = ref body.Data;
+        if (data.Velocity == JVector.Zero && data.AngularVelocity == JVector.Zero) return;
+        data.Velocity = JVector.Zero;
+        data.AngularVelocity = JVector.Zero;
     }
 
     private static void WriteBack(BodyHost host)
@@ -339,7 +366,11 @@ public sealed partial class PhysicsWorld
             if (rb.HasMoveRotation) body.AngularVelocity = JVector.Zero;
             rb.HasMovePosition = rb.HasMoveRotation = false;
         }
-        else if (!body.IsActive) return;
+        else if (!body.IsActive)
+        {
+            if (!rb.IsKinematic) SettleAsleep(body);
+            return;
+        }
         var rot = body.Orientation.ToNumerics();
         var pos = body.Position.ToNumerics() - Vector3.Transform(host.LocalCenterOfMass, rot);
         host.Object.Transform.SetWorldPoseFromPhysics(pos, rot);
