@@ -86,7 +86,9 @@ public sealed partial class PhysicsWorld
         var body = host.Jitter;
         if (!host.ShapesDirty && host.HasChildColliders) FollowChildColliders(host);
         if (host.ShapesDirty || host.BuiltScale != t.LossyScale) RebuildShapes(host, body);
-        if (!created && t.PoseVersion != host.SeenPoseVersion && dt > 0f && (host.Body is { IsKinematic: true } moved ? DriveInstead(host, moved, body) : host.Body == null && DriveStatic(host, body, dt)))
+        if (!created && t.PoseVersion != host.SeenPoseVersion && host.IsStatic && StaticPoseUnchanged(host, body))
+            host.SeenPoseVersion = t.PoseVersion;
+        else if (!created && t.PoseVersion != host.SeenPoseVersion && dt > 0f && (host.Body is { IsKinematic: true } moved ? DriveInstead(host, moved, body) : host.Body == null && DriveStatic(host, body, dt)))
             host.SeenPoseVersion = t.PoseVersion;
         else if (created || t.PoseVersion != host.SeenPoseVersion)
         {
@@ -137,7 +139,19 @@ public sealed partial class PhysicsWorld
         body.AngularVelocity = (AngularVelocityBetween(current, rot) / dt).ToJ();
         body.SetActivationState(true);
         host.DrivenThisStep = true;
+        host.DriveTarget = target;
+        host.DriveTargetRotation = rot;
         return true;
+    }
+
+    /// <summary>
+    /// Code often writes a pose it did not change (a rod clamped into its range every frame moves all its figures'
+    /// transforms): such a collider stays where it is, at no cost and without waking anything.
+    /// </summary>
+    private static bool StaticPoseUnchanged(BodyHost host, JBody body)
+    {
+        var t = host.Object.Transform;
+        return body.Position.ToNumerics() == t.Position && body.Orientation.ToNumerics() == t.Rotation;
     }
 
     /// <summary>The rotation vector (axis times angle in radians) that turns <paramref name="from"/> into <paramref name="to"/>.</summary>
@@ -354,9 +368,13 @@ public sealed partial class PhysicsWorld
         var body = host.Jitter;
         if (host.DrivenThisStep && body != null)
         {
-            // Code owns a static host's pose: the sweep only carried the collider there.
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
+            // Code owns a static host's pose: the sweep only carried the collider there, so it ends exactly where
+            // code put it, and an unchanged pose is later recognised as such.
+            ref var data = ref body.Data;
+            data.Velocity = JVector.Zero;
+            data.AngularVelocity = JVector.Zero;
+            data.Position = host.DriveTarget.ToJ();
+            data.Orientation = host.DriveTargetRotation.ToJ();
             host.DrivenThisStep = false;
         }
         if (rb == null || body == null) return;
