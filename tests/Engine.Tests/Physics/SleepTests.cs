@@ -108,4 +108,29 @@ public class SleepTests
         host.StepSeconds(4f);
         Assert.False(host.Get("Awake").GetComponent<RigidBody>()!.IsSleeping);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_body_on_a_static_platform_sleeps_unless_code_really_moves_the_platform(bool moves, bool sleeps)
+    {
+        var host = Run(app =>
+        {
+            var platform = Box(app, "Platform", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+            platform.AddComponent(new Rewrite { Step = moves ? new Vector3(0f, 0.002f, 0f) : Vector3.Zero });
+            Box(app, "Crate", new Vector3(0f, 0.5f, 0f), Vector3.One).AddComponent(new RigidBody());
+        });
+        host.StepSeconds(3f);
+        var crate = host.Get("Crate");
+        Assert.Equal(sleeps, crate.GetComponent<RigidBody>()!.IsSleeping);
+        if (moves) Assert.True(crate.Transform.Position.Y > 0.6f, "the rising platform carries the crate up");
+        Assert.Equal(0, host.Failures);
+    }
+
+    /// <summary>Writes its object's position every frame, moved by <see cref="Step"/> (zero writes the same pose again).</summary>
+    private sealed class Rewrite : Jorvexa.Engine.Core.Behaviour
+    {
+        public Vector3 Step;
+        protected internal override void OnFrame() => Transform.Position += Step;
+    }
 }
