@@ -83,11 +83,13 @@ public sealed partial class PhysicsWorld
             : Vector3.Zero;
 
     /// <summary>
-    /// A trigger pair needs a body on at least one side, so overlaps are looked for from the colliders that have one:
-    /// static triggers (goals, pick boxes, table figures) never search the tree themselves.
+    /// A trigger pair needs a body on at least one side, so overlaps are looked for from colliders that have one:
+    /// static triggers (goals, pick boxes, table figures) never search the tree themselves. Solids on bodies search only
+    /// while there is a static trigger for them to find; otherwise every pair they could make is found from its trigger.
     /// </summary>
     private void CollectTriggerOverlaps()
     {
+        _solidsSearch = AnyStaticTrigger();
         for (int i = 0; i < _hosts.Count; i++)
         {
             var host = _hosts[i];
@@ -95,11 +97,28 @@ public sealed partial class PhysicsWorld
             for (int k = 0; k < host.Colliders.Count; k++)
             {
                 var c = host.Colliders[k];
-                if (!c.IsLive) continue;
+                if (!c.IsLive || !Searches(c)) continue;
                 for (int s = 0; s < c.Shapes.Count; s++) CollectOverlapsOf(c, c.Shapes[s]);
             }
         }
     }
+
+    private bool _solidsSearch;
+
+    private bool AnyStaticTrigger()
+    {
+        for (int i = 0; i < _hosts.Count; i++)
+        {
+            var host = _hosts[i];
+            if (!host.IsStatic) continue;
+            for (int k = 0; k < host.Colliders.Count; k++)
+                if (host.Colliders[k] is { IsTrigger: true, IsLive: true }) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether this collider, which sits on a body, looks for its trigger overlaps itself this step.</summary>
+    private bool Searches(Collider c) => c.IsTrigger || _solidsSearch;
 
     private void CollectOverlapsOf(Collider self, RigidBodyShape shape)
     {
@@ -111,8 +130,8 @@ public sealed partial class PhysicsWorld
             if (_proxies[i] is not RigidBodyShape other || !_byShape.TryGetValue(other.ShapeId, out var oc)) continue;
             if (!self.IsTrigger && !oc.IsTrigger) continue;
             if (oc == self || oc.Host == self.Host || !oc.IsLive || oc.Host == null) continue;
-            // Two bodies find each other from both sides; the pair is taken once, from the collider made first.
-            if (!oc.Host.IsStatic && oc.Id < self.Id) continue;
+            // When both sides search, each finds the other; the pair is taken once, by the collider made first.
+            if (!oc.Host.IsStatic && Searches(oc) && oc.Id < self.Id) continue;
             if (!LayersCollide(self.Object.Layer, oc.Object.Layer)) continue;
             // The trigger's shape goes first, as the overlap test has always been asked.
             if (!(self.IsTrigger ? Overlaps(shape, other) : Overlaps(other, shape))) continue;
