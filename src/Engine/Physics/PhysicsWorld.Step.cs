@@ -85,12 +85,14 @@ public sealed partial class PhysicsWorld
         }
         var body = host.Jitter;
         if (!host.ShapesDirty && host.HasChildColliders) FollowChildColliders(host);
-        if (host.ShapesDirty || host.BuiltScale != t.LossyScale) RebuildShapes(host, body);
-        if (!created && t.PoseVersion != host.SeenPoseVersion && host.IsStatic && StaticPoseUnchanged(host, body))
+        // Any scale change on the object or above it raises its pose version, so an unchanged version needs no look.
+        bool poseChanged = t.PoseVersion != host.SeenPoseVersion;
+        if (host.ShapesDirty || poseChanged && host.BuiltScale != t.LossyScale) RebuildShapes(host, body);
+        if (!created && poseChanged && host.IsStatic && StaticPoseUnchanged(host, body))
             host.SeenPoseVersion = t.PoseVersion;
-        else if (!created && t.PoseVersion != host.SeenPoseVersion && dt > 0f && (host.Body is { IsKinematic: true } moved ? DriveInstead(host, moved, body) : host.Body == null && DriveStatic(host, body, dt)))
+        else if (!created && poseChanged && dt > 0f && (host.Body is { IsKinematic: true } moved ? DriveInstead(host, moved, body) : host.Body == null && DriveStatic(host, body, dt)))
             host.SeenPoseVersion = t.PoseVersion;
-        else if (created || t.PoseVersion != host.SeenPoseVersion)
+        else if (created || poseChanged)
         {
             var rot = t.Rotation;
             // Setting the pose drops cached contacts: a teleport never drags stale contacts along.
