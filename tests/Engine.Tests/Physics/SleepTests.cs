@@ -98,6 +98,27 @@ public class SleepTests
     }
 
     [Fact]
+    public void A_kinematic_pusher_moved_by_code_shoves_a_sleeping_crate()
+    {
+        var host = Run(app =>
+        {
+            Ground(app);
+            Box(app, "Crate", new Vector3(0f, 0.5f, 0f), Vector3.One).AddComponent(new RigidBody());
+            var pusher = Box(app, "Pusher", new Vector3(-3f, 0.5f, 0f), Vector3.One);
+            pusher.AddComponent(new RigidBody { IsKinematic = true });
+        });
+        var crate = host.Get("Crate").GetComponent<RigidBody>()!;
+        host.StepSeconds(2f);
+        Assert.True(crate.IsSleeping);
+        Assert.True(host.Get("Pusher").GetComponent<RigidBody>()!.IsSleeping, "a kinematic body left alone sleeps too");
+
+        host.Get("Pusher").AddComponent<Rewrite>().Step = new Vector3(0.05f, 0f, 0f);
+        host.StepSeconds(2f);
+        Assert.True(host.Get("Crate").Transform.Position.X > 1f, "the crate was pushed along");
+        Assert.Equal(0, host.Failures);
+    }
+
+    [Fact]
     public void A_body_with_a_sleep_threshold_of_zero_never_sleeps()
     {
         var host = Run(app =>
