@@ -189,7 +189,8 @@ public sealed partial class PhysicsWorld
             for (int k = 0; k < c.Shapes.Count; k++) _byShape.Remove(c.Shapes[k].ShapeId);
             c.Shapes.Clear();
         }
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        // Clearing builds a set of the shapes to drop; a new body (a clone, a coin) has none to drop.
+        if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
 
         var scale = host.Object.Transform.LossyScale;
         PhysicsMaterial? material = null;
