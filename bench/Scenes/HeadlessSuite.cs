@@ -35,10 +35,11 @@ internal static class HeadlessSuite
         {
             if (only != null && entry.Name != only) continue;
             var first = Measure(entry);
+            int failures = first.Failures;
             var settle = Stopwatch.StartNew();
-            for (int i = 0; i < MaxSettleRuns && settle.Elapsed < SettleTime; i++) Measure(entry);
+            for (int i = 0; i < MaxSettleRuns && settle.Elapsed < SettleTime; i++) failures += Measure(entry).Failures;
             var steady = Measure(entry);
-            int failures = first.Failures + steady.Failures;
+            failures += steady.Failures;
             table.Add(entry.Name, steady.Speed, ">= 200", first.Speed, steady.BytesPerFrame, "< 1024", steady.Frames, failures);
             if (steady.Speed < 200 || steady.BytesPerFrame >= 1024 || failures > 0) worst = 1;
         }
