@@ -34,6 +34,10 @@ internal sealed class BodyHost
     /// <summary>A static host that code moved this step: the solver sweeps it there, and its speed is cleared after.</summary>
     public bool DrivenThisStep;
 
+    /// <summary>Where code put a driven static host: the pose it is left at once the sweep is done.</summary>
+    public Vector3 DriveTarget;
+    public Quaternion DriveTargetRotation = Quaternion.Identity;
+
     /// <summary>The transform's pose version last seen or written by physics; a different one means code moved it.</summary>
     public int SeenPoseVersion = int.MinValue;
 

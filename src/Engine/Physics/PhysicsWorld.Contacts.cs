@@ -82,17 +82,45 @@ public sealed partial class PhysicsWorld
             ? h.VelocityBeforeStep + Vector3.Cross(h.AngularVelocityBeforeStep, point - body.Position.ToNumerics())
             : Vector3.Zero;
 
+    /// <summary>
+    /// A trigger pair needs a body on at least one side, so overlaps are looked for from colliders that have one:
+    /// static triggers (goals, pick boxes, table figures) never search the tree themselves. Solids on bodies search only
+    /// while there is a static trigger for them to find; otherwise every pair they could make is found from its trigger.
+    /// </summary>
     private void CollectTriggerOverlaps()
     {
-        for (int i = 0; i < _colliders.Count; i++)
+        _solidsSearch = AnyStaticTrigger();
+        for (int i = 0; i < _hosts.Count; i++)
         {
-            var trigger = _colliders[i];
-            if (!trigger.IsTrigger || !trigger.IsLive || trigger.Host == null) continue;
-            for (int s = 0; s < trigger.Shapes.Count; s++) CollectOverlapsOf(trigger, trigger.Shapes[s]);
+            var host = _hosts[i];
+            if (host.IsStatic || host.Jitter == null) continue;
+            for (int k = 0; k < host.Colliders.Count; k++)
+            {
+                var c = host.Colliders[k];
+                if (!c.IsLive || !Searches(c)) continue;
+                for (int s = 0; s < c.Shapes.Count; s++) CollectOverlapsOf(c, c.Shapes[s]);
+            }
         }
     }
 
-    private void CollectOverlapsOf(Collider trigger, RigidBodyShape shape)
+    private bool _solidsSearch;
+
+    private bool AnyStaticTrigger()
+    {
+        for (int i = 0; i < _hosts.Count; i++)
+        {
+            var host = _hosts[i];
+            if (!host.IsStatic) continue;
+            for (int k = 0; k < host.Colliders.Count; k++)
+                if (host.Colliders[k] is { IsTrigger: true, IsLive: true }) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether this collider, which sits on a body, looks for its trigger overlaps itself this step.</summary>
+    private bool Searches(Collider c) => c.IsTrigger || _solidsSearch;
+
+    private void CollectOverlapsOf(Collider self, RigidBodyShape shape)
     {
         var box = shape.WorldBoundingBox;
         _proxies.Clear();
@@ -100,13 +128,15 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _proxies.Count; i++)
         {
             if (_proxies[i] is not RigidBodyShape other || !_byShape.TryGetValue(other.ShapeId, out var oc)) continue;
-            if (oc == trigger || oc.Host == trigger.Host || !oc.IsLive || oc.Host == null) continue;
-            // Something must move: a trigger and a static collider that are both static report nothing.
-            if (trigger.Host!.IsStatic && oc.Host.IsStatic) continue;
-            if (!LayersCollide(trigger.Object.Layer, oc.Object.Layer)) continue;
-            if (!Overlaps(shape, other)) continue;
-            bool triggerIsA = trigger.Id < oc.Id;
-            var pair = new ContactPair { A = triggerIsA ? trigger : oc, B = triggerIsA ? oc : trigger, IsTrigger = true };
+            if (!self.IsTrigger && !oc.IsTrigger) continue;
+            if (oc == self || oc.Host == self.Host || !oc.IsLive || oc.Host == null) continue;
+            // When both sides search, each finds the other; the pair is taken once, by the collider made first.
+            if (!oc.Host.IsStatic && Searches(oc) && oc.Id < self.Id) continue;
+            if (!LayersCollide(self.Object.Layer, oc.Object.Layer)) continue;
+            // The trigger's shape goes first, as the overlap test has always been asked.
+            if (!(self.IsTrigger ? Overlaps(shape, other) : Overlaps(other, shape))) continue;
+            bool selfIsA = self.Id < oc.Id;
+            var pair = new ContactPair { A = selfIsA ? self : oc, B = selfIsA ? oc : self, IsTrigger = true };
             pair.Key = ContactPair.MakeKey(pair.A, pair.B);
             _current.Add(pair);
         }

@@ -85,10 +85,14 @@ public sealed partial class PhysicsWorld
         }
         var body = host.Jitter;
         if (!host.ShapesDirty && host.HasChildColliders) FollowChildColliders(host);
-        if (host.ShapesDirty || host.BuiltScale != t.LossyScale) RebuildShapes(host, body);
-        if (!created && t.PoseVersion != host.SeenPoseVersion && dt > 0f && (host.Body is { IsKinematic: true } moved ? DriveInstead(host, moved, body) : host.Body == null && DriveStatic(host, body, dt)))
+        // Any scale change on the object or above it raises its pose version, so an unchanged version needs no look.
+        bool poseChanged = t.PoseVersion != host.SeenPoseVersion;
+        if (host.ShapesDirty || poseChanged && host.BuiltScale != t.LossyScale) RebuildShapes(host, body);
+        if (!created && poseChanged && host.IsStatic && StaticPoseUnchanged(host, body))
             host.SeenPoseVersion = t.PoseVersion;
-        else if (created || t.PoseVersion != host.SeenPoseVersion)
+        else if (!created && poseChanged && dt > 0f && (host.Body is { IsKinematic: true } moved ? DriveInstead(host, moved, body) : host.Body == null && DriveStatic(host, body, dt)))
+            host.SeenPoseVersion = t.PoseVersion;
+        else if (created || poseChanged)
         {
             var rot = t.Rotation;
             // Setting the pose drops cached contacts: a teleport never drags stale contacts along.
@@ -105,6 +109,7 @@ public sealed partial class PhysicsWorld
         if (host.ContactsDirty)
         {
             body.ClearContactCache();
+            WakeWithTouching(body);
             host.ContactsDirty = false;
         }
         if (dt > 0f && host.Body is { IsKinematic: true } kin) DriveKinematic(host, kin, body, dt);
@@ -136,7 +141,19 @@ public sealed partial class PhysicsWorld
         body.AngularVelocity = (AngularVelocityBetween(current, rot) / dt).ToJ();
         body.SetActivationState(true);
         host.DrivenThisStep = true;
+        host.DriveTarget = target;
+        host.DriveTargetRotation = rot;
         return true;
+    }
+
+    /// <summary>
+    /// Code often writes a pose it did not change (a rod clamped into its range every frame moves all its figures'
+    /// transforms): such a collider stays where it is, at no cost and without waking anything.
+    /// </summary>
+    private static bool StaticPoseUnchanged(BodyHost host, JBody body)
+    {
+        var t = host.Object.Transform;
+        return body.Position.ToNumerics() == t.Position && body.Orientation.ToNumerics() == t.Rotation;
     }
 
     /// <summary>The rotation vector (axis times angle in radians) that turns <paramref name="from"/> into <paramref name="to"/>.</summary>
@@ -172,7 +189,8 @@ public sealed partial class PhysicsWorld
             for (int k = 0; k < c.Shapes.Count; k++) _byShape.Remove(c.Shapes[k].ShapeId);
             c.Shapes.Clear();
         }
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        // Clearing builds a set of the shapes to drop; a new body (a clone, a coin) has none to drop.
+        if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
 
         var scale = host.Object.Transform.LossyScale;
         PhysicsMaterial? material = null;
@@ -316,9 +334,35 @@ public sealed partial class PhysicsWorld
         if ((f & FreezeAxes.RotationX) != 0) w.X = 0f;
         if ((f & FreezeAxes.RotationY) != 0) w.Y = 0f;
         if ((f & FreezeAxes.RotationZ) != 0) w.Z = 0f;
-        body.Velocity = v.ToJ();
-        body.AngularVelocity = w.ToJ();
+        // Written past the property setters: drag and locks only ever slow a body, and the setters would count every
+        // write as a wake-up, so a body with drag could never stay still long enough to fall asleep.
+        ref var data = ref body.Data;
+        data.Velocity = v.ToJ();
+        data.AngularVelocity = w.ToJ();
         if (pushed) body.SetActivationState(true);
+    }
+
+    /// <summary>New contact rules (a layer, the trigger flag) must be seen at once by a body and what rests on it.</summary>
+    private static void WakeWithTouching(JBody body)
+    {
+        if (body.MotionType != MotionType.Static) body.SetActivationState(true);
+        foreach (var arbiter in body.Contacts)
+        {
+            var other = arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType != MotionType.Static) other.SetActivationState(true);
+        }
+    }
+
+    /// <summary>
+    /// A body that has fallen asleep keeps the last creeping speed it had; it is at rest, so its speed is exactly zero,
+    /// and it wakes from rest rather than carrying that creep along.
+    /// </summary>
+    private static void SettleAsleep(JBody body)
+    {
+        ref var data = ref body.Data;
+        if (data.Velocity == JVector.Zero && data.AngularVelocity == JVector.Zero) return;
+        data.Velocity = JVector.Zero;
+        data.AngularVelocity = JVector.Zero;
     }
 
     private static void WriteBack(BodyHost host)
@@ -327,9 +371,13 @@ public sealed partial class PhysicsWorld
         var body = host.Jitter;
         if (host.DrivenThisStep && body != null)
         {
-            // Code owns a static host's pose: the sweep only carried the collider there.
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
+            // Code owns a static host's pose: the sweep only carried the collider there, so it ends exactly where
+            // code put it, and an unchanged pose is later recognised as such.
+            ref var data = ref body.Data;
+            data.Velocity = JVector.Zero;
+            data.AngularVelocity = JVector.Zero;
+            data.Position = host.DriveTarget.ToJ();
+            data.Orientation = host.DriveTargetRotation.ToJ();
             host.DrivenThisStep = false;
         }
         if (rb == null || body == null) return;
@@ -339,7 +387,11 @@ public sealed partial class PhysicsWorld
             if (rb.HasMoveRotation) body.AngularVelocity = JVector.Zero;
             rb.HasMovePosition = rb.HasMoveRotation = false;
         }
-        else if (!body.IsActive) return;
+        else if (!body.IsActive)
+        {
+            if (!rb.IsKinematic) SettleAsleep(body);
+            return;
+        }
         var rot = body.Orientation.ToNumerics();
         var pos = body.Position.ToNumerics() - Vector3.Transform(host.LocalCenterOfMass, rot);
         host.Object.Transform.SetWorldPoseFromPhysics(pos, rot);

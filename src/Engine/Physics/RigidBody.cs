@@ -82,7 +82,8 @@ public sealed class RigidBody : Component
 
     /// <summary>
     /// Speed (m/s, and rad/s for turning) below which a body that stays that slow for a second falls asleep; a sleeping
-    /// body costs nothing until something touches it, a force is added or <see cref="WakeUp"/> is called. 0 keeps it awake.
+    /// body reads a speed of exactly zero and costs nothing until something touches it, a force or speed is given, code
+    /// moves it or <see cref="WakeUp"/> is called. 0 keeps it awake.
     /// </summary>
     public float SleepThreshold
     {

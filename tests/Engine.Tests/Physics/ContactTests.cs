@@ -212,6 +212,26 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_static_collider_grows_with_its_parents_scale()
+    {
+        var host = Run(app =>
+        {
+            var stand = app.World.Create("Stand", Vector3.Zero);
+            Box(app, "Block", Vector3.Zero, Vector3.One).Transform.SetParent(stand.Transform);
+        });
+        host.Step(2);
+        var physics = host.App.Physics;
+        Assert.True(physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var small));
+        Assert.Equal(4.5f, small.Distance, 3);
+
+        host.Get("Stand").Transform.LocalScale = new Vector3(4f, 4f, 4f);
+        host.Step(2);
+        Assert.True(physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var big));
+        Assert.Equal(3f, big.Distance, 3);
+        Assert.True(physics.Raycast(new Vector3(1.5f, 5f, 0f), -Vector3.UnitY, out _));
+    }
+
+    [Fact]
     public void A_child_collider_turned_by_code_follows_on_its_body()
     {
         var host = Run(app =>

@@ -40,7 +40,9 @@ public sealed class rodFB : Behaviour
         var p = t.Position;
         float range = RangeOf(Object.Name);
         float y = float.IsPositiveInfinity(range) ? p.Y : Math.Clamp(p.Y, -range, range);
-        t.Position = new System.Numerics.Vector3(xx, y, p.Z);
+        var keep = new System.Numerics.Vector3(xx, y, p.Z);
+        // A rod already in place is left alone, so its figures are not moved for nothing.
+        if (keep != p) t.Position = keep;
     }
 
     private bool ReleasedOverThisRod()

@@ -51,12 +51,16 @@ public sealed class rodsEnemyFB : Behaviour
     protected override void OnAfterFrame()
     {
         var t = myT ?? Transform;
-        var p = t.Position with { Z = RodZ };
+        var was = t.Position;
+        var p = was with { Z = RodZ };
         if (LineOf(Object.Name) is { } line) p = new Vector3(line.X, Math.Clamp(p.Y, -line.Range, line.Range), p.Z);
-        t.Position = p;
-        if (ball == null || ball.IsRemoved) return;
-        dist = Vector3.Distance(p, ball.Transform.Position);
-        if (dist > FarFromBall) t.Position = p with { Y = 0f };
+        if (ball != null && !ball.IsRemoved)
+        {
+            dist = Vector3.Distance(p, ball.Transform.Position);
+            if (dist > FarFromBall) p = p with { Y = 0f };
+        }
+        // A rod already in place is left alone, so its figures are not moved for nothing.
+        if (p != was) t.Position = p;
     }
 
     /// <summary>The opponent's reaction: a ball out on a wing draws the rod towards it; then a short jolt.</summary>
