@@ -118,6 +118,21 @@ public sealed class ServerDashboard : IAsyncDisposable
         Host.Step();
     }
 
+    /// <summary>A new account through the two-step form: the address, "Create account", the password, then "Continue".</summary>
+    public async Task SignUpTwoStep(string email, string password)
+    {
+        Type("userEmailField", email);
+        Press("loginBt");
+        await Until(() => Shown("noUserExistCreateOne"), "the offer to make an account");
+        Press("noUserExistCreateOneBt");
+        Type("userPasswordField", password);
+        Press("signupBt");
+        await Until(() => Shown("newuserCreated"), "the new account");
+        Press("newuserCreatedBt");
+        await Until(() => Host.Find("userinputs") == null && !Shown("newuserCreated"), "the form giving way");
+        Host.Step();
+    }
+
     /// <summary>Lets the layout catch up, then clicks the middle of the named widget.</summary>
     private void Press(string widget)
     {

@@ -34,6 +34,21 @@ public sealed class WheelServerTests
     }
 
     [Fact]
+    public async Task A_prize_after_a_two_step_sign_up_is_reported_on_top_of_the_new_accounts_count()
+    {
+        await using var d = await ServerDashboard.StartAsync();
+        await d.SignUpTwoStep(Email, Password);
+        Assert.Equal(getUsers.NewAccountPoints, d.Ledger.points);
+
+        var prize = await SpinUntilPrize(d);
+        int expected = getUsers.NewAccountPoints + int.Parse(prize.Shown!, CultureInfo.InvariantCulture);
+        await d.Until(() => d.Sent(ServerEndpoints.WheelDeposit) == 1, "the prize report");
+        var report = d.Web.Requests.Single(r => r.Url.EndsWith(ServerEndpoints.WheelDeposit, StringComparison.Ordinal));
+        Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), report.Field("pointsStr"));
+        await Eventually(async () => await d.ServerPoints(Email, Password) == expected, d);
+    }
+
+    [Fact]
     public async Task A_guests_prize_pays_and_uploads_through_the_ledger_but_sends_no_report()
     {
         await using var d = await ServerDashboard.StartAsync();
