@@ -8,6 +8,7 @@ using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Hub.Dashboard;
 using Jorvexa.Game.Hub.Unlock;
 using Jorvexa.Game.Server.Combined;
+using Jorvexa.Game.Server.Protocol;
 using Jorvexa.Game.Server.Notices;
 using Jorvexa.Game.Server.Wheel;
 using Jorvexa.Game.Tests.Window;
@@ -64,6 +65,89 @@ public sealed class AccountsWindowTests
         Assert.Equal(0, w.App.World.FailureCount);
     }
 
+    [WindowFact]
+    public async Task Without_the_server_the_two_step_form_says_so_on_a_readable_card_and_keeps_the_address()
+    {
+        await using var w = await ServerWindow.OpenAsync(Width, Height, offline: true);
+        w.Window.RunFrames(5);
+        const string email = "offline@example.org";
+        w.TypeInto("userEmailField", email);
+        w.Click("loginBt");
+        w.Until(() => w.Shown("errNonetwork"), "the no-network card");
+        w.Window.RunFrames(2);
+        var shot = w.Capture(OutputFolder, "no-network.png");
+        AssertNotBlank(shot, "the no-network card");
+        AssertReadable(w, shot, "errNonetwork", "errNonetworkBt");
+        w.Click("errNonetworkBt");
+        Assert.False(w.Shown("errNonetwork"));
+        Assert.Equal(email, w.Behaviour<InputField>("userEmailField").Text);
+        Assert.Equal(0, w.App.World.FailureCount);
+    }
+
+    [WindowFact]
+    public async Task The_update_notice_and_the_combined_form_with_its_welcome_are_drawn_over_the_dashboard()
+    {
+        await using var w = await ServerWindow.OpenAsync(Width, Height, o => o.NewestVersion = "9.5");
+        const string email = "regular@example.org", password = "combined-9";
+        Account(w, email, password, points: 7300);
+        w.Until(() => w.Shown(ServerNotices.UpdatePanelName), "the update notice");
+        w.Window.RunFrames(2);
+        var notice = w.Capture(OutputFolder, "update-notice.png");
+        AssertReadable(w, notice, "updateCard", ServerNotices.LaterButtonName);
+        w.Click(ServerNotices.LaterButtonName);
+        Assert.False(w.Shown(ServerNotices.UpdatePanelName));
+
+        // Past the greeting and the two-step form as a guest, then into the combined form behind "Account".
+        CloseGreeting(w);
+        w.Click("guestBt");
+        w.Until(() => w.Find("userinputs") == null && w.Shown(CombinedForm.OpenButtonName), "the Account button on the dashboard");
+        w.Click(CombinedForm.OpenButtonName);
+        w.Until(() => w.Shown(CombinedForm.InputsName) && w.Shown(CombinedForm.HeaderName), "the combined form");
+        w.TypeInto(CombinedForm.EmailFieldName, email);
+        w.TypeInto(CombinedForm.PasswordFieldName, password);
+        var form = w.Capture(OutputFolder, "combined-form.png");
+        AssertReadable(w, form, "kvoCard", CombinedForm.SignInName);
+        AssertReadable(w, form, CombinedForm.HeaderName, "kvoTitle", darkCard: true);
+        w.Click(CombinedForm.SignInName);
+        w.Until(() => w.Shown("welcomeOlduser"), "the welcome back popup");
+        w.Window.RunFrames(2);
+        var welcome = w.Capture(OutputFolder, "combined-welcome.png");
+        AssertReadable(w, welcome, "welcomeOlduser", "welcomeOlduserOk");
+        w.Click("welcomeOlduserOk");
+        Assert.False(w.Shown("welcomeOlduser"));
+        Assert.Equal("7300", PointsShown(w));
+        Assert.Equal("7300", w.Behaviour<Text>(CombinedForm.DepositsName).Value);
+        w.Capture(OutputFolder, "combined-signed-in.png");
+        Assert.Equal(0, w.App.World.FailureCount);
+    }
+
+    /// <summary>An account made and filled through the protocol while the window runs on (its thread keeps the drawing context).</summary>
+    private static void Account(ServerWindow w, string email, string password, int points)
+    {
+        var signUp = w.Protocol.SignUp(email, password);
+        w.Until(() => signUp.IsDone, "the sign-up");
+        // Reading the reply keeps the account's token for the upload.
+        Assert.Equal(SignUpStatus.Created, signUp.Result.Status);
+        var upload = w.Protocol.UploadPoints(email, points);
+        w.Until(() => upload.IsDone, "the upload");
+        Assert.Equal(points, StoredPoints(w, email));
+    }
+
+    /// <summary>
+    /// A card that reads: mostly light (or, for a dark card, mostly dark) with some contrasting glyphs, and its button
+    /// lying inside it.
+    /// </summary>
+    private static void AssertReadable(ServerWindow w, Texture picture, string card, string inner, bool darkCard = false)
+    {
+        var box = GameWindow.RectOf(w.App, card);
+        var part = GameWindow.RectOf(w.App, inner);
+        Assert.True(box.Contains(part.Min) && box.Contains(part.Max), $"{inner} lies inside {card}");
+        double light = GameWindow.LumaShare(picture, box, static l => l > 0.75f);
+        double dark = GameWindow.LumaShare(picture, box, static l => l < 0.35f);
+        var (ground, ink) = darkCard ? (dark, light) : (light, dark);
+        Assert.True(ground > 0.5 && ink > 0.01, $"{card} reads: {ground:P0} ground, {ink:P1} glyphs");
+    }
+
     /// <summary>The address, the offer to make an account, the password, the welcome card; then the wheel is out and the greeting put aside.</summary>
     private static void SignUp(ServerWindow w, string email)
     {
@@ -77,13 +161,19 @@ public sealed class AccountsWindowTests
         w.Until(() => w.Shown("newuserCreated"), "the new account");
         w.Click("newuserCreatedBt");
         w.Until(() => w.Shown(LuckyWheel.GroupName) && w.Find(Carousel.RootName) == null, "the wheel out");
+        CloseGreeting(w);
+        if (w.Shown(ServerNotices.UpdatePanelName)) w.Click(ServerNotices.LaterButtonName);
+        // Let the wheel's title and the last cards settle.
+        w.Window.RunFrames(5);
+    }
+
+    /// <summary>The greeting picture comes once per visit and lies over the middle of the screen; the player closes it.</summary>
+    private static void CloseGreeting(ServerWindow w)
+    {
         var greeting = w.Behaviour<greetingImg4net>(ServerNotices.GreetingName);
         w.Until(() => greeting.mytexr != null, "the greeting picture");
         w.Window.RunFrame();
         if (w.Shown(ServerNotices.GreetingCloseName)) w.Click(ServerNotices.GreetingCloseName);
-        if (w.Shown(ServerNotices.UpdatePanelName)) w.Click(ServerNotices.LaterButtonName);
-        // Let the wheel's title and the last cards settle.
-        w.Window.RunFrames(5);
     }
 
     /// <summary>Clicks SPIN where the camera shows it, again after every extra spin, until a prize comes up.</summary>

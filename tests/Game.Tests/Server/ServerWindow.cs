@@ -20,6 +20,8 @@ namespace Jorvexa.Game.Tests.Server;
 internal sealed class ServerWindow : IAsyncDisposable
 {
     private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(30);
+    /// <summary>The discard port: refused at once on a machine that runs no such service.</summary>
+    private const string NothingListens = "http://127.0.0.1:9/";
 
     private ServerWindow(BackendHost server, string folder, ServerProtocol protocol, App app, WindowHost window)
     {
@@ -36,11 +38,12 @@ internal sealed class ServerWindow : IAsyncDisposable
     public App App { get; }
     public WindowHost Window { get; }
 
-    public static async Task<ServerWindow> OpenAsync(int width, int height)
+    /// <param name="offline">The game is pointed at a port of 127.0.0.1 where nothing listens: every exchange fails at the network level.</param>
+    public static async Task<ServerWindow> OpenAsync(int width, int height, Action<BackendOptions>? configure = null, bool offline = false)
     {
-        var (server, folder) = await ServerDashboard.StartServerAsync();
-        var protocol = new ServerProtocol(new HttpWebClient(TimeSpan.FromSeconds(20)),
-            new ServerSettings(server.BaseAddress.ToString(), server.ProbeAddress.ToString(), ServerDashboard.Marker));
+        var (server, folder) = await ServerDashboard.StartServerAsync(configure);
+        var (address, probe) = offline ? (NothingListens, NothingListens) : (server.BaseAddress.ToString(), server.ProbeAddress.ToString());
+        var protocol = new ServerProtocol(new HttpWebClient(TimeSpan.FromSeconds(20)), new ServerSettings(address, probe, ServerDashboard.Marker));
         var (app, window) = GameWindow.OpenDashboard(width, height, a => a.Services.Set(protocol));
         return new ServerWindow(server, folder, protocol, app, window);
     }

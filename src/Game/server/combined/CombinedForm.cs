@@ -57,8 +57,9 @@ public static class CombinedForm
         loading.Bold = true;
 
         form.dashboard = BuildAccountCard(root, form);
-        form.kvologohead = BuildHeader(root);
         var guestButton = BuildInputs(root, owner, form, inserter);
+        // After the inputs, whose full-screen dim would otherwise lie over the header and mute its title.
+        form.kvologohead = BuildHeader(root);
         form.guestNotif = BuildGuestNotice(root, owner);
 
         var carrier = app.World.Create(getUser4mNet.CarrierName).AddComponent<carryUser>();
