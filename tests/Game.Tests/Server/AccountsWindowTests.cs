@@ -97,10 +97,10 @@ public sealed class AccountsWindowTests
         w.Click(ServerNotices.LaterButtonName);
         Assert.False(w.Shown(ServerNotices.UpdatePanelName));
 
-        // Past the greeting and the two-step form as a guest, then into the combined form behind "Account".
-        CloseGreeting(w);
+        // Past the two-step form as a guest and the greeting it lay over, then into the combined form behind "Account".
         w.Click("guestBt");
         w.Until(() => w.Find("userinputs") == null && w.Shown(CombinedForm.OpenButtonName), "the Account button on the dashboard");
+        CloseGreeting(w);
         w.Click(CombinedForm.OpenButtonName);
         w.Until(() => w.Shown(CombinedForm.InputsName) && w.Shown(CombinedForm.HeaderName), "the combined form");
         w.TypeInto(CombinedForm.EmailFieldName, email);
@@ -174,6 +174,7 @@ public sealed class AccountsWindowTests
         w.Until(() => greeting.mytexr != null, "the greeting picture");
         w.Window.RunFrame();
         if (w.Shown(ServerNotices.GreetingCloseName)) w.Click(ServerNotices.GreetingCloseName);
+        Assert.False(w.Behaviour<RawImage>(ServerNotices.GreetingName).Enabled, "the greeting is put away");
     }
 
     /// <summary>Clicks SPIN where the camera shows it, again after every extra spin, until a prize comes up.</summary>
