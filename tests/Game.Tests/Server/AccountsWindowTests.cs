@@ -117,7 +117,16 @@ public sealed class AccountsWindowTests
         Assert.False(w.Shown("welcomeOlduser"));
         Assert.Equal("7300", PointsShown(w));
         Assert.Equal("7300", w.Behaviour<Text>(CombinedForm.DepositsName).Value);
-        w.Capture(OutputFolder, "combined-signed-in.png");
+        // The account card takes the "Account" button's place, clear of the buttons down the right-hand side.
+        w.Window.RunFrame();
+        var signedIn = w.Capture(OutputFolder, "combined-signed-in.png");
+        Assert.False(w.Shown(CombinedForm.OpenButtonName), "the account card stands in for the Account button");
+        AssertReadable(w, signedIn, CombinedForm.AccountCardName, CombinedForm.DepositsName, darkCard: true);
+        var card = GameWindow.RectOf(w.App, CombinedForm.AccountCardName);
+        foreach (var side in new[] { Jorvexa.Game.Ads.DashboardAdsPanel.ShareButtonName, Jorvexa.Game.Ads.DashboardAdsPanel.OfferButtonName, "m3_top100Btn" })
+            Assert.False(Overlap(card, GameWindow.RectOf(w.App, side)), $"the account card keeps clear of {side}");
+        w.Click(CombinedForm.AccountCardName);
+        Assert.True(w.Shown(CombinedForm.InputsName), "a click on the account card opens the form again");
         Assert.Equal(0, w.App.World.FailureCount);
     }
 
@@ -132,6 +141,8 @@ public sealed class AccountsWindowTests
         w.Until(() => upload.IsDone, "the upload");
         Assert.Equal(points, StoredPoints(w, email));
     }
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     /// <summary>
     /// A card that reads: mostly light (or, for a dark card, mostly dark) with some contrasting glyphs, and its button
