@@ -81,6 +81,14 @@ public sealed class AccountsWindowTests
         w.Click("errNonetworkBt");
         Assert.False(w.Shown("errNonetwork"));
         Assert.Equal(email, w.Behaviour<InputField>("userEmailField").Text);
+
+        // Where the Account button would come, the waiting note gives up once the start-up check has ended.
+        var note = w.Behaviour<Text>("accountLoadingText");
+        w.Until(() => note.Value == ServerStatusNote.Unreachable, "the note saying the server is offline");
+        w.Window.RunFrame();
+        var offline = w.Capture(OutputFolder, "server-offline.png");
+        AssertReadable(w, offline, CombinedForm.LoadingName, "accountLoadingText", darkCard: true);
+        Assert.False(w.Shown(CombinedForm.OpenButtonName));
         Assert.Equal(0, w.App.World.FailureCount);
     }
 

@@ -38,6 +38,7 @@ public static class CombinedForm
     /// <summary>Right of the middle, above the main buttons: the "Account" button, or the account card once signed in.</summary>
     private static readonly Vector2 AccountSlot = new(110, 240);
     private static readonly Vector2 AccountSlotSize = new(200, 58);
+    private static readonly Vector2 StatusNoteSize = new(200, 40);
 
     public static user Build(App app)
     {
@@ -57,8 +58,7 @@ public static class CombinedForm
         var open = CardLook.Button(root, OpenButtonName, "Account", Anchors.BottomCenter, AccountSlot, CardLook.Calm, owner, nameof(user.openFormF), AccountSlotSize);
         open.Object.SetActive(false);
         form.openButton = open.Object;
-        var loading = UiFactory.CreateText(root, LoadingName, "Connecting…", 22f, Anchors.BottomCenter, AccountSlot, new Vector2(AccountSlotSize.X, 40), Color.White);
-        loading.Bold = true;
+        var loading = BuildStatusNote(root);
 
         form.dashboard = BuildAccountCard(root, owner, form);
         var guestButton = BuildInputs(root, owner, form, inserter);
@@ -70,10 +70,23 @@ public static class CombinedForm
         carrier.user4mGames = false;
         var check = app.World.Create(CheckName).AddComponent<getUser4mNet>();
         check.canvas = open.Object;
-        check.loading = loading.Object;
+        check.loading = loading;
         check.loginguestBtn = guestButton;
-        check.checkInternet = loading.Object;
+        check.checkInternet = loading;
         return form;
+    }
+
+    /// <summary>White on a dark chip, so it reads over the bright stage behind it.</summary>
+    private static SceneObject BuildStatusNote(Transform root)
+    {
+        var chip = UiFactory.CreateImage(root, LoadingName, Anchors.BottomCenter, AccountSlot, StatusNoteSize, CardLook.Navy);
+        chip.CornerRadius = StatusNoteSize.Y / 2f;
+        chip.RaycastTarget = false;
+        var text = UiFactory.CreateText(chip.Transform, "accountLoadingText", ServerStatusNote.Waiting, 22f, Anchors.Center, Vector2.Zero, StatusNoteSize, Color.White);
+        text.Bold = true;
+        text.Wrap = false;
+        chip.Object.AddComponent<ServerStatusNote>().label = text;
+        return chip.Object;
     }
 
     private static SceneObject BuildHeader(Transform root)
