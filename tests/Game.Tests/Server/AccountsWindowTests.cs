@@ -186,13 +186,14 @@ public sealed class AccountsWindowTests
         w.Window.RunFrames(5);
     }
 
-    /// <summary>The greeting picture comes once per visit and lies over the middle of the screen; the player closes it.</summary>
+    /// <summary>
+    /// The server's greeting picture comes once per visit, once the sign-in form has gone, over the middle of the
+    /// screen; the player closes it.
+    /// </summary>
     private static void CloseGreeting(ServerWindow w)
     {
-        var greeting = w.Behaviour<greetingImg4net>(ServerNotices.GreetingName);
-        w.Until(() => greeting.mytexr != null, "the greeting picture");
-        w.Window.RunFrame();
-        if (w.Shown(ServerNotices.GreetingCloseName)) w.Click(ServerNotices.GreetingCloseName);
+        w.Until(() => w.Shown(ServerNotices.GreetingCloseName), "the greeting picture");
+        w.Click(ServerNotices.GreetingCloseName);
         Assert.False(w.Behaviour<RawImage>(ServerNotices.GreetingName).Enabled, "the greeting is put away");
     }
 

@@ -63,13 +63,13 @@ public sealed class WheelServerTests
             "the prize sequence goes on without the report");
     }
 
-    /// <summary>Waits for the wheel that sign-in or guest play brought out (past the greeting, if it came) and spins until a segment other than SPIN comes up.</summary>
+    /// <summary>Waits for the wheel that sign-in or guest play brought out (past the greeting over it) and spins until a segment other than SPIN comes up.</summary>
     private static async Task<WheelPrize> SpinUntilPrize(ServerDashboard d)
     {
-        var greeting = d.Host.Behaviour<Jorvexa.Game.Server.Notices.greetingImg4net>(Jorvexa.Game.Server.Notices.ServerNotices.GreetingName);
-        await d.Until(() => greeting.mytexr != null, "the greeting");
-        if (d.Shown(Jorvexa.Game.Server.Notices.ServerNotices.GreetingCloseName)) d.Click(Jorvexa.Game.Server.Notices.ServerNotices.GreetingCloseName);
         await d.Until(() => WheelWorld.IsOut(d.Host), "the wheel out after sign-in");
+        // The server's greeting comes once the form has gone, over the wheel.
+        await d.Until(() => d.Shown(Jorvexa.Game.Server.Notices.ServerNotices.GreetingCloseName), "the greeting");
+        d.Click(Jorvexa.Game.Server.Notices.ServerNotices.GreetingCloseName);
         var w = d.Host.Behaviour<wheel>(LuckyWheel.PointerName);
         var button = d.Host.Behaviour<wheelBtn>(LuckyWheel.ButtonName);
         WheelPrize? given = null;

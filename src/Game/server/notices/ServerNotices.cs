@@ -37,7 +37,8 @@ public static class ServerNotices
     {
         var canvas = UiFactory.CreateCanvas(app, CanvasName, HudLook.ReferenceResolution, 0.5f, SortOrder);
         var greeting = BuildGreeting(UiFactory.CreateCanvas(app, GreetingCanvasName, HudLook.ReferenceResolution, 0.5f, GreetingSortOrder).Transform);
-        greeting.shownAfter = app.World.Find(SignIn.SignInForm.GuiName)?.GetComponent<SignIn.getUsers>()?.userinputs;
+        // The sign-in form's badge stays up for as long as any of the form's cards is shown.
+        greeting.shownAfter = app.World.Find(SignIn.SignInForm.GuiName)?.GetComponent<SignIn.getUsers>()?.gameLogo;
         BuildUpdate(app, canvas.Transform);
         app.World.Create("kvo").AddComponent<kvo>();
         app.World.Create("LoadWinners").AddComponent<LoadWinners>();

@@ -28,8 +28,8 @@ public sealed class greetingImg4net : Behaviour
     /// <summary>A frame drawn round the picture, shown with it.</summary>
     public Graphic? frame;
     /// <summary>
-    /// A card drawn over the greeting (the sign-in card the dashboard opens with). A picture that arrives while it is up
-    /// waits for it to go: half under it, the picture would look torn and its close button would be out of reach.
+    /// Up while cards are drawn over the greeting (the sign-in form the dashboard opens with). A picture that arrives
+    /// meanwhile waits for it to go: half under a card, it would look torn and its close button would be out of reach.
     /// </summary>
     public SceneObject? shownAfter;
 
