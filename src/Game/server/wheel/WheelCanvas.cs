@@ -11,7 +11,8 @@ internal sealed record WheelCanvas(SceneObject Canvas, SceneObject Open, SceneOb
 {
     public const string OpenLabel = "Lucky wheel";
     public const string Title = "LUCKY WHEEL";
-    public const string Hint = "Tap SPIN for a prize!";
+    /// <summary>Two even lines in the chip the size of a button.</summary>
+    public const string Hint = "Tap SPIN\nfor a prize!";
     /// <summary>Beside the "Account" button, left of the middle of the screen.</summary>
     private static readonly Vector2 OpenButtonPosition = new(-110, 240);
     private static readonly Vector2 OpenButtonSize = new(200, 58);
