@@ -15,7 +15,8 @@ namespace Jorvexa.Game.Tests.Server;
 /// <summary>
 /// The dashboard in a real window talking to the real server on 127.0.0.1. The player's hand is the window's input
 /// queue: presses and releases at a widget's or a 3D object's place on screen, characters typed into the focused field.
-/// Replies arrive in real time, so waits run frames until a condition holds or a wall-clock limit passes.
+/// Replies arrive in real time, so waits run frames until a condition holds or a wall-clock limit passes. Between
+/// opening and closing nothing awaits: the window's drawing context belongs to the thread that opened it.
 /// </summary>
 internal sealed class ServerWindow : IAsyncDisposable
 {
