@@ -50,10 +50,12 @@ public sealed class CombinedFormTests
         Assert.Equal(9000, d.Ledger.points);
         Assert.Equal("9000", d.Host.Get(CombinedForm.DepositsName).GetComponent<Engine.Ui.Text>()!.Value);
         Assert.True(d.Shown(CombinedForm.AccountCardName));
+        Assert.False(d.Shown(CombinedForm.OpenButtonName), "the account card stands in for the Account button");
         Assert.Equal("bob@example.org", d.State.username!.Value);
         d.Click("welcomeOlduserOk");
 
-        d.Click(CombinedForm.OpenButtonName);
+        // The account card opens the form again, as the button did.
+        d.Click(CombinedForm.AccountCardName);
         await d.Until(() => d.Shown(CombinedForm.GuestName), "the guest button");
         d.Click(CombinedForm.GuestName);
         Assert.True(d.Shown(CombinedForm.GuestNoticeName));
@@ -61,6 +63,8 @@ public sealed class CombinedFormTests
         Assert.Equal(2000, d.Ledger.points);
         Assert.Equal("Guest", d.State.username!.Value);
         Assert.False(d.Shown(CombinedForm.GuestNoticeName));
+        Assert.False(d.Shown(CombinedForm.AccountCardName), "a guest has no deposits on show");
+        Assert.True(d.Shown(CombinedForm.OpenButtonName));
         Assert.Equal(0, d.Host.Failures);
     }
 

@@ -38,6 +38,20 @@ public sealed class ServerDashboard : IAsyncDisposable
     /// <param name="beforeLoad">Runs after the app has its server client and before the dashboard loads.</param>
     public static async Task<ServerDashboard> StartAsync(Action<BackendOptions>? configure = null, string appVersion = "1.0", Action<HeadlessHost>? beforeLoad = null)
     {
+        var (server, folder) = await StartServerAsync(configure);
+        var web = new RecordingWebClient(new HttpWebClient(TimeSpan.FromSeconds(30)));
+        var protocol = new ServerProtocol(web, new ServerSettings(server.BaseAddress.ToString(), server.ProbeAddress.ToString(), Marker));
+        var host = new HeadlessHost(platform: new RecordingPlatform(version: appVersion));
+        GameCatalog.RegisterAll(host.App);
+        host.App.Services.Set(protocol);
+        beforeLoad?.Invoke(host);
+        host.Load(SceneNames.Dashboard).Step();
+        return new ServerDashboard(server, folder, host, web, protocol);
+    }
+
+    /// <summary>The real server on a free port of 127.0.0.1, on SQLite in a fresh temporary folder (returned, for clean-up).</summary>
+    public static async Task<(BackendHost Server, string Folder)> StartServerAsync(Action<BackendOptions>? configure = null)
+    {
         var folder = Path.Combine(Path.GetTempPath(), "jorvexa-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var options = new BackendOptions
@@ -50,15 +64,7 @@ public sealed class ServerDashboard : IAsyncDisposable
             LeaderboardCacheSeconds = 0,
         };
         configure?.Invoke(options);
-        var server = await BackendHost.StartAsync(options);
-        var web = new RecordingWebClient(new HttpWebClient(TimeSpan.FromSeconds(30)));
-        var protocol = new ServerProtocol(web, new ServerSettings(server.BaseAddress.ToString(), server.ProbeAddress.ToString(), Marker));
-        var host = new HeadlessHost(platform: new RecordingPlatform(version: appVersion));
-        GameCatalog.RegisterAll(host.App);
-        host.App.Services.Set(protocol);
-        beforeLoad?.Invoke(host);
-        host.Load(SceneNames.Dashboard).Step();
-        return new ServerDashboard(server, folder, host, web, protocol);
+        return (await BackendHost.StartAsync(options), folder);
     }
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; fails after the wall-clock limit.</summary>
@@ -112,6 +118,21 @@ public sealed class ServerDashboard : IAsyncDisposable
         Host.Step();
     }
 
+    /// <summary>A new account through the two-step form: the address, "Create account", the password, then "Continue".</summary>
+    public async Task SignUpTwoStep(string email, string password)
+    {
+        Type("userEmailField", email);
+        Press("loginBt");
+        await Until(() => Shown("noUserExistCreateOne"), "the offer to make an account");
+        Press("noUserExistCreateOneBt");
+        Type("userPasswordField", password);
+        Press("signupBt");
+        await Until(() => Shown("newuserCreated"), "the new account");
+        Press("newuserCreatedBt");
+        await Until(() => Host.Find("userinputs") == null && !Shown("newuserCreated"), "the form giving way");
+        Host.Step();
+    }
+
     /// <summary>Lets the layout catch up, then clicks the middle of the named widget.</summary>
     private void Press(string widget)
     {
@@ -144,7 +165,12 @@ public sealed class ServerDashboard : IAsyncDisposable
     {
         Host.Dispose();
         await Server.DisposeAsync();
-        try { Directory.Delete(Folder, recursive: true); }
+        DeleteFolder(Folder);
+    }
+
+    public static void DeleteFolder(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
     }

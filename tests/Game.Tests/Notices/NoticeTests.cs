@@ -112,13 +112,15 @@ public sealed class NoticeTests
         await d.Until(() => greeting.mytexr != null, "the picture");
         d.Host.Step(2);
         Assert.Equal(width, greeting.mytexr!.Width);
-        Assert.Equal(shown, greeting.m_RawImage!.Enabled);
+        // The sign-in card lies where the greeting goes: the picture waits until the player is through the form.
+        Assert.False(greeting.m_RawImage!.Enabled, "no greeting half under the sign-in card");
+        d.PlayAsGuest(closeWheel: false);
+        d.Host.Step();
+        Assert.Equal(shown, greeting.m_RawImage.Enabled);
         Assert.Equal(shown, d.Shown(ServerNotices.GreetingCloseName));
         if (!shown) return;
         Assert.Same(greeting.mytexr, greeting.m_RawImage.Texture);
-        // The sign-in form lies over the greeting until the player is through it; the greeting lies over the wheel
-        // that comes out then.
-        d.PlayAsGuest(closeWheel: false);
+        // The greeting lies over the wheel that comes out then.
         d.Click(ServerNotices.GreetingCloseName);
         Assert.False(greeting.m_RawImage.Enabled);
         Assert.False(d.Shown(ServerNotices.GreetingCloseName));

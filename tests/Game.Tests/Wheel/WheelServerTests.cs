@@ -34,6 +34,21 @@ public sealed class WheelServerTests
     }
 
     [Fact]
+    public async Task A_prize_after_a_two_step_sign_up_is_reported_on_top_of_the_new_accounts_count()
+    {
+        await using var d = await ServerDashboard.StartAsync();
+        await d.SignUpTwoStep(Email, Password);
+        Assert.Equal(getUsers.NewAccountPoints, d.Ledger.points);
+
+        var prize = await SpinUntilPrize(d);
+        int expected = getUsers.NewAccountPoints + int.Parse(prize.Shown!, CultureInfo.InvariantCulture);
+        await d.Until(() => d.Sent(ServerEndpoints.WheelDeposit) == 1, "the prize report");
+        var report = d.Web.Requests.Single(r => r.Url.EndsWith(ServerEndpoints.WheelDeposit, StringComparison.Ordinal));
+        Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), report.Field("pointsStr"));
+        await Eventually(async () => await d.ServerPoints(Email, Password) == expected, d);
+    }
+
+    [Fact]
     public async Task A_guests_prize_pays_and_uploads_through_the_ledger_but_sends_no_report()
     {
         await using var d = await ServerDashboard.StartAsync();
@@ -48,13 +63,13 @@ public sealed class WheelServerTests
             "the prize sequence goes on without the report");
     }
 
-    /// <summary>Waits for the wheel that sign-in or guest play brought out (past the greeting, if it came) and spins until a segment other than SPIN comes up.</summary>
+    /// <summary>Waits for the wheel that sign-in or guest play brought out (past the greeting over it) and spins until a segment other than SPIN comes up.</summary>
     private static async Task<WheelPrize> SpinUntilPrize(ServerDashboard d)
     {
-        var greeting = d.Host.Behaviour<Jorvexa.Game.Server.Notices.greetingImg4net>(Jorvexa.Game.Server.Notices.ServerNotices.GreetingName);
-        await d.Until(() => greeting.mytexr != null, "the greeting");
-        if (d.Shown(Jorvexa.Game.Server.Notices.ServerNotices.GreetingCloseName)) d.Click(Jorvexa.Game.Server.Notices.ServerNotices.GreetingCloseName);
         await d.Until(() => WheelWorld.IsOut(d.Host), "the wheel out after sign-in");
+        // The server's greeting comes once the form has gone, over the wheel.
+        await d.Until(() => d.Shown(Jorvexa.Game.Server.Notices.ServerNotices.GreetingCloseName), "the greeting");
+        d.Click(Jorvexa.Game.Server.Notices.ServerNotices.GreetingCloseName);
         var w = d.Host.Behaviour<wheel>(LuckyWheel.PointerName);
         var button = d.Host.Behaviour<wheelBtn>(LuckyWheel.ButtonName);
         WheelPrize? given = null;

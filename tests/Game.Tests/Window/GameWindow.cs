@@ -12,7 +12,9 @@ namespace Jorvexa.Game.Tests.Window;
 internal static class GameWindow
 {
     /// <summary>The whole game in a window of that size, on the dashboard, with a steady clock and no sound.</summary>
-    public static (App App, WindowHost Window) OpenDashboard(int width = WindowOptions.PortraitWidth, int height = WindowOptions.PortraitHeight)
+    /// <param name="beforeLoad">Runs once the app exists and before the dashboard loads (to hand it services such as a server client).</param>
+    public static (App App, WindowHost Window) OpenDashboard(int width = WindowOptions.PortraitWidth, int height = WindowOptions.PortraitHeight,
+        Action<App>? beforeLoad = null)
     {
         var app = new App(new AppOptions { ScreenWidth = width, ScreenHeight = height });
         GameCatalog.RegisterAll(app);
@@ -22,6 +24,7 @@ internal static class GameWindow
         };
         var window = new WindowHost(app, options, [new InterfaceRenderer()]);
         window.Open();
+        beforeLoad?.Invoke(app);
         app.Scenes.LoadNow(SceneNames.Dashboard);
         return (app, window);
     }

@@ -35,6 +35,10 @@ public static class CombinedForm
     public const string CheckName = "userCheck";
     public const string NoValue = "—";
     public const int SortOrder = 55;
+    /// <summary>Right of the middle, above the main buttons: the "Account" button, or the account card once signed in.</summary>
+    private static readonly Vector2 AccountSlot = new(110, 240);
+    private static readonly Vector2 AccountSlotSize = new(200, 58);
+    private static readonly Vector2 StatusNoteSize = new(200, 40);
 
     public static user Build(App app)
     {
@@ -51,24 +55,38 @@ public static class CombinedForm
         PopupLayer.Build(app, owner, popups);
         MainButtons.Build(app, owner, form, popups);
 
-        var open = CardLook.Button(root, OpenButtonName, "Account", Anchors.BottomCenter, new Vector2(110, 240), CardLook.Calm, owner, nameof(user.openFormF), new Vector2(200, 58));
+        var open = CardLook.Button(root, OpenButtonName, "Account", Anchors.BottomCenter, AccountSlot, CardLook.Calm, owner, nameof(user.openFormF), AccountSlotSize);
         open.Object.SetActive(false);
-        var loading = UiFactory.CreateText(root, LoadingName, "Connecting…", 22f, Anchors.BottomCenter, new Vector2(110, 240), new Vector2(200, 40), Color.White);
-        loading.Bold = true;
+        form.openButton = open.Object;
+        var loading = BuildStatusNote(root);
 
-        form.dashboard = BuildAccountCard(root, form);
-        form.kvologohead = BuildHeader(root);
+        form.dashboard = BuildAccountCard(root, owner, form);
         var guestButton = BuildInputs(root, owner, form, inserter);
+        // After the inputs, whose full-screen dim would otherwise lie over the header and mute its title.
+        form.kvologohead = BuildHeader(root);
         form.guestNotif = BuildGuestNotice(root, owner);
 
         var carrier = app.World.Create(getUser4mNet.CarrierName).AddComponent<carryUser>();
         carrier.user4mGames = false;
         var check = app.World.Create(CheckName).AddComponent<getUser4mNet>();
         check.canvas = open.Object;
-        check.loading = loading.Object;
+        check.loading = loading;
         check.loginguestBtn = guestButton;
-        check.checkInternet = loading.Object;
+        check.checkInternet = loading;
         return form;
+    }
+
+    /// <summary>White on a dark chip, so it reads over the bright stage behind it.</summary>
+    private static SceneObject BuildStatusNote(Transform root)
+    {
+        var chip = UiFactory.CreateImage(root, LoadingName, Anchors.BottomCenter, AccountSlot, StatusNoteSize, CardLook.Navy);
+        chip.CornerRadius = StatusNoteSize.Y / 2f;
+        chip.RaycastTarget = false;
+        var text = UiFactory.CreateText(chip.Transform, "accountLoadingText", ServerStatusNote.Waiting, 22f, Anchors.Center, Vector2.Zero, StatusNoteSize, Color.White);
+        text.Bold = true;
+        text.Wrap = false;
+        chip.Object.AddComponent<ServerStatusNote>().label = text;
+        return chip.Object;
     }
 
     private static SceneObject BuildHeader(Transform root)
@@ -118,18 +136,20 @@ public static class CombinedForm
         return group.Object;
     }
 
-    private static SceneObject BuildAccountCard(Transform root, user form)
+    private static SceneObject BuildAccountCard(Transform root, SceneObject owner, user form)
     {
-        // The body is always there; the card in it shows once a sign-in has filled it.
+        // The body is always there; the card in it shows once a sign-in has filled it. It stands in the "Account"
+        // button's place (the right-hand column above holds the free-points and share buttons) and opens the form the same way.
         var body = UiFactory.CreateRect(root, DashboardBodyName, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var card = UiFactory.CreateImage(body.Transform, AccountCardName, Anchors.TopRight, new Vector2(-10, -252), new Vector2(190, 64), CardLook.Navy);
-        card.CornerRadius = 22f;
-        card.RaycastTarget = false;
-        UiFactory.CreateText(card.Transform, "depositsLabel", "On account", 18f, Anchors.TopCenter, new Vector2(0, -4), new Vector2(180, 22), CardLook.Gold);
-        form.deposits = UiFactory.CreateText(card.Transform, DepositsName, NoValue, 26f, Anchors.BottomCenter, new Vector2(0, 16), new Vector2(180, 30), Color.White);
+        var card = CardLook.Button(body.Transform, AccountCardName, string.Empty, Anchors.BottomCenter, AccountSlot, CardLook.Navy, owner, nameof(user.openFormF), AccountSlotSize);
+        var c = card.Transform;
+        float inner = AccountSlotSize.X - 24f;
+        UiFactory.CreateText(c, "depositsLabel", "On account", 16f, Anchors.TopCenter, new Vector2(0, -3), new Vector2(inner, 20), CardLook.Gold, TextAlignment.MiddleLeft);
+        form.process = UiFactory.CreateText(c, ProcessName, string.Empty, 14f, Anchors.TopCenter, new Vector2(0, -3), new Vector2(inner, 20), new Color(0.85f, 0.88f, 1f), TextAlignment.MiddleRight);
+        form.process.Wrap = false;
+        form.deposits = UiFactory.CreateText(c, DepositsName, NoValue, 26f, Anchors.BottomCenter, new Vector2(0, 2), new Vector2(inner, 32), Color.White);
         form.deposits.Bold = true;
         form.deposits.Wrap = false;
-        form.process = UiFactory.CreateText(card.Transform, ProcessName, string.Empty, 15f, Anchors.BottomCenter, new Vector2(0, 1), new Vector2(180, 16), new Color(0.85f, 0.88f, 1f));
         form.accountCard = card.Object;
         card.Object.SetActive(false);
         return body.Object;

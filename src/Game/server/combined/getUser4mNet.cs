@@ -7,7 +7,7 @@ namespace Jorvexa.Game.Server.Combined;
 /// <summary>
 /// The start-up account check: unless the games already know the player, asks the server once whether accounts can be
 /// served (the reply carries the marker word); if so the way to the combined form is shown. A second later the guest
-/// button appears either way.
+/// button appears either way; without accounts, the waiting note is told so ("noNetMsg") at the end.
 /// </summary>
 public sealed class getUser4mNet : Behaviour
 {
@@ -49,5 +49,6 @@ public sealed class getUser4mNet : Behaviour
         yield return Wait.Seconds(GuestButtonDelay);
         loginguestBtn?.SetActive(true);
         yield return Wait.Seconds(EndDelay);
+        if (!userLoaded) Send(checkInternet, nameof(ServerStatusNote.noNetMsg));
     }
 }

@@ -33,6 +33,8 @@ public sealed class user : Behaviour
     public SceneObject? guestNotif;
     /// <summary>The card in the dashboard body that shows the account's deposits and process once signed in.</summary>
     public SceneObject? accountCard;
+    /// <summary>The "Account" button that opens the form; the account card takes its place while an account is signed in.</summary>
+    public SceneObject? openButton;
 
     protected override void OnCreate() => interScene = Find("interScene");
 
@@ -60,6 +62,8 @@ public sealed class user : Behaviour
     public void guestORnewuser()
     {
         ShowSignedIn();
+        // A guest or a fresh account has no deposits to show; a card left from an earlier sign-in would be stale.
+        ShowAccountCard(false);
         guestNotif?.SetActive(false);
         SetUsername(GuestName);
         Send(interScene, "setPointsAtloing");
@@ -129,7 +133,7 @@ public sealed class user : Behaviour
                 ShowSignedIn();
                 if (deposits != null) deposits.Value = reply.PointsText;
                 if (process != null) process.Value = reply.Process;
-                accountCard?.SetActive(true);
+                ShowAccountCard(true);
                 Send(Object, "oldUserF");
                 SetUsername(email);
                 Send(interScene, "setPointsAtloing");
@@ -190,6 +194,12 @@ public sealed class user : Behaviour
         userinputs?.SetActive(false);
         mainbtns?.SetActive(true);
         dashboard?.SetActive(true);
+    }
+
+    private void ShowAccountCard(bool shown)
+    {
+        accountCard?.SetActive(shown);
+        openButton?.SetActive(!shown);
     }
 
     private void Open(SceneObject? panel)

@@ -36,7 +36,9 @@ public static class ServerNotices
     public static void Build(App app)
     {
         var canvas = UiFactory.CreateCanvas(app, CanvasName, HudLook.ReferenceResolution, 0.5f, SortOrder);
-        BuildGreeting(UiFactory.CreateCanvas(app, GreetingCanvasName, HudLook.ReferenceResolution, 0.5f, GreetingSortOrder).Transform);
+        var greeting = BuildGreeting(UiFactory.CreateCanvas(app, GreetingCanvasName, HudLook.ReferenceResolution, 0.5f, GreetingSortOrder).Transform);
+        // The sign-in form's badge stays up for as long as any of the form's cards is shown.
+        greeting.shownAfter = app.World.Find(SignIn.SignInForm.GuiName)?.GetComponent<SignIn.getUsers>()?.gameLogo;
         BuildUpdate(app, canvas.Transform);
         app.World.Create("kvo").AddComponent<kvo>();
         app.World.Create("LoadWinners").AddComponent<LoadWinners>();
@@ -61,7 +63,7 @@ public static class ServerNotices
         panel.Object.SetActive(false);
     }
 
-    private static void BuildGreeting(Transform root)
+    private static greetingImg4net BuildGreeting(Transform root)
     {
         var frame = UiFactory.CreateImage(root, "greetingFrame", Anchors.Center, new Vector2(0, 50), GreetingSize + new Vector2(16, 16), Color.White);
         frame.CornerRadius = 18f;
@@ -76,6 +78,7 @@ public static class ServerNotices
         greeting.closeButton = close.Object;
         // The white frame shows only with the picture.
         greeting.frame = frame;
+        return greeting;
     }
 
     private static void Button(Transform card, string name, string label, Vector2 position, Color colour, SceneObject target, string message)

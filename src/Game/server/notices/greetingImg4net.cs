@@ -27,6 +27,11 @@ public sealed class greetingImg4net : Behaviour
     public SceneObject? interScene;
     /// <summary>A frame drawn round the picture, shown with it.</summary>
     public Graphic? frame;
+    /// <summary>
+    /// Up while cards are drawn over the greeting (the sign-in form the dashboard opens with). A picture that arrives
+    /// meanwhile waits for it to go: half under a card, it would look torn and its close button would be out of reach.
+    /// </summary>
+    public SceneObject? shownAfter;
 
     protected override void OnCreate()
     {
@@ -62,6 +67,7 @@ public sealed class greetingImg4net : Behaviour
             yield break;
         }
         if (mytexr.Width == HiddenWidth) yield break;
+        if (shownAfter is { ActiveInHierarchy: true }) yield return Wait.Until(() => shownAfter is not { ActiveInHierarchy: true });
         if (m_RawImage != null) m_RawImage.Texture = mytexr;
         FitToPicture(mytexr);
         Show(true);

@@ -212,6 +212,9 @@ public sealed class getUsers : Behaviour
         HudWidgets.SetText(Find(PlayerIdName), email);
         // Kept on the persistent object too, so the player line still names the new account after a game.
         if (State is { } state) state.inputEmail = email;
+        // The server opens a new account with this count: the wheel's report adds its prize to it, as after a
+        // sign-in, so the prize of a first spin is kept on the account rather than only on this device.
+        tickets = NewAccountPoints.ToString(CultureInfo.InvariantCulture);
         SetLedger(NewAccountPoints);
         OneShotSound.Play(App, loginSucessSnd, Transform, OneShotSound.ClickLifetime);
     }

@@ -11,7 +11,11 @@ internal sealed record WheelCanvas(SceneObject Canvas, SceneObject Open, SceneOb
 {
     public const string OpenLabel = "Lucky wheel";
     public const string Title = "LUCKY WHEEL";
-    public const string Hint = "Tap SPIN for a prize!";
+    /// <summary>Two even lines in the chip the size of a button.</summary>
+    public const string Hint = "Tap SPIN\nfor a prize!";
+    /// <summary>Beside the "Account" button, left of the middle of the screen.</summary>
+    private static readonly Vector2 OpenButtonPosition = new(-110, 240);
+    private static readonly Vector2 OpenButtonSize = new(200, 58);
 
     private static readonly Color OpenColour = Color.FromHex(0xE8B923);
     private static readonly Color OpenText = Color.FromHex(0x3A2600);
@@ -27,7 +31,7 @@ internal sealed record WheelCanvas(SceneObject Canvas, SceneObject Open, SceneOb
         var canvas = UiFactory.CreateCanvas(app, name, HudLook.ReferenceResolution, Engine.Ui.Canvas.MatchWidth, sortOrder);
         var root = canvas.Transform;
 
-        var open = UiFactory.CreateButton(root, LuckyWheel.OpenButtonName, OpenLabel, Anchors.BottomCenter, new Vector2(-110, 240), new Vector2(200, 58), OpenColour, OpenText, 26f);
+        var open = UiFactory.CreateButton(root, LuckyWheel.OpenButtonName, OpenLabel, Anchors.BottomCenter, OpenButtonPosition, OpenButtonSize, OpenColour, OpenText, 26f);
         Round(open, 32f);
         open.AddClickMessage(canvas.Object, nameof(WheelDoor.openWheelF));
 
@@ -37,10 +41,12 @@ internal sealed record WheelCanvas(SceneObject Canvas, SceneObject Open, SceneOb
         shadow.Bold = true;
         var title = UiFactory.CreateText(logo.Transform, "wheelTitle", Title, 46f, Anchors.TopCenter, new Vector2(0, -312), new Vector2(520, 56), TitleColour);
         title.Bold = true;
-        var chip = UiFactory.CreateImage(logo.Transform, "wheelHintChip", Anchors.BottomCenter, new Vector2(0, 318), new Vector2(330, 44), HintChip);
+        // The hint takes the place of the "Lucky wheel" button, which is away while the wheel is out.
+        var chip = UiFactory.CreateImage(logo.Transform, "wheelHintChip", Anchors.BottomCenter, OpenButtonPosition, OpenButtonSize, HintChip);
         chip.CornerRadius = 22f;
         chip.RaycastTarget = false;
-        UiFactory.CreateText(chip.Transform, "wheelHint", Hint, 26f, Anchors.Center, Vector2.Zero, new Vector2(320, 40), Color.White);
+        var hint = UiFactory.CreateText(chip.Transform, "wheelHint", Hint, 22f, Anchors.Center, Vector2.Zero, OpenButtonSize - new Vector2(16, 6), Color.White);
+        hint.Wrap = true;
         logo.Object.SetActive(false);
 
         // On the left: the right-hand column holds the free-points and share buttons, which the wheel leaves in place.

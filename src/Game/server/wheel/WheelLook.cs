@@ -6,7 +6,11 @@ namespace Jorvexa.Game.Server.Wheel;
 /// <summary>Sizes, places and colours of the lucky wheel, in world units over the dashboard's stage and in canvas units.</summary>
 internal static class WheelLook
 {
-    public static readonly Vector3 GroupPosition = new(0f, 1.1f, -0.8f);
+    /// <summary>
+    /// Far enough back on the stage that the camera shows the whole disc between the title and the strip of game
+    /// buttons, which stays usable while the wheel is out.
+    /// </summary>
+    public static readonly Vector3 GroupPosition = new(0f, 1.1f, 0.6f);
     public const float DiscRadius = 3f;
     public const float DiscThickness = 0.18f;
     /// <summary>Where the pointer's tip touches the segments, from the disc's centre.</summary>
