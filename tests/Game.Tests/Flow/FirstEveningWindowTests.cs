@@ -109,8 +109,11 @@ public sealed class FirstEveningWindowTests
             RunUntil(window, () => app.Scenes.ActiveScene == SceneNames.Dashboard, "OK goes back to the dashboard");
             RunFrames(window, 30);
             var home = GameWindow.Capture(window, Pictures, "evening-home.png");
-            Assert.True(home.Width > 0);
+            // Already through the form in this run: home opens on the games, with the HUD and its player line in view.
+            Assert.False(Shown(app, "guestBt"), "the sign-in form does not ask again");
             Assert.Contains("Guest", app.World.Find("playerid")!.GetComponent<Text>()!.Value, StringComparison.Ordinal);
+            Assert.True(GameWindow.LumaShare(home, GameWindow.RectOf(app, "playerid"), l => l > 0.85f) > 0.01, "the player line is drawn");
+            Assert.True(GameWindow.LumaShare(home, GameWindow.RectOf(app, PersistentHud.LedgerName), l => l > 0.85f) > 0.04, "the points are drawn");
             pointsAtHome = int.Parse(PointsText(app), System.Globalization.CultureInfo.InvariantCulture);
             Assert.True(pointsAtHome >= expected);
             Assert.Equal(0, app.World.FailureCount);

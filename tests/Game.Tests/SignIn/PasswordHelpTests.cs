@@ -1,3 +1,4 @@
+using Jorvexa.Game.Server.SignIn;
 using Jorvexa.Engine.Net;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Server.Protocol;
@@ -28,6 +29,8 @@ public sealed class PasswordHelpTests : IAsyncLifetime
 
     private async Task<bool> SignInAsync(string password)
     {
+        // As on a new start of the game: a player already through the form in this run is not asked again.
+        if (SignInPassage.Of(_w.Host.App) is { } passage) passage.through = false;
         _w.Host.Load(SceneNames.Dashboard).Step(2);
         await AddressStepAsync(Email);
         _w.Type("userPasswordField", password);

@@ -32,4 +32,51 @@ public sealed class WheelHandOverTests
         Assert.Null(host.Find("gameLogo"));
         Assert.Equal(0, host.Failures);
     }
+
+    [Fact]
+    public void Back_from_a_game_the_dashboard_opens_on_the_games_with_the_unspun_wheel_behind_its_button()
+    {
+        using var host = new HeadlessHost();
+        GameCatalog.RegisterAll(host.App);
+        host.Register(SceneNames.Foosball, static _ => { });
+        host.Load(SceneNames.Dashboard).Step();
+        host.Send(SignInForm.GuiName, nameof(getUsers.guestF));
+        host.StepSeconds(1f);
+        Assert.NotNull(host.Find(Game.Server.Wheel.LuckyWheel.CloseButtonName));
+        host.Send(Game.Server.Wheel.LuckyWheel.CanvasName, nameof(Game.Server.Wheel.WheelDoor.closeWheelF));
+        host.Step();
+
+        host.Load(SceneNames.Foosball).Step();
+        host.Load(SceneNames.Dashboard).Step(3);
+        Assert.True(host.Behaviour<getUsers>(SignInForm.GuiName).successLogin);
+        Assert.Null(host.Find("guestBt"));
+        Assert.Null(host.Find(Game.Server.Wheel.LuckyWheel.GroupName));
+        Assert.NotNull(host.Find(Carousel.RootName));
+        Assert.NotNull(host.Find(Game.Server.Wheel.LuckyWheel.OpenButtonName));
+        Assert.NotNull(host.Find(Game.Server.Combined.CombinedForm.OpenButtonName) ?? host.Find(Game.Server.Combined.CombinedForm.LoadingName));
+        Assert.Equal(0, host.Failures);
+    }
+
+    [Fact]
+    public void A_spun_wheel_stays_spent_on_later_visits_and_the_account_button_waits_until_the_form_is_passed()
+    {
+        using var host = new HeadlessHost();
+        GameCatalog.RegisterAll(host.App);
+        host.Register(SceneNames.Foosball, static _ => { });
+        host.Load(SceneNames.Dashboard).Step();
+        Assert.False(host.App.World.FindIncludingInactive(Game.Server.Combined.CombinedForm.AccountDoorName)!.ActiveSelf);
+        host.Send(SignInForm.GuiName, nameof(getUsers.guestF));
+        host.StepSeconds(1f);
+        Assert.True(host.App.World.FindIncludingInactive(Game.Server.Combined.CombinedForm.AccountDoorName)!.ActiveSelf);
+
+        SignInPassage.Of(host.App)!.wheelSpent = true;
+        host.Load(SceneNames.Foosball).Step();
+        host.Load(SceneNames.Dashboard).Step(3);
+        Assert.Null(host.Find(Game.Server.Wheel.LuckyWheel.GroupName));
+        Assert.Null(host.Find(Game.Server.Wheel.LuckyWheel.OpenButtonName));
+        host.Send(Game.Server.Wheel.LuckyWheel.CanvasName, nameof(Game.Server.Wheel.WheelDoor.openWheelF));
+        host.Step();
+        Assert.Null(host.Find(Game.Server.Wheel.LuckyWheel.GroupName));
+        Assert.Equal(0, host.Failures);
+    }
 }

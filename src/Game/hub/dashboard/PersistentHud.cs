@@ -66,6 +66,7 @@ public static class PersistentHud
         app.World.Create(AdsName, root.Transform);
         Ads.AdsSetup.Attach(app, root);
         Server.SignIn.ConnectivityProbe.Attach(app, root);
+        root.AddComponent<Server.SignIn.SignInPassage>();
 
         // The scene opens upright; the orientation behaviour lays the HUD out again after every load.
         state.devPortrait();

@@ -16,6 +16,7 @@ public static class CombinedForm
     public const string OwnerName = "kvoUser";
     public const string CanvasName = "accountUi";
     public const string OpenButtonName = "accountOpen";
+    public const string AccountDoorName = "accountDoor";
     public const string LoadingName = "accountLoading";
     public const string HeaderName = "kvologohead";
     public const string InputsName = "userinputs";
@@ -55,7 +56,11 @@ public static class CombinedForm
         PopupLayer.Build(app, owner, popups);
         MainButtons.Build(app, owner, form, popups);
 
-        var open = CardLook.Button(root, OpenButtonName, "Account", Anchors.BottomCenter, AccountSlot, CardLook.Calm, owner, nameof(user.openFormF), AccountSlotSize);
+        // The "Account" button waits in a door of its own until the player is through the two-step form.
+        var door = UiFactory.CreateRect(root, AccountDoorName, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        door.Object.SetActive(false);
+        canvas.Object.AddComponent<ShownAfterSignIn>().target = door.Object;
+        var open = CardLook.Button(door.Transform, OpenButtonName, "Account", Anchors.BottomCenter, AccountSlot, CardLook.Calm, owner, nameof(user.openFormF), AccountSlotSize);
         open.Object.SetActive(false);
         form.openButton = open.Object;
         var loading = BuildStatusNote(root);

@@ -210,7 +210,11 @@ public sealed class user : Behaviour
 
     private void SetUsername(string name)
     {
-        if (interScene?.GetComponent<interScene>()?.username is { } text) text.Value = name;
+        if (interScene?.GetComponent<interScene>() is not { } state) return;
+        if (state.username is { } text) text.Value = name;
+        // The HUD's player line names whoever signed in, whichever form they used.
+        state.inputEmail = name;
+        if (state.playerid is { } line) line.Value = name;
     }
 
     private void SetLedgerAtLogin(string points)

@@ -48,6 +48,8 @@ public sealed class getUsers : Behaviour
     {
         // Looked up once the whole dashboard is built, whichever builder made the wheel.
         gamesWheel ??= App.World.FindIncludingInactive(WheelGroupName);
+        // Back from a game: the player already came through this run, so the form does not ask again.
+        if (SignInPassage.Of(App) is { through: true }) successLogin = true;
     }
 
     protected override void OnEnable()
@@ -234,6 +236,7 @@ public sealed class getUsers : Behaviour
     {
         yield return Wait.Seconds(ContinueDelay);
         successLogin = true;
+        if (SignInPassage.Of(App) is { } passage) passage.through = true;
         ss = 1f;
     }
 

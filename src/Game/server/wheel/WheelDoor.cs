@@ -6,7 +6,7 @@ namespace Jorvexa.Game.Server.Wheel;
 /// Brings the wheel out in place of the games and puts it away again. The wheel comes out by itself as soon as its
 /// group can be seen, which is when the sign-in form shows the group holding it; put away, it stays away although the
 /// form keeps that holder shown, until the "Lucky wheel" button brings it back. Once a prize has been given the wheel
-/// is spent until the next visit to the dashboard, so its button goes.
+/// is spent for the rest of the run, so its button goes; on later visits the wheel waits behind its button.
 /// </summary>
 public sealed class WheelDoor : Behaviour
 {
@@ -20,7 +20,17 @@ public sealed class WheelDoor : Behaviour
     private bool _out;
     private bool _spent;
 
-    protected override void OnCreate() => interScene = Find("interScene");
+    protected override void OnCreate()
+    {
+        interScene = Find("interScene");
+        if (SignIn.SignInPassage.Of(App) is not { through: true } passage) return;
+        // A later visit in the same run: the wheel does not come out by itself; an unspun one waits behind its button.
+        _spent = passage.wheelSpent;
+        wheelGrp?.SetActive(false);
+        logo?.SetActive(false);
+        openButton?.SetActive(!_spent);
+        closeButton?.SetActive(false);
+    }
 
     protected override void OnFrame()
     {
@@ -59,6 +69,7 @@ public sealed class WheelDoor : Behaviour
     public void Spent()
     {
         _spent = true;
+        if (SignIn.SignInPassage.Of(App) is { } passage) passage.wheelSpent = true;
         openButton?.SetActive(false);
         closeButton?.SetActive(false);
     }
