@@ -100,7 +100,6 @@ public static class LuckyWheel
         body.Freeze = FreezeAxes.PositionX | FreezeAxes.PositionY | FreezeAxes.PositionZ | FreezeAxes.RotationX | FreezeAxes.RotationZ;
         // The solid hub gives the disc its turning inertia; it sits clear of the button above it.
         disc.AddComponent(new BoxCollider { Size = new Vector3(1f, 0.1f, 1f) });
-        disc.AddComponent(new DiscBrake { body = body });
 
         for (int k = 0; k < WheelPrizes.All.Count; k++)
         {
