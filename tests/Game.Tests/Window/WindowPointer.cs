@@ -39,6 +39,15 @@ internal sealed class WindowPointer : IDisposable
     /// <summary>Clicks the middle of the named widget's rectangle.</summary>
     public void Click(App app, string widget) => Click(GameWindow.RectOf(app, widget).Center);
 
+    /// <summary>Presses at <paramref name="from"/>, moves in even steps to <paramref name="to"/> and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps)
+    {
+        MoveTo(from);
+        Button(pressed: true);
+        for (int i = 1; i <= steps; i++) MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+        Button(pressed: false);
+    }
+
     public void MoveTo(Vector2 interfacePoint)
     {
         var window = RL.GetWindowPosition();
