@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using RL = Raylib_cs.Raylib;
 using RlFont = Raylib_cs.Font;
 
@@ -86,9 +88,13 @@ internal sealed unsafe class FontFace
     {
         int i = RL.GetGlyphIndex(font, codepoint);
         float advance = font.Glyphs[i].AdvanceX;
-        if (advance == 0) advance = font.Recs[i].Width;
+        // raylib's built-in font gives no advances at all; a mark over the letter before it rightly has none.
+        if (advance == 0 && !IsMark(codepoint)) advance = font.Recs[i].Width;
         return advance * pixelSize / font.BaseSize + SpacingFor(pixelSize);
     }
+
+    private static bool IsMark(int codepoint) =>
+        Rune.IsValid(codepoint) && Rune.GetUnicodeCategory(new Rune(codepoint)) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
 
     public void Unload()
     {

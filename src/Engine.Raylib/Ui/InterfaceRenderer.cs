@@ -141,7 +141,6 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         layout.Refresh(text, _fonts, pixelSize, item.Size);
         var font = layout.Font;
         var face = layout.Face!;
-        float spacing = face.SpacingFor(pixelSize);
 
         float shift = fieldCaret >= 0 ? layout.FollowCaret(fieldCaret, item.Size.X, CaretWidth) : 0f;
 
@@ -162,8 +161,8 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
                 if (line.Count == 0) continue;
                 // Whole pixels keep glyphs sharp.
                 var at = Snap(origin + new Vector2(line.X + shift, line.Y));
-                RL.DrawTextCodepoints(font, codepoints + line.Start, line.Count, at, pixelSize, spacing, color);
-                if (face.FakeBold) RL.DrawTextCodepoints(font, codepoints + line.Start, line.Count, at + new Vector2(FakeBoldOffset, 0), pixelSize, spacing, color);
+                DrawLine(font, layout, line, at, pixelSize, color);
+                if (face.FakeBold) DrawLine(font, layout, line, at + new Vector2(FakeBoldOffset, 0), pixelSize, color);
             }
         }
         if (item.Caret >= 0)
@@ -173,6 +172,22 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
             RL.DrawRectangleV(Snap(origin + new Vector2(x + shift, y)), new Vector2(CaretWidth, pixelSize), color);
         }
         if (turned) Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// Glyph by glyph at the layout's own advances: raylib's line drawing moves a zero-width mark (a Devanagari vowel
+    /// sign) by its picture's width, which tears words apart, where the mark belongs over the letter before it.
+    /// </summary>
+    private static void DrawLine(in Raylib_cs.Font font, TextLayout layout, in TextLayout.Line line, Vector2 at, float pixelSize, Color color)
+    {
+        float x = 0;
+        int end = line.Start + line.Count;
+        for (int i = line.Start; i < end; i++)
+        {
+            int c = layout.Codepoints[i];
+            if (c != ' ' && c != '\n') RL.DrawTextCodepoint(font, c, new Vector2(at.X + x, at.Y), pixelSize, color);
+            x += layout.Advances[i];
+        }
     }
 
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
