@@ -9,7 +9,9 @@ cd "$(dirname "$0")"
 dotnet build Jorvexa.sln "$@"
 run=()
 if [ -z "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  run=(xvfb-run -a -s "-screen 0 1280x1024x24")
+  # -noreset: Xvfb otherwise resets whenever its last client leaves, and a window opened by the next test during
+  # that reset fails to reach the display (and raylib takes the test host down with it).
+  run=(xvfb-run -a -s "-screen 0 1280x1024x24 -noreset")
 fi
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
