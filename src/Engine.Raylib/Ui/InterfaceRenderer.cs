@@ -22,6 +22,8 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
     private const float FakeBoldOffset = 1f;
 
     private FontLibrary _fonts = new();
+    /// <summary>Pen positions of a right-to-left line's glyphs; grows to the longest such line and is reused.</summary>
+    private float[] _glyphX = new float[64];
     private readonly UiTextures _textures = new();
     private int _epoch;
     private bool _scissor;
@@ -175,18 +177,27 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
     }
 
     /// <summary>
-    /// Glyph by glyph at the layout's own advances: raylib's line drawing moves a zero-width mark (a Devanagari vowel
-    /// sign) by its picture's width, which tears words apart, where the mark belongs over the letter before it.
+    /// Glyph by glyph at the layout's own advances, from the right where the line holds Arabic. raylib's line drawing
+    /// moves a zero-width mark (a Devanagari vowel sign) by its picture's width, which tears words apart, where the mark
+    /// belongs over the letter before it.
     /// </summary>
-    private static void DrawLine(in Raylib_cs.Font font, TextLayout layout, in TextLayout.Line line, Vector2 at, float pixelSize, Color color)
+    private void DrawLine(in Raylib_cs.Font font, TextLayout layout, in TextLayout.Line line, Vector2 at, float pixelSize, Color color)
     {
-        float x = 0;
-        int end = line.Start + line.Count;
-        for (int i = line.Start; i < end; i++)
+        var codepoints = layout.Codepoints.AsSpan(line.Start, line.Count);
+        var advances = layout.Advances.AsSpan(line.Start, line.Count);
+        bool rightToLeft = RightToLeft.Needed(codepoints);
+        if (rightToLeft)
         {
-            int c = layout.Codepoints[i];
-            if (c != ' ' && c != '\n') RL.DrawTextCodepoint(font, c, new Vector2(at.X + x, at.Y), pixelSize, color);
-            x += layout.Advances[i];
+            if (_glyphX.Length < line.Count) _glyphX = new float[Math.Max(line.Count, _glyphX.Length * 2)];
+            RightToLeft.Place(codepoints, advances, _glyphX);
+        }
+        float x = 0;
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            int c = codepoints[i];
+            float drawAt = rightToLeft ? _glyphX[i] : x;
+            if (c != ' ' && c != '\n') RL.DrawTextCodepoint(font, c, new Vector2(at.X + drawAt, at.Y), pixelSize, color);
+            x += advances[i];
         }
     }
 

@@ -111,6 +111,7 @@ internal sealed class TextLayout
             Count++;
             i += Math.Max(1, used);
         }
+        Count = ArabicShaping.Apply(Codepoints.AsSpan(0, Count), CharIndex.AsSpan(0, Count));
         DevanagariOrder.Apply(Codepoints.AsSpan(0, Count), CharIndex.AsSpan(0, Count));
     }
 
