@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Raylib.Ui;
+using Jorvexa.Engine.Ui;
 using RL = Raylib_cs.Raylib;
 
 namespace Jorvexa.Engine.Raylib.Tests;
@@ -77,7 +78,7 @@ public sealed class FontTests
         }
     }
 
-    [CjkFontFact]
+    [ScriptFontFact]
     public void A_chinese_text_loads_its_face_from_the_collection_with_only_the_glyphs_it_uses()
     {
         const string words = "设置语言";
@@ -111,6 +112,62 @@ public sealed class FontTests
         {
             library.Unload();
         }
+    }
+
+    public const string DevanagariFamily = "Noto Sans Devanagari";
+
+    [ScriptFontFact]
+    public void A_devanagari_vowel_sign_takes_no_room_of_its_own()
+    {
+        using var app = new App(new AppOptions { ScreenWidth = 320, ScreenHeight = 180 });
+        using var window = new WindowHost(app, new WindowOptions { Width = 320, Height = 180, VSync = false, TargetFps = 0, Audio = false });
+        window.Open();
+        var library = new FontLibrary();
+        try
+        {
+            const int Ka = 0x0915, SignE = 0x0947;
+            var face = library.FaceFor(new Jorvexa.Engine.Ui.Font(DevanagariFamily, "hi"), bold: false, [Ka, SignE]);
+            face.Require([Ka, SignE]);
+            var font = face.AtlasFor(32);
+            Assert.True(face.Advance(font, Ka, 32) > 8, "a letter moves the pen");
+            Assert.Equal(0f, face.Advance(font, SignE, 32));
+        }
+        finally
+        {
+            library.Unload();
+        }
+    }
+
+    [WindowFact]
+    public void A_carriage_return_before_a_line_feed_draws_nothing()
+    {
+        const int width = 320, height = 180;
+        string path = Path.Combine(Path.GetTempPath(), "jorvexa-window-tests", "carriage-return.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var app = new App(new AppOptions { ScreenWidth = width, ScreenHeight = height });
+        using var window = new WindowHost(app, new WindowOptions { Width = width, Height = height, VSync = false, TargetFps = 0, Audio = false },
+            [new InterfaceRenderer()]);
+        window.Open();
+        var canvas = UiFactory.CreateCanvas(app, "ui", new System.Numerics.Vector2(width, height));
+        var box = new System.Numerics.Vector2(width / 2, height);
+        UiFactory.CreateText(canvas.Transform, "crlf", "AB\r\nCD", 40f, Anchors.Center, new System.Numerics.Vector2(-width / 4, 0), box);
+        UiFactory.CreateText(canvas.Transform, "lf", "AB\nCD", 40f, Anchors.Center, new System.Numerics.Vector2(width / 4, 0), box);
+        window.RunFrames(2);
+        var capture = window.CaptureNextFrame(path);
+        window.RunFrame();
+        Assert.True(capture.Succeeded);
+
+        var picture = Picture.Load(path);
+        int light = 0, differ = 0;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width / 2; x++)
+            {
+                bool left = picture[x, y].R > 128, right = picture[x + width / 2, y].R > 128;
+                if (left) light++;
+                if (left != right) differ++;
+            }
+        Assert.True(light > 200, $"the two lines are drawn ({light} light pixels)");
+        Assert.Equal(0, differ);
     }
 
     private static string Touch(string folder, string name)
@@ -157,14 +214,19 @@ public sealed class FontTests
     }
 }
 
-/// <summary>Needs a window and a font for Chinese: skipped without either, except in CI (CI=true), where it runs and fails.</summary>
-public sealed class CjkFontFactAttribute : FactAttribute
+/// <summary>
+/// Needs a window and fonts for Chinese (a collection) and Devanagari: skipped without them, except in CI (CI=true),
+/// where it runs and fails.
+/// </summary>
+public sealed class ScriptFontFactAttribute : FactAttribute
 {
-    public CjkFontFactAttribute()
+    public ScriptFontFactAttribute()
     {
         if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase)) return;
         if (!WindowHost.DisplayAvailable) Skip = "No display (DISPLAY is unset or does not answer): window tests need X; run them under xvfb-run -a.";
         else if (SystemFonts.Find("sans-serif", "zh-cn", bold: false) is not { IsCollection: true })
             Skip = "No Chinese font collection on this machine (apt-get install fonts-noto-cjk).";
+        else if (SystemFonts.Find(FontTests.DevanagariFamily, "hi", bold: false) is not { } hindi || !hindi.Path.Contains("Devanagari", StringComparison.Ordinal))
+            Skip = "No Devanagari font on this machine (apt-get install fonts-noto-core).";
     }
 }
