@@ -155,17 +155,14 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
             Rlgl.Rotatef(-item.Rotation, 0, 0, 1);
             origin = Vector2.Zero;
         }
-        fixed (int* codepoints = layout.Codepoints)
+        for (int l = 0; l < layout.LineCount; l++)
         {
-            for (int l = 0; l < layout.LineCount; l++)
-            {
-                ref readonly var line = ref layout.Lines[l];
-                if (line.Count == 0) continue;
-                // Whole pixels keep glyphs sharp.
-                var at = Snap(origin + new Vector2(line.X + shift, line.Y));
-                DrawLine(font, layout, line, at, pixelSize, color);
-                if (face.FakeBold) DrawLine(font, layout, line, at + new Vector2(FakeBoldOffset, 0), pixelSize, color);
-            }
+            ref readonly var line = ref layout.Lines[l];
+            if (line.Count == 0) continue;
+            // Whole pixels keep glyphs sharp.
+            var at = Snap(origin + new Vector2(line.X + shift, line.Y));
+            DrawLine(font, layout, line, at, pixelSize, color);
+            if (face.FakeBold) DrawLine(font, layout, line, at + new Vector2(FakeBoldOffset, 0), pixelSize, color);
         }
         if (item.Caret >= 0)
         {

@@ -25,7 +25,15 @@ internal sealed class WindowPointer : IDisposable
         _window = window;
         _display = NativeMethods.XOpenDisplay(IntPtr.Zero);
         Assert.True(_display != IntPtr.Zero, "the X display opens for pointer input");
-        Assert.True(NativeMethods.XTestQueryExtension(_display, out _, out _, out _, out _) != 0, "the X server offers the XTest extension");
+        try
+        {
+            Assert.True(NativeMethods.XTestQueryExtension(_display, out _, out _, out _, out _) != 0, "the X server offers the XTest extension");
+        }
+        catch (DllNotFoundException e)
+        {
+            _ = NativeMethods.XCloseDisplay(_display);
+            throw new InvalidOperationException("Pointer input needs the XTest client library (apt-get install libxtst6).", e);
+        }
     }
 
     /// <summary>Moves to a point of the interface (pixels from the window's bottom left), presses and releases there.</summary>
