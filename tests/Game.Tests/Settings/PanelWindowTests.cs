@@ -53,7 +53,7 @@ public sealed class PanelWindowTests
 
         app.World.Find(LanguageNames.Hindi)!.GetComponent<Button>()!.Click();
         window.RunFrames(2);
-        // Devanagari glyphs need a covering font on the machine, so the picture is kept for a look rather than measured.
+        // Kept for a look: the script fonts are measured by ScriptFontWindowTests, which demands them in CI.
         GameWindow.Capture(window, OutputFolder, "settings-hindi.png");
         Assert.Equal(Translations.Settings[1], app.World.Find("settingsTitle")!.GetComponent<Text>()!.Value);
         Assert.Equal(SettingsFonts.Hindi, app.World.Find("settingsTitle")!.GetComponent<Text>()!.Font);
