@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using RL = Raylib_cs.Raylib;
 using RlFont = Raylib_cs.Font;
 
@@ -6,7 +8,8 @@ namespace Jorvexa.Engine.Raylib.Ui;
 /// <summary>
 /// One typeface file with glyph atlases per size bucket, holding only the code points texts have asked for.
 /// New code points reload the atlases (at most once per frame) and raise <see cref="Generation"/>, so cached layouts
-/// measure again. Without a file it is raylib's built-in font.
+/// measure again. Without a file it is raylib's built-in font. A face of a collection is copied out of it for each
+/// atlas load; the copy is held only weakly between loads, so a large CJK collection does not stay in memory.
 /// </summary>
 internal sealed unsafe class FontFace
 {
@@ -15,14 +18,17 @@ internal sealed unsafe class FontFace
     private const int FirstPrintable = 32, LastLatin1 = 255, Delete = 127;
     private const float BuiltInSpacingRatio = 0.1f;
 
-    private readonly string? _file;
+    private const string SingleFaceType = ".ttf";
+
+    private readonly FontFile? _file;
+    private readonly WeakReference<byte[]?> _collectionFace = new(null);
     private readonly HashSet<int> _known = [];
     private int[] _codepoints = [];
     private readonly RlFont[] _atlases = new RlFont[Buckets.Length];
     private readonly bool[] _loaded = new bool[Buckets.Length];
     private bool _dirty;
 
-    public FontFace(string? file, bool fakeBold)
+    public FontFace(FontFile? file, bool fakeBold)
     {
         _file = file;
         FakeBold = fakeBold;
@@ -33,6 +39,11 @@ internal sealed unsafe class FontFace
     }
 
     public bool IsBuiltIn => _file == null;
+
+    public FontFile? File => _file;
+
+    /// <summary>How many code points the atlases hold: the Latin-1 range plus what the texts drawn so far needed.</summary>
+    public int CodepointCount => _codepoints.Length;
 
     /// <summary>Draw twice, a pixel apart, because no bold file was found.</summary>
     public bool FakeBold { get; }
@@ -61,7 +72,7 @@ internal sealed unsafe class FontFace
         int b = BucketFor(pixelSize);
         if (!_loaded[b])
         {
-            var font = RL.LoadFontEx(_file!, Buckets[b], _codepoints, _codepoints.Length);
+            var font = Load(Buckets[b]);
             if (!RL.IsFontValid(font) || font.Texture.Id == 0) return RL.GetFontDefault();
             RL.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
             _atlases[b] = font;
@@ -77,9 +88,13 @@ internal sealed unsafe class FontFace
     {
         int i = RL.GetGlyphIndex(font, codepoint);
         float advance = font.Glyphs[i].AdvanceX;
-        if (advance == 0) advance = font.Recs[i].Width;
+        // raylib's built-in font gives no advances at all; a mark over the letter before it rightly has none.
+        if (advance == 0 && !IsMark(codepoint)) advance = font.Recs[i].Width;
         return advance * pixelSize / font.BaseSize + SpacingFor(pixelSize);
     }
+
+    private static bool IsMark(int codepoint) =>
+        Rune.IsValid(codepoint) && Rune.GetUnicodeCategory(new Rune(codepoint)) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
 
     public void Unload()
     {
@@ -88,6 +103,35 @@ internal sealed unsafe class FontFace
             if (!_loaded[b]) continue;
             RL.UnloadFont(_atlases[b]);
             _loaded[b] = false;
+        }
+    }
+
+    private RlFont Load(int size)
+    {
+        var file = _file!.Value;
+        if (!file.IsCollection) return RL.LoadFontEx(file.Path, size, _codepoints, _codepoints.Length);
+        if (!_collectionFace.TryGetTarget(out var face) || face == null)
+        {
+            face = ReadCollectionFace(file);
+            if (face == null) return default;
+            _collectionFace.SetTarget(face);
+        }
+        return RL.LoadFontFromMemory(SingleFaceType, face, size, _codepoints, _codepoints.Length);
+    }
+
+    private static byte[]? ReadCollectionFace(FontFile file)
+    {
+        try
+        {
+            return FontCollection.ExtractFace(System.IO.File.ReadAllBytes(file.Path), file.FaceIndex);
+        }
+        catch (IOException)
+        {
+            return null; // the file went away since fontconfig named it: the built-in font stands in
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

@@ -18,14 +18,14 @@ internal sealed class FontLibrary
         var key = new FaceKey(f.Family, f.Language ?? ScriptLanguage(codepoints), bold);
         if (_faces.TryGetValue(key, out var face)) return face;
 
-        string? file = SystemFonts.Find(key.Family, key.Language, bold);
+        FontFile? file = SystemFonts.Find(key.Family, key.Language, bold);
         if (file == null && key.Language != null) file = SystemFonts.Find(key.Family, null, bold);
         if (file == null) face = _builtIn ??= new FontFace(null, bold);
         else
         {
             // Asked for bold but given the regular file: no bold face is installed, so thicken by drawing twice.
-            bool fakeBold = bold && string.Equals(file, SystemFonts.Find(key.Family, key.Language, false), StringComparison.Ordinal);
-            string fileKey = file + (fakeBold ? "#fake-bold" : "");
+            bool fakeBold = bold && file == SystemFonts.Find(key.Family, key.Language, false);
+            string fileKey = file.Value + (fakeBold ? "#fake-bold" : "");
             if (!_byFile.TryGetValue(fileKey, out face)) _byFile[fileKey] = face = new FontFace(file, fakeBold);
         }
         _faces[key] = face;

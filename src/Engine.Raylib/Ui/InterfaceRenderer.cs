@@ -22,6 +22,8 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
     private const float FakeBoldOffset = 1f;
 
     private FontLibrary _fonts = new();
+    /// <summary>Pen positions of a right-to-left line's glyphs; grows to the longest such line and is reused.</summary>
+    private float[] _glyphX = new float[64];
     private readonly UiTextures _textures = new();
     private int _epoch;
     private bool _scissor;
@@ -141,7 +143,6 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         layout.Refresh(text, _fonts, pixelSize, item.Size);
         var font = layout.Font;
         var face = layout.Face!;
-        float spacing = face.SpacingFor(pixelSize);
 
         float shift = fieldCaret >= 0 ? layout.FollowCaret(fieldCaret, item.Size.X, CaretWidth) : 0f;
 
@@ -154,17 +155,14 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
             Rlgl.Rotatef(-item.Rotation, 0, 0, 1);
             origin = Vector2.Zero;
         }
-        fixed (int* codepoints = layout.Codepoints)
+        for (int l = 0; l < layout.LineCount; l++)
         {
-            for (int l = 0; l < layout.LineCount; l++)
-            {
-                ref readonly var line = ref layout.Lines[l];
-                if (line.Count == 0) continue;
-                // Whole pixels keep glyphs sharp.
-                var at = Snap(origin + new Vector2(line.X + shift, line.Y));
-                RL.DrawTextCodepoints(font, codepoints + line.Start, line.Count, at, pixelSize, spacing, color);
-                if (face.FakeBold) RL.DrawTextCodepoints(font, codepoints + line.Start, line.Count, at + new Vector2(FakeBoldOffset, 0), pixelSize, spacing, color);
-            }
+            ref readonly var line = ref layout.Lines[l];
+            if (line.Count == 0) continue;
+            // Whole pixels keep glyphs sharp.
+            var at = Snap(origin + new Vector2(line.X + shift, line.Y));
+            DrawLine(font, layout, line, at, pixelSize, color);
+            if (face.FakeBold) DrawLine(font, layout, line, at + new Vector2(FakeBoldOffset, 0), pixelSize, color);
         }
         if (item.Caret >= 0)
         {
@@ -173,6 +171,31 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
             RL.DrawRectangleV(Snap(origin + new Vector2(x + shift, y)), new Vector2(CaretWidth, pixelSize), color);
         }
         if (turned) Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// Glyph by glyph at the layout's own advances, from the right where the line holds Arabic. raylib's line drawing
+    /// moves a zero-width mark (a Devanagari vowel sign) by its picture's width, which tears words apart, where the mark
+    /// belongs over the letter before it.
+    /// </summary>
+    private void DrawLine(in Raylib_cs.Font font, TextLayout layout, in TextLayout.Line line, Vector2 at, float pixelSize, Color color)
+    {
+        var codepoints = layout.Codepoints.AsSpan(line.Start, line.Count);
+        var advances = layout.Advances.AsSpan(line.Start, line.Count);
+        bool rightToLeft = RightToLeft.Needed(codepoints);
+        if (rightToLeft)
+        {
+            if (_glyphX.Length < line.Count) _glyphX = new float[Math.Max(line.Count, _glyphX.Length * 2)];
+            RightToLeft.Place(codepoints, advances, _glyphX);
+        }
+        float x = 0;
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            int c = codepoints[i];
+            float drawAt = rightToLeft ? _glyphX[i] : x;
+            if (c != ' ' && c != '\n') RL.DrawTextCodepoint(font, c, new Vector2(at.X + drawAt, at.Y), pixelSize, color);
+            x += advances[i];
+        }
     }
 
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));

@@ -11,7 +11,7 @@ namespace Jorvexa.Engine.Raylib.Ui;
 /// </summary>
 internal sealed class TextLayout
 {
-    private const int NewLine = '\n', Space = ' ';
+    private const int NewLine = '\n', Space = ' ', CarriageReturn = '\r';
 
     public int[] Codepoints = new int[32];
     public int[] CharIndex = new int[32];
@@ -103,12 +103,16 @@ internal sealed class TextLayout
         while (i < value.Length)
         {
             if (Rune.DecodeFromUtf16(value.AsSpan(i), out var rune, out int used) != System.Buffers.OperationStatus.Done) rune = Rune.ReplacementChar;
+            // A carriage return has no glyph (fonts draw it as a box or "?"); the line feed beside it breaks the line.
+            if (rune.Value == CarriageReturn) { i += Math.Max(1, used); continue; }
             if (Count == Codepoints.Length) Grow();
             Codepoints[Count] = rune.Value;
             CharIndex[Count] = i;
             Count++;
             i += Math.Max(1, used);
         }
+        Count = ArabicShaping.Apply(Codepoints.AsSpan(0, Count), CharIndex.AsSpan(0, Count));
+        DevanagariOrder.Apply(Codepoints.AsSpan(0, Count), CharIndex.AsSpan(0, Count));
     }
 
     private void Grow()

@@ -129,25 +129,10 @@ public sealed class FirstEveningWindowTests
         again.Dispose();
     }
 
-    private static (App App, WindowHost Window) Open(string preferenceFile, IWebClient web, string address)
-    {
-        var app = new App(new AppOptions
-        {
-            ScreenWidth = WindowOptions.PortraitWidth, ScreenHeight = WindowOptions.PortraitHeight,
-            Preferences = new FilePreferenceStore(preferenceFile),
-        });
-        app.Services.Set(new ServerProtocol(web, new ServerSettings(address, address, "JORVEX")));
-        GameCatalog.RegisterAll(app);
-        var options = new WindowOptions
-        {
-            Width = WindowOptions.PortraitWidth, Height = WindowOptions.PortraitHeight, VSync = false, TargetFps = 0,
-            Antialiasing = false, Audio = false, FixedFrameTime = GameTime.NominalFrameTime,
-        };
-        var window = new WindowHost(app, options, [new InterfaceRenderer()]);
-        window.Open();
-        app.Scenes.LoadNow(SceneNames.Dashboard);
-        return (app, window);
-    }
+    private static (App App, WindowHost Window) Open(string preferenceFile, IWebClient web, string address) =>
+        GameWindow.OpenDashboard(
+            beforeLoad: app => app.Services.Set(new ServerProtocol(web, new ServerSettings(address, address, "JORVEX"))),
+            preferences: new FilePreferenceStore(preferenceFile));
 
     private static void Click(App app, WindowHost window, Vector2 at)
     {

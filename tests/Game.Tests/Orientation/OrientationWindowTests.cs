@@ -2,7 +2,6 @@ using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Imaging;
 using Jorvexa.Engine.Raylib;
 using Jorvexa.Engine.Raylib.Ui;
-using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Hub.Dashboard;
 using Jorvexa.Game.Tests.Window;
@@ -20,13 +19,8 @@ public sealed class OrientationWindowTests
     {
         using var app = new App(new AppOptions { ScreenWidth = WindowOptions.PortraitWidth, ScreenHeight = WindowOptions.PortraitHeight });
         GameCatalog.RegisterAll(app);
-        // Table football is played sideways; until its scene is in the build a labelled stand-in takes its name.
-        if (!app.Scenes.Has(SceneNames.Foosball))
-            app.Scenes.Register(SceneNames.Foosball, static a =>
-            {
-                var canvas = UiFactory.CreateCanvas(a, "standIn", HudLook.ReferenceResolution);
-                UiFactory.CreateText(canvas.Transform, "label", "foosball", 48f, Anchors.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(400, 80));
-            });
+        // Table football is played sideways.
+        Assert.True(app.Scenes.Has(SceneNames.Foosball));
         var options = WindowOptions.Portrait with { VSync = false, TargetFps = 0, Antialiasing = false, Audio = false, FixedFrameTime = GameTime.NominalFrameTime };
         using var window = new WindowHost(app, options, [new InterfaceRenderer()]);
         window.Open();

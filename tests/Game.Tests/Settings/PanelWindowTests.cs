@@ -53,7 +53,7 @@ public sealed class PanelWindowTests
 
         app.World.Find(LanguageNames.Hindi)!.GetComponent<Button>()!.Click();
         window.RunFrames(2);
-        // Devanagari glyphs need a covering font on the machine, so the picture is kept for a look rather than measured.
+        // Kept for a look: the script fonts are measured by ScriptFontWindowTests, which demands them in CI.
         GameWindow.Capture(window, OutputFolder, "settings-hindi.png");
         Assert.Equal(Translations.Settings[1], app.World.Find("settingsTitle")!.GetComponent<Text>()!.Value);
         Assert.Equal(SettingsFonts.Hindi, app.World.Find("settingsTitle")!.GetComponent<Text>()!.Font);
@@ -74,6 +74,87 @@ public sealed class PanelWindowTests
         GameWindow.Capture(window, OutputFolder, "settings-tools.png");
         Assert.Equal(0, app.World.FailureCount);
     }
+
+    [WindowFact]
+    public void Choosing_german_with_the_mouse_redraws_the_dashboards_own_captions_in_german()
+    {
+        var (app, window) = GameWindow.OpenDashboard();
+        using var _ = app;
+        using var __ = window;
+        using var pointer = new WindowPointer(window);
+        DashboardInWindow.PlayAsGuest(app, window, pointer);
+        window.RunFrames(10);
+        var hint = app.World.Find("hint")!.GetComponent<Text>()!;
+        Assert.Equal(Translations.Hint[0], DrawnValue(app, hint));
+        var english = GameWindow.Capture(window, OutputFolder, "hint-english.png");
+
+        pointer.Click(app, SettingsPanel.OpenButtonName);
+        pointer.Click(app, LanguageNames.German);
+        pointer.Click(app, SettingsPanel.CloseName);
+        window.RunFrames(2);
+
+        int german = Array.IndexOf(LanguageNames.All, LanguageNames.German);
+        Assert.Equal(Translations.Hint[german], DrawnValue(app, hint));
+        Assert.Equal(Translations.PointsCaption[german], DrawnValue(app, app.World.Find("pointTxt")!.GetComponent<Text>()!));
+        var picture = GameWindow.Capture(window, OutputFolder, "hint-german.png");
+        double changed = StrokesChanged(english, picture, hint.Rect!.ScreenRect);
+        Assert.True(changed > 0.02, $"the caption's strokes changed in {changed:P1} of its box");
+        Assert.Equal(0, app.World.FailureCount);
+    }
+
+    [WindowFact]
+    public void The_log_viewer_shows_a_line_logged_after_it_opened()
+    {
+        var (app, window) = GameWindow.OpenDashboard();
+        using var _ = app;
+        using var __ = window;
+        using var pointer = new WindowPointer(window);
+        DashboardInWindow.PlayAsGuest(app, window, pointer);
+        pointer.Click(app, SettingsPanel.OpenButtonName);
+        pointer.Click(app, "toolsTab");
+        var log = app.World.Find(SettingsPanel.LogTextName)!.GetComponent<Text>()!;
+        // The newest lines sit at the bottom of the box, about two lines high for the two lines logged.
+        var whole = log.Rect!.ScreenRect;
+        var box = whole with { Height = 3 * log.FontSize * whole.Height / log.Rect.Size.Y };
+        var before = GameWindow.Capture(window, OutputFolder, "log-before.png");
+
+        const string first = "WINDOW LOG LINE ONE", second = "WINDOW LOG LINE TWO";
+        string shown = log.Value;
+        app.Log.Info(first);
+        app.Log.Warn(second);
+        window.RunFrames(2);
+        Assert.Equal(shown + first + logs.LineEnd + second + logs.LineEnd, DrawnValue(app, log));
+        var after = GameWindow.Capture(window, OutputFolder, "log-after.png");
+        double changed = StrokesChanged(before, after, box);
+        Assert.True(changed > 0.03, $"new lines are drawn at the bottom of the log: {changed:P1} of it changed");
+        Assert.Equal(0, app.World.FailureCount);
+    }
+
+    /// <summary>The value of the text as the interface hands it to the renderer this frame; fails when it is not drawn.</summary>
+    private static string DrawnValue(App app, Text text)
+    {
+        foreach (var item in app.Interface.DrawList)
+            if (ReferenceEquals(item.Graphic, text)) return ((Text)item.Graphic).Value;
+        throw new Xunit.Sdk.XunitException($"{text.Object.Name} is not drawn");
+    }
+
+    /// <summary>The share of the box where a pixel is light in one picture and not in the other.</summary>
+    private static double StrokesChanged(Texture a, Texture b, ScreenRect box)
+    {
+        int x0 = Math.Max(0, (int)box.X), x1 = Math.Min(a.Width, (int)box.XMax);
+        int y0 = Math.Max(0, a.Height - (int)box.YMax), y1 = Math.Min(a.Height, a.Height - (int)box.Y);
+        int changed = 0, total = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                if (Light(a.GetPixel(x, y)) != Light(b.GetPixel(x, y))) changed++;
+                total++;
+            }
+        Assert.True(total > 0, "the box lies on the screen");
+        return changed / (double)total;
+    }
+
+    private static bool Light(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B > 0.55f;
 
     private static ScreenRect Rect(App app, string title, string name)
     {

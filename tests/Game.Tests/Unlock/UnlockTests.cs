@@ -26,8 +26,8 @@ public sealed class UnlockTests
         w.PressWidget(UnlockPanels.OkName);
         Assert.Equal("-5000", w.ShownPoints);
         Assert.Equal("/catplay(9)", w.Prefs.GetString(PreferenceKeys.UnlockedGames));
-        // The store keeps the count from before the deduction until the next store.
-        Assert.Equal(5000, w.Prefs.GetInt(PreferenceKeys.Points));
+        // The store holds the count after paying, so quitting inside the game does not hand the price back.
+        Assert.Equal(-5000, w.Prefs.GetInt(PreferenceKeys.Points));
         Assert.Equal(Buyable, w.App.Scenes.ActiveScene);
         Assert.Equal(0, w.Host.Failures);
     }
@@ -132,11 +132,11 @@ public sealed class UnlockTests
         Assert.Equal(SceneNames.Skiing, w.App.Scenes.ActiveScene);
 
         using var unbuilt = new StripWorld();
-        unbuilt.Press(SceneNames.Foosball);
+        unbuilt.Press(SceneNames.Minecart);
         unbuilt.Host.Step(2);
         Assert.Equal(SceneNames.Dashboard, unbuilt.App.Scenes.ActiveScene);
         Assert.False(unbuilt.Unlock.buffer!.ActiveSelf);
-        Assert.Contains(unbuilt.App.Log.Recent, e => e.Message.Contains("\"foosball\" is not in this build", StringComparison.Ordinal));
+        Assert.Contains(unbuilt.App.Log.Recent, e => e.Message.Contains("\"minecart\" is not in this build", StringComparison.Ordinal));
         Assert.Equal(0, unbuilt.Host.Failures);
     }
 

@@ -3,6 +3,7 @@ using Jorvexa.Engine.Imaging;
 using Jorvexa.Engine.Raylib;
 using Jorvexa.Engine.Raylib.Ui;
 using Jorvexa.Engine.Rendering;
+using Jorvexa.Engine.Storage;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Hub;
 
@@ -13,10 +14,11 @@ internal static class GameWindow
 {
     /// <summary>The whole game in a window of that size, on the dashboard, with a steady clock and no sound.</summary>
     /// <param name="beforeLoad">Runs once the app exists and before the dashboard loads (to hand it services such as a server client).</param>
+    /// <param name="preferences">The store the game keeps points and bought games in (a fresh one in memory when null).</param>
     public static (App App, WindowHost Window) OpenDashboard(int width = WindowOptions.PortraitWidth, int height = WindowOptions.PortraitHeight,
-        Action<App>? beforeLoad = null)
+        Action<App>? beforeLoad = null, IPreferenceStore? preferences = null)
     {
-        var app = new App(new AppOptions { ScreenWidth = width, ScreenHeight = height });
+        var app = new App(new AppOptions { ScreenWidth = width, ScreenHeight = height, Preferences = preferences });
         GameCatalog.RegisterAll(app);
         var options = new WindowOptions
         {

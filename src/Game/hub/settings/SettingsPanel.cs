@@ -125,7 +125,8 @@ public static class SettingsPanel
             float y = -10 - (k - 1) * row;
             var title = UiFactory.CreateText(page.Transform, "howTitle" + k, GameCards.Of(k).Title, 18f, Anchors.TopLeft, new Vector2(14, y), new Vector2(130, row), Gold, TextAlignment.MiddleLeft);
             title.Bold = true;
-            UiFactory.CreateText(page.Transform, "how" + k, lines[k - 1], 16f, Anchors.TopLeft, new Vector2(146, y), new Vector2(306, row), Color.White, TextAlignment.MiddleLeft);
+            var line = UiFactory.CreateText(page.Transform, "how" + k, lines[k - 1][0], 16f, Anchors.TopLeft, new Vector2(146, y), new Vector2(306, row), Color.White, TextAlignment.MiddleLeft);
+            Translatable.Attach(line, lines[k - 1]);
         }
         return page;
     }

@@ -14,7 +14,8 @@ public sealed record StripGame(int Slot, string Scene, string Title, string? Loc
 
 /// <summary>
 /// Which games the strip offers open and which it sells. Six start open; four can be bought for 10000 points; three
-/// carry dearer locks that only show their price (those are reached through the carousel).
+/// carry dearer locks that only show their price (those are reached through the carousel). Table football is among the
+/// four for sale, so buying a game and playing it can be done on the strip itself.
 /// </summary>
 public static class StripGames
 {
@@ -27,7 +28,7 @@ public static class StripGames
         [SceneNames.SquirelMaple] = iconns.BuyableLock,
         [SceneNames.Roadster] = iconns.BuyableLock,
         [SceneNames.Catplay] = iconns.BuyableLock,
-        [SceneNames.Minecart] = iconns.BuyableLock,
+        [SceneNames.Foosball] = iconns.BuyableLock,
         [SceneNames.Vidvansak] = DearLock,
         [SceneNames.Bigfoot] = DearerLock,
         [SceneNames.Shootingzelquo] = DearestLock,

@@ -120,7 +120,11 @@ public sealed class iconns : Behaviour
         Prefs.Save();
         // The price comes from a lock's name and "000", so it is digits by construction; a bad one pays nothing.
         minusInt = int.TryParse(needCoins, NumberStyles.None, CultureInfo.InvariantCulture, out int price) ? price : 0;
-        if (LateFields.Set(App, pointsNo, LedgerBehaviour, "points2minus", minusInt)) Send(pointsNo, "points2minusF");
+        if (LateFields.Set(App, pointsNo, LedgerBehaviour, "points2minus", minusInt))
+        {
+            Send(pointsNo, "points2minusF");
+            StorePaidCount();
+        }
         costGameNotif?.SetActive(false);
         OpenSelectedGame();
     }
@@ -177,6 +181,16 @@ public sealed class iconns : Behaviour
         var state = Find("interScene")?.GetComponent<interScene>();
         if (state == null || state.kvo) return;
         points = LateFields.Get(Find("pointsNo"), LedgerBehaviour, "points", points);
+    }
+
+    /// <summary>
+    /// The count stored just above is the one from before the price; left so, quitting inside the game just bought (and
+    /// starting again) would hand the price back. The ledger's count after paying is what the store must keep.
+    /// </summary>
+    private void StorePaidCount()
+    {
+        Prefs.SetInt(PreferenceKeys.Points, LateFields.Get(pointsNo, LedgerBehaviour, "points", points - minusInt));
+        Prefs.Save();
     }
 
     private void StartRepaints() => InvokeRepeating(nameof(unlockedGamesF), RepaintFirstDelay, RepaintPeriod);
