@@ -58,7 +58,11 @@ public static class WindowRun
             using var window = new WindowHost(app, options, [new InterfaceRenderer()]);
             app.Services.Set<Game.Platform.Share.ITextClipboard>(new SystemClipboard());
             // The scene is built on a worker while the window and its GL context come up here.
-            window.OpenWhile(a => SceneStart.Open(a, sceneName, o.Level));
+            window.OpenWhile(a =>
+            {
+                SceneStart.Open(a, sceneName, o.Level);
+                BuildScratch.Release();
+            });
             bool report = FirstFrameReport.Wanted;
             while (true)
             {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Jorvexa.Engine.Raylib.Ui;
@@ -10,8 +11,22 @@ internal static class SystemFonts
 {
     private static readonly TimeSpan LookupTimeout = TimeSpan.FromSeconds(5);
 
+    // Each lookup starts fontconfig's programs, which takes a noticeable while, so every answer is kept; a lookup
+    // another thread already runs is waited for rather than started twice.
+    private static readonly ConcurrentDictionary<(string Family, string? Language, bool Bold), Lazy<string?>> Answers = new();
+
     /// <summary>The file for a family, style and language, or null when fontconfig is absent or finds nothing usable.</summary>
-    public static string? Find(string family, string? language, bool bold)
+    public static string? Find(string family, string? language, bool bold) =>
+        Answers.GetOrAdd((family, language, bold), static k => new Lazy<string?>(() => Lookup(k.Family, k.Language, k.Bold))).Value;
+
+    /// <summary>Starts the lookups of a family's regular and bold files on worker threads, so a first frame finds them done.</summary>
+    public static void Prefetch(string family)
+    {
+        Task.Run(() => Find(family, null, false));
+        Task.Run(() => Find(family, null, true));
+    }
+
+    private static string? Lookup(string family, string? language, bool bold)
     {
         string pattern = family;
         if (!string.IsNullOrEmpty(language))

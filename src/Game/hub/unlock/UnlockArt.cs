@@ -18,7 +18,13 @@ public static class UnlockArt
     public static Sprite?[] GameTiles()
     {
         var tiles = new Sprite?[StripGames.SlotArrayLength];
-        foreach (var g in StripGames.All) tiles[g.Slot] = Tile("tile" + g.Slot, GameCards.Of(g.Slot).Face, playBadge: true);
+        // Each tile is painted on a canvas of its own from fixed data, so they are painted side by side: the dashboard
+        // waits for all of them before it can first appear.
+        Parallel.For(0, StripGames.All.Count, i =>
+        {
+            var g = StripGames.All[i];
+            tiles[g.Slot] = Tile("tile" + g.Slot, GameCards.Of(g.Slot).Face, playBadge: true);
+        });
         return tiles;
     }
 
