@@ -2,6 +2,7 @@ using System.Numerics;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Physics;
 using Jorvexa.Engine.Rendering;
+using Jorvexa.Game.Content;
 using Jorvexa.Game.Hub.Menu;
 
 namespace Jorvexa.Game.Hub.Dashboard;
@@ -31,7 +32,7 @@ public static class Carousel
         float d = DashboardLayout.FrontIconScale * DashboardLayout.FrontDistance;
         var material = new Material("emblem", Color.White);
         var icons = new SceneObject?[MenuGames.Count + 1];
-        var emblems = Emblems();
+        var emblems = EmblemsAhead.Take();
         foreach (var game in MenuGames.All)
         {
             var icon = world.Create(game.IconName, root.Transform);
@@ -52,6 +53,11 @@ public static class Carousel
         }
         return icons;
     }
+
+    private static readonly HeadStart<Mesh[]> EmblemsAhead = new(Emblems);
+
+    /// <summary>Starts building the emblems on a worker thread; the next <see cref="Build"/> takes them.</summary>
+    public static void BeginEmblems() => EmblemsAhead.Begin();
 
     /// <summary>
     /// Every game's emblem, by game number. The meshes are pure geometry from fixed data, so they are built side by
