@@ -14,7 +14,9 @@ public sealed class HeadStart<T>(Func<T> make) where T : class
     public void Begin()
     {
         if (Volatile.Read(ref _ahead) != null) return;
-        Interlocked.CompareExchange(ref _ahead, Task.Run(make), null);
+        // Only the caller that installs its task starts it, so a race between two begins makes one copy, not two.
+        var task = new Task<T>(make);
+        if (Interlocked.CompareExchange(ref _ahead, task, null) == null) task.Start(TaskScheduler.Default);
     }
 
     /// <summary>The copy begun ahead if there is one (its failure, if it failed), else a copy made now.</summary>
