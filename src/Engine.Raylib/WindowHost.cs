@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Diagnostics;
 using Jorvexa.Engine.Raylib.Audio;
@@ -29,6 +30,8 @@ public sealed class WindowHost : IDisposable
     private bool _orientationPending;
     private bool _closeRequested;
     private bool _screenshotTaken;
+    private bool _audioTried;
+    private readonly List<string> _overlayLoadErrors = [];
 
     public WindowHost(App app, WindowOptions? options = null, IReadOnlyList<IOverlayPass>? overlays = null)
     {
@@ -56,6 +59,42 @@ public sealed class WindowHost : IDisposable
     public void Open()
     {
         if (IsOpen) return;
+        OpenWindow();
+        SetScreen(RL.GetScreenWidth(), RL.GetScreenHeight());
+        JoinApp();
+    }
+
+    /// <summary>
+    /// Opens the window on this thread while <paramref name="prepare"/> runs on a worker thread, then joins the app.
+    /// Creating a GL context on software GL takes about as long as building a scene, and the engine's objects, meshes
+    /// and textures are plain data until drawn, so the two overlap. The host does not touch the app until
+    /// <paramref name="prepare"/> has returned; the app's screen has the window's intended size from the start.
+    /// An exception from either side comes out of here once both have finished.
+    /// </summary>
+    public void OpenWhile(Action<App> prepare)
+    {
+        ArgumentNullException.ThrowIfNull(prepare);
+        if (IsOpen)
+        {
+            prepare(App);
+            return;
+        }
+        SetScreen(Math.Max(1, Options.Width), Math.Max(1, Options.Height));
+        var app = App;
+        var preparing = Task.Run(() => prepare(app));
+        ExceptionDispatchInfo? windowFailure = null;
+        try { OpenWindow(); }
+        catch (Exception e) { windowFailure = ExceptionDispatchInfo.Capture(e); }
+        // Whatever happened to the window, the worker must be done with the app before anyone else uses it.
+        try { preparing.GetAwaiter().GetResult(); }
+        catch (Exception) when (windowFailure != null) { /* the window's failure is the one to report */ }
+        windowFailure?.Throw();
+        JoinApp();
+    }
+
+    /// <summary>The native side of opening: window, GL state, renderer and overlays. Touches nothing of the app.</summary>
+    private void OpenWindow()
+    {
         if (!DisplayAvailable) throw new InvalidOperationException("No display to open a window on (DISPLAY is unset or does not answer); use --headless or run under Xvfb.");
         if (Interlocked.CompareExchange(ref _openHosts, 1, 0) != 0) throw new InvalidOperationException("Another window is already open in this process.");
 
@@ -77,21 +116,38 @@ public sealed class WindowHost : IDisposable
         RL.SetTargetFPS(Math.Max(0, Options.TargetFps));
         if (Options.Fullscreen) RL.ToggleBorderlessWindowed();
 
-        App.Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
-        App.Screen.Orientation = App.Screen.Width > App.Screen.Height ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
-        App.Screen.OrientationChanged += OnOrientationChanged;
-
         _renderer = new SceneRenderer();
-        OpenAudio();
         for (int i = 0; i < _overlays.Count; i++)
         {
             try { _overlays[i].Load(); }
-            catch (Exception e) { App.Log.Error($"Overlay {_overlays[i].GetType().Name} failed to load: {e.Message}"); }
+            catch (Exception e) { _overlayLoadErrors.Add($"Overlay {_overlays[i].GetType().Name} failed to load: {e.Message}"); }
         }
+    }
+
+    /// <summary>
+    /// The app's side of opening: its screen takes the window's size, the window follows an orientation the app asked
+    /// for meanwhile, and its sound goes to the audio device.
+    /// </summary>
+    private void JoinApp()
+    {
+        foreach (var message in _overlayLoadErrors) App.Log.Error(message);
+        _overlayLoadErrors.Clear();
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        App.Screen.SetSize(w, h);
+        App.Screen.OrientationChanged += OnOrientationChanged;
+        if ((App.Screen.Orientation == ScreenOrientation.Landscape) != w > h) _orientationPending = true;
+        if (!Options.AudioAfterFirstFrame) OpenAudio();
+    }
+
+    private void SetScreen(int width, int height)
+    {
+        App.Screen.SetSize(width, height);
+        App.Screen.Orientation = width > height ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
     }
 
     private void OpenAudio()
     {
+        _audioTried = true;
         if (!Options.Audio) return;
         if (!AudioDeviceProbe.MayHaveOutput())
         {
@@ -130,6 +186,8 @@ public sealed class WindowHost : IDisposable
 
         if (Options.MaxFrames > 0 && FramesRun >= Options.MaxFrames) _closeRequested = true;
         if (Options.MaxSeconds > 0f && App.Time.UnscaledTime >= Options.MaxSeconds) _closeRequested = true;
+        // With the sound device left until after the first picture, the end of that frame opens it.
+        if (!_audioTried && !_closeRequested) OpenAudio();
         return !_closeRequested;
     }
 
@@ -243,6 +301,7 @@ public sealed class WindowHost : IDisposable
         _renderer = null;
         RL.CloseWindow();
         IsOpen = false;
+        _audioTried = false;
         Interlocked.Exchange(ref _openHosts, 0);
     }
 

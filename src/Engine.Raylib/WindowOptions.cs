@@ -16,6 +16,11 @@ public sealed record WindowOptions
     public bool Antialiasing { get; init; } = true;
     /// <summary>Open the audio device (off: the app runs silent without trying).</summary>
     public bool Audio { get; init; } = true;
+    /// <summary>
+    /// Open the audio device once the first frame is drawn rather than with the window: a sound server can take a
+    /// noticeable while to answer, and the first picture needs no sound. Sounds started before then are not heard.
+    /// </summary>
+    public bool AudioAfterFirstFrame { get; init; }
 
     /// <summary>Write a PNG of the window once this many seconds of game time have passed, then close.</summary>
     public string? ScreenshotPath { get; init; }

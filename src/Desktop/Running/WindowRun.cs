@@ -52,12 +52,17 @@ public static class WindowRun
                 MaxFrames = o.Frames ?? 0,
                 // A picture at a given game time shows the same thing on a slow machine.
                 FixedFrameTime = o.Screenshot != null ? GameTime.NominalFrameTime : 0f,
+                AudioAfterFirstFrame = true,
             };
             var bot = o.Bot || o.Demo ? entry.Bot?.Invoke(o.Seed ?? 1) : null;
             using var window = new WindowHost(app, options, [new InterfaceRenderer()]);
-            window.Open();
             app.Services.Set<Game.Platform.Share.ITextClipboard>(new SystemClipboard());
-            SceneStart.Open(app, sceneName, o.Level);
+            // The scene is built on a worker while the window and its GL context come up here.
+            window.OpenWhile(a =>
+            {
+                SceneStart.Open(a, sceneName, o.Level);
+                BuildScratch.Release();
+            });
             bool report = FirstFrameReport.Wanted;
             while (true)
             {

@@ -30,17 +30,16 @@ internal sealed unsafe class GpuTextures : IDisposable
             return g.Texture;
         }
         Texture2D t;
-        fixed (byte* p = texture.Pixels)
+        bool mipmapped = texture.Filter == Rendering.TextureFilter.Bilinear;
+        int levels = 1;
+        // First uploads bring their mipmaps along, so the first frame never starts the GPU's mipmap pipeline.
+        var pixels = mipmapped ? MipChain.Build(texture.Pixels, texture.Width, texture.Height, out levels) : texture.Pixels;
+        fixed (byte* p = pixels)
         {
-            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             t = RL.LoadTextureFromImage(image);
         }
-        if (texture.Filter == Rendering.TextureFilter.Bilinear)
-        {
-            RL.GenTextureMipmaps(ref t);
-            RL.SetTextureFilter(t, Raylib_cs.TextureFilter.Trilinear);
-        }
-        else RL.SetTextureFilter(t, Raylib_cs.TextureFilter.Point);
+        RL.SetTextureFilter(t, mipmapped ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Point);
         RL.SetTextureWrap(t, texture.Wrap == Rendering.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         var created = new GpuTexture { Owner = this, Texture = t, Version = texture.Version };
         _all.Add(created);

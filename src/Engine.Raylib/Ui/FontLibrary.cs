@@ -12,6 +12,9 @@ internal sealed class FontLibrary
     private readonly Dictionary<string, FontFace> _byFile = [];
     private FontFace? _builtIn;
 
+    /// <summary>Starts looking up the default family's files at once: the first texts drawn need them.</summary>
+    public FontLibrary() => SystemFonts.Prefetch(Font.Default.Family);
+
     public FontFace FaceFor(Font? font, bool bold, ReadOnlySpan<int> codepoints)
     {
         var f = font ?? Font.Default;

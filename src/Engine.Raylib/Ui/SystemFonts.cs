@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 
@@ -22,8 +23,22 @@ internal static class SystemFonts
     private static readonly string[] OutlineExtensions = [".ttf", ".otf", FontCollection.Extension, ".otc"];
     private const string FileAndIndexFormat = "%{file}\n%{index}";
 
+    // Each lookup starts fontconfig's programs, which takes a noticeable while, so every answer is kept; a lookup
+    // another thread already runs is waited for rather than started twice.
+    private static readonly ConcurrentDictionary<(string Family, string? Language, bool Bold), Lazy<FontFile?>> Answers = new();
+
     /// <summary>The file for a family, style and language, or null when fontconfig is absent or finds nothing usable.</summary>
-    public static FontFile? Find(string family, string? language, bool bold)
+    public static FontFile? Find(string family, string? language, bool bold) =>
+        Answers.GetOrAdd((family, language, bold), static k => new Lazy<FontFile?>(() => Lookup(k.Family, k.Language, k.Bold))).Value;
+
+    /// <summary>Starts the lookups of a family's regular and bold files on worker threads, so a first frame finds them done.</summary>
+    public static void Prefetch(string family)
+    {
+        Task.Run(() => Find(family, null, false));
+        Task.Run(() => Find(family, null, true));
+    }
+
+    private static FontFile? Lookup(string family, string? language, bool bold)
     {
         string pattern = family;
         if (!string.IsNullOrEmpty(language))

@@ -57,6 +57,8 @@ public sealed partial class Canvas
     {
         float a = c.A * coverage;
         if (a <= 0f) return;
+        // Fully opaque: the result is the colour itself, exactly; shape interiors are mostly this case.
+        if (a == 1f) { _pixels[i] = Clamp(new Vector4(c.R, c.G, c.B, 1f)); return; }
         var dst = _pixels[i];
         float outA = a + dst.W * (1f - a);
         if (outA <= 0f) { _pixels[i] = Vector4.Zero; return; }

@@ -17,6 +17,12 @@ public static class Backdrop
     private const float GroundSize = 200f;
     private const float StageRadius = 4.4f;
     private const int DecorSeed = 11;
+    private const int MeadowTextureSize = 128;
+
+    private static readonly HeadStart<Texture> MeadowAhead = new(() => TextureLibrary.Grass(DecorSeed, MeadowTextureSize));
+
+    /// <summary>Starts painting the meadow's grass on a worker thread; the next <see cref="Build"/> takes it.</summary>
+    public static void BeginMeadow() => MeadowAhead.Begin();
 
     public static Camera Build(App app)
     {
@@ -61,7 +67,7 @@ public static class Backdrop
 
     private static void Ground(App app)
     {
-        var meadow = new Material("meadow", Color.White) { MainTexture = TextureLibrary.Grass(DecorSeed, 128), Tiling = new Vector2(40f, 40f) };
+        var meadow = new Material("meadow", Color.White) { MainTexture = MeadowAhead.Take(), Tiling = new Vector2(40f, 40f) };
         Place(app, "ground", Shapes.Plane(GroundSize, GroundSize), Vector3.Zero, meadow);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Physics;
 using Jorvexa.Engine.Rendering;
+using Jorvexa.Game.Content;
 using Jorvexa.Game.Hub.Menu;
 
 namespace Jorvexa.Game.Hub.Dashboard;
@@ -31,6 +32,7 @@ public static class Carousel
         float d = DashboardLayout.FrontIconScale * DashboardLayout.FrontDistance;
         var material = new Material("emblem", Color.White);
         var icons = new SceneObject?[MenuGames.Count + 1];
+        var emblems = EmblemsAhead.Take();
         foreach (var game in MenuGames.All)
         {
             var icon = world.Create(game.IconName, root.Transform);
@@ -45,10 +47,30 @@ public static class Carousel
             var emblem = world.Create(EmblemName, icon.Transform);
             emblem.Transform.LocalScale = new Vector3(DashboardLayout.EmblemScale);
             var renderer = emblem.AddComponent<MeshRenderer>();
-            renderer.Mesh = GameEmblems.For(game.Number, GameCards.Of(game.Number).Face);
+            renderer.Mesh = emblems[game.Number];
             renderer.Material = material;
             icons[game.Number] = icon;
         }
         return icons;
+    }
+
+    private static readonly HeadStart<Mesh[]> EmblemsAhead = new(Emblems);
+
+    /// <summary>Starts building the emblems on a worker thread; the next <see cref="Build"/> takes them.</summary>
+    public static void BeginEmblems() => EmblemsAhead.Begin();
+
+    /// <summary>
+    /// Every game's emblem, by game number. The meshes are pure geometry from fixed data, so they are built side by
+    /// side before the scene objects that show them; the dashboard waits for all of them before it can first appear.
+    /// </summary>
+    private static Mesh[] Emblems()
+    {
+        var meshes = new Mesh[MenuGames.Count + 1];
+        Parallel.For(0, MenuGames.All.Count, i =>
+        {
+            var game = MenuGames.All[i];
+            meshes[game.Number] = GameEmblems.For(game.Number, GameCards.Of(game.Number).Face);
+        });
+        return meshes;
     }
 }

@@ -19,6 +19,13 @@ public sealed class DashboardScene : ISceneBuilder
 
     public void Build(App app)
     {
+        // The heaviest pictures, meshes and sounds come from fixed data alone: they are begun on worker threads here
+        // and taken where they are needed, while the scene's own objects are put together.
+        Unlock.UnlockArt.BeginGameTiles();
+        Carousel.BeginEmblems();
+        Backdrop.BeginMeadow();
+        Server.SignIn.SignInForm.BeginSounds();
+
         PersistentHud.Build(app);
         var camera = Backdrop.Build(app);
         var icons = Carousel.Build(app);

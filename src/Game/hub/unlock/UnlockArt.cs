@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Game.Hub.Dashboard;
+using Jorvexa.Game.Content;
 using PixelCanvas = Jorvexa.Game.Content.Canvas;
 
 namespace Jorvexa.Game.Hub.Unlock;
@@ -14,11 +15,24 @@ public static class UnlockArt
     private static readonly Color RimColour = Color.White;
     private static readonly Color LockedFace = new(0.38f, 0.4f, 0.48f);
 
+    private static readonly HeadStart<Sprite?[]> TilesAhead = new(PaintGameTiles);
+
+    /// <summary>Starts painting the tiles on a worker thread; the next <see cref="GameTiles"/> takes them.</summary>
+    public static void BeginGameTiles() => TilesAhead.Begin();
+
     /// <summary>The unlocked picture of each slot (element 0 unused).</summary>
-    public static Sprite?[] GameTiles()
+    public static Sprite?[] GameTiles() => TilesAhead.Take();
+
+    private static Sprite?[] PaintGameTiles()
     {
         var tiles = new Sprite?[StripGames.SlotArrayLength];
-        foreach (var g in StripGames.All) tiles[g.Slot] = Tile("tile" + g.Slot, GameCards.Of(g.Slot).Face, playBadge: true);
+        // Each tile is painted on a canvas of its own from fixed data, so they are painted side by side: the dashboard
+        // waits for all of them before it can first appear.
+        Parallel.For(0, StripGames.All.Count, i =>
+        {
+            var g = StripGames.All[i];
+            tiles[g.Slot] = Tile("tile" + g.Slot, GameCards.Of(g.Slot).Face, playBadge: true);
+        });
         return tiles;
     }
 

@@ -19,6 +19,11 @@ public static class SignInForm
     public const string GuiName = "gui";
     public const string CanvasName = "signInCanvas";
 
+    private static readonly HeadStart<Engine.Audio.AudioClip> SuccessSoundAhead = new(GameSounds.Win);
+
+    /// <summary>Starts synthesizing the form's sounds on a worker thread; the next <see cref="Build"/> takes them.</summary>
+    public static void BeginSounds() => SuccessSoundAhead.Begin();
+
     public static getUsers Build(App app)
     {
         ArgumentNullException.ThrowIfNull(app);
@@ -29,7 +34,7 @@ public static class SignInForm
 
         var form = gui.AddComponent<getUsers>();
         form.btnSnd = PersistentHud.SoundTemplate(app, "signInClickSnd", GameSounds.Click());
-        form.loginSucessSnd = PersistentHud.SoundTemplate(app, "loginSucessSnd", GameSounds.Win());
+        form.loginSucessSnd = PersistentHud.SoundTemplate(app, "loginSucessSnd", SuccessSoundAhead.Take());
 
         BuildCard(root, gui, form);
         BuildPanels(root, gui, form);
