@@ -9,13 +9,8 @@ cd "$(dirname "$0")"
 dotnet build Jorvexa.sln "$@"
 run=()
 if [ -z "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-<<<<<<< HEAD
   # -noreset: by default Xvfb resets when its last client leaves, and a window opened during that reset gets no
   # display; raylib then carries on into GL set-up and takes the test host down.
-=======
-  # -noreset: Xvfb otherwise resets whenever its last client leaves, and a window opened by the next test during
-  # that reset fails to reach the display (and raylib takes the test host down with it).
->>>>>>> unlock2
   run=(xvfb-run -a -s "-screen 0 1280x1024x24 -noreset")
 fi
 log=$(mktemp)
