@@ -133,6 +133,8 @@ public sealed class AdsWindowTests
             int bannerHeight = controller.bannerView!.Size.Height;
             Assert.True(Share(withBanner, Color.FromHex(0x9B30FF), rows: bannerHeight) > 0.6, "a full-width strip tops the screen");
             Assert.True(Share(withBanner, Color.FromHex(0x9B30FF), firstRow: bannerHeight + 2, rows: 40) < 0.05, "and ends at its height");
+            var gear = GameWindow.RectOf(app, Game.Hub.Settings.SettingsPanel.OpenButtonName);
+            Assert.True(gear.YMax <= Height - bannerHeight, $"the settings button stays reachable below the banner: its top at {Height - gear.YMax} px, the banner's foot at {bannerHeight} px");
 
             app.Scenes.Load(LevelScene.Name);
             window.RunFrames(3);

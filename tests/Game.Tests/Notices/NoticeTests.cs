@@ -124,6 +124,15 @@ public sealed class NoticeTests
         d.Click(ServerNotices.GreetingCloseName);
         Assert.False(greeting.m_RawImage.Enabled);
         Assert.False(d.Shown(ServerNotices.GreetingCloseName));
+
+        // Back from a game in the same run, the greeting does not come again.
+        d.Host.Register("standIn", static _ => { });
+        d.Host.Load("standIn").Step();
+        d.Host.Load(SceneNames.Dashboard).Step();
+        for (int i = 0; i < 20; i++) { d.Host.Step(); await Task.Delay(10); }
+        var again = d.Host.Behaviour<greetingImg4net>(ServerNotices.GreetingName);
+        Assert.Null(again.mytexr);
+        Assert.False(again.m_RawImage!.Enabled);
     }
 
     [Theory]

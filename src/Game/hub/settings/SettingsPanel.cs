@@ -26,8 +26,9 @@ public static class SettingsPanel
     public const string LogCaption = "App log (newest last)";
 
     /// <summary>The top corner beside the title: clear of the points badge and of the sign-in card under the title.</summary>
-    private static readonly Vector2 GearPosition = new(-14, -14);
-    private static readonly Vector2 GearSize = new(76, 76);
+    // Below the advertisement banner, which takes the top of the screen on the dashboard.
+    private static readonly Vector2 GearPosition = new(-18, -86);
+    private static readonly Vector2 GearSize = new(60, 60);
     private static readonly Vector2 CardSize = new(500, 820);
     private static readonly Vector2 PageSize = new(460, 500);
     private static readonly Vector2 TabSize = new(220, 64);

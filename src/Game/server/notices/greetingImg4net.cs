@@ -38,6 +38,8 @@ public sealed class greetingImg4net : Behaviour
         if (frame != null) frame.Enabled = m_RawImage?.Enabled ?? false;
         m_RawImage = Object.GetComponent<RawImage>();
         interScene = Find("interScene");
+        // The greeting greets once per start of the game, not on every return from a game.
+        if (SignIn.SignInPassage.Of(App) is { through: true }) return;
         StartSequence(Download());
     }
 
