@@ -50,7 +50,7 @@ public sealed class FirstEveningWindowTests
         using (window)
         {
             RunUntil(window, () => app.World.Find("guestBt") is { ActiveInHierarchy: true }, "the sign-in form is up");
-            // A person takes a moment to read the form; a press in the very first frames lands before it is ready.
+            // The window reports where the real pointer rests on its first frame, which would move a press sent then.
             RunFrames(window, 60);
             Assert.Equal("5000", PointsText(app));
 
