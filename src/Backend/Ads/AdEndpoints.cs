@@ -13,7 +13,7 @@ namespace Jorvexa.Backend.Ads;
 /// </summary>
 public static class AdEndpoints
 {
-    public const string CreativePath = "/ads/creative";
+    public const string CreativePath = ServerPaths.Creative;
     public const string FormatField = "format";
     public const string BackgroundField = "color_bg";
     public const string CreativeWord = "creative";

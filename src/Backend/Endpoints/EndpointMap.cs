@@ -8,23 +8,23 @@ public static class EndpointMap
 {
     public static void MapGameEndpoints(this IEndpointRouteBuilder app)
     {
-        app.MapPost(Paths.AccountExists, SignInEndpoints.AccountExists);
-        app.MapPost(Paths.CheckPassword, SignInEndpoints.CheckPassword);
-        app.MapPost(Paths.SignIn, SignInEndpoints.SignIn);
-        app.MapPost(Paths.SignUpTwoStep, SignUpEndpoints.TwoStep);
-        app.MapPost(Paths.SignUp, SignUpEndpoints.Combined);
-        app.MapPost(Paths.RegisterAccount, SignUpEndpoints.Register);
-        app.MapPost(Paths.UploadPoints, PointsEndpoints.Store);
-        app.MapPost(Paths.WheelDeposit, PointsEndpoints.Store);
-        app.MapPost(Paths.RecoveryTicket, RecoveryEndpoints.Ticket);
-        app.MapPost(Paths.RecoveryMail, RecoveryEndpoints.Mail);
-        app.MapPost(Paths.NewPassword, RecoveryEndpoints.NewPassword);
-        app.MapPost(Paths.TopPlayers, NoticeEndpoints.TopPlayers);
-        app.MapPost(Paths.UpdateNotice, NoticeEndpoints.NewestVersion);
-        app.MapGet(Paths.StartupCheck, NoticeEndpoints.StartupCheck);
-        app.MapGet(Paths.Greeting, NoticeEndpoints.Greeting);
-        app.MapGet(Paths.Health, NoticeEndpoints.Health);
-        app.MapGet(Paths.Probe, NoticeEndpoints.Probe);
+        app.MapPost(ServerPaths.AccountExists, SignInEndpoints.AccountExists);
+        app.MapPost(ServerPaths.CheckPassword, SignInEndpoints.CheckPassword);
+        app.MapPost(ServerPaths.SignIn, SignInEndpoints.SignIn);
+        app.MapPost(ServerPaths.SignUpTwoStep, SignUpEndpoints.TwoStep);
+        app.MapPost(ServerPaths.SignUp, SignUpEndpoints.Combined);
+        app.MapPost(ServerPaths.RegisterAccount, SignUpEndpoints.Register);
+        app.MapPost(ServerPaths.UploadPoints, PointsEndpoints.Store);
+        app.MapPost(ServerPaths.WheelDeposit, PointsEndpoints.Store);
+        app.MapPost(ServerPaths.RecoveryTicket, RecoveryEndpoints.Ticket);
+        app.MapPost(ServerPaths.RecoveryMail, RecoveryEndpoints.Mail);
+        app.MapPost(ServerPaths.NewPassword, RecoveryEndpoints.NewPassword);
+        app.MapPost(ServerPaths.TopPlayers, NoticeEndpoints.TopPlayers);
+        app.MapPost(ServerPaths.UpdateNotice, NoticeEndpoints.NewestVersion);
+        app.MapGet(ServerPaths.StartupCheck, NoticeEndpoints.StartupCheck);
+        app.MapGet(ServerPaths.Greeting, NoticeEndpoints.Greeting);
+        app.MapGet(ServerPaths.Health, NoticeEndpoints.Health);
+        app.MapGet(ServerPaths.Probe, NoticeEndpoints.Probe);
         Ads.AdEndpoints.MapAdEndpoints(app);
     }
 }

@@ -17,9 +17,9 @@ internal static class PointsEndpoints
     {
         var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
         if (refusal != null) return refusal;
-        string? email = form[FieldNames.Email];
-        if (!InputRules.IsEmail(email) || !InputRules.TryPoints(form[FieldNames.Points], out int points)) return FormRequest.InvalidInput();
-        var status = await accounts.SetPointsAsync(email!, points, form[FieldNames.Token], context.RequestAborted).ConfigureAwait(false);
+        string? email = form[FormFieldNames.Email];
+        if (!InputRules.IsEmail(email) || !InputRules.TryPoints(form[FormFieldNames.Points], out int points)) return FormRequest.InvalidInput();
+        var status = await accounts.SetPointsAsync(email!, points, form[FormFieldNames.Token], context.RequestAborted).ConfigureAwait(false);
         return status == ChangeStatus.Changed
             ? Reply.Word(StatusWords.Updated)
             : Reply.Word(StatusWords.NoToken, StatusCodes.Status403Forbidden);

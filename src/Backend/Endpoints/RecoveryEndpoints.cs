@@ -15,7 +15,7 @@ internal static class RecoveryEndpoints
     {
         var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
         if (refusal != null) return refusal;
-        string? email = form[FieldNames.Email];
+        string? email = form[FormFieldNames.Email];
         if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
         if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
         return Reply.Word(await recovery.IssueTicketAsync(email!, context.RequestAborted).ConfigureAwait(false));
@@ -26,7 +26,7 @@ internal static class RecoveryEndpoints
     {
         var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
         if (refusal != null) return refusal;
-        string? email = form[FieldNames.MailTo], ticket = form[FieldNames.MailMatter];
+        string? email = form[FormFieldNames.MailTo], ticket = form[FormFieldNames.MailMatter];
         if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
         if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
         if (!InputRules.IsTokenShaped(ticket)) return Reply.Word(StatusWords.NoTicket);
@@ -43,10 +43,10 @@ internal static class RecoveryEndpoints
     {
         var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
         if (refusal != null) return refusal;
-        string? email = form[FieldNames.Email], password = form[FieldNames.NewPassword];
+        string? email = form[FormFieldNames.Email], password = form[FormFieldNames.NewPassword];
         if (!InputRules.IsEmail(email) || !InputRules.IsPassword(password)) return FormRequest.InvalidInput();
         if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
-        var status = await accounts.SetPasswordAsync(email!, password!, form[FieldNames.Token], context.RequestAborted).ConfigureAwait(false);
+        var status = await accounts.SetPasswordAsync(email!, password!, form[FormFieldNames.Token], context.RequestAborted).ConfigureAwait(false);
         return status == ChangeStatus.Changed
             ? Reply.Word(StatusWords.PasswordChanged)
             : Reply.Word(StatusWords.NoToken, StatusCodes.Status403Forbidden);

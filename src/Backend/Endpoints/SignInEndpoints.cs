@@ -15,7 +15,7 @@ internal static class SignInEndpoints
     {
         var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
         if (refusal != null) return refusal;
-        string? email = form[FieldNames.Email];
+        string? email = form[FormFieldNames.Email];
         if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
         if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
         return Reply.Word(await accounts.ExistsAsync(email!, context.RequestAborted).ConfigureAwait(false) ? StatusWords.UserExists : StatusWords.NoUser);
@@ -41,7 +41,7 @@ internal static class SignInEndpoints
     {
         var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
         if (refusal != null) return refusal;
-        string? email = form[FieldNames.Email], password = form[FieldNames.Password];
+        string? email = form[FormFieldNames.Email], password = form[FormFieldNames.Password];
         if (!InputRules.IsEmail(email) || !InputRules.IsPassword(password)) return FormRequest.InvalidInput();
         if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
         return reply(await accounts.SignInAsync(email!, password!, context.RequestAborted).ConfigureAwait(false));

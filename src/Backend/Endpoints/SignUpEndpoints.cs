@@ -14,20 +14,20 @@ namespace Jorvexa.Backend.Endpoints;
 internal static class SignUpEndpoints
 {
     public static Task<IResult> TwoStep(HttpContext context, BackendOptions options, RequestLimits limits, AccountService accounts) =>
-        SignUp(context, options, limits, accounts, FieldNames.Email, FieldNames.Password, AccountService.TwoStepStartPoints, issueToken: true,
+        SignUp(context, options, limits, accounts, FormFieldNames.Email, FormFieldNames.Password, AccountService.TwoStepStartPoints, issueToken: true,
             outcome => outcome.Status == SignUpStatus.Created
                 ? Reply.Fields(StatusWords.NewUserRegistered, outcome.Token)
                 : Reply.Word(StatusWords.UsernameExists));
 
     public static Task<IResult> Combined(HttpContext context, BackendOptions options, RequestLimits limits, AccountService accounts) =>
-        SignUp(context, options, limits, accounts, FieldNames.Email, FieldNames.Password, AccountService.CombinedStartPoints, issueToken: true,
+        SignUp(context, options, limits, accounts, FormFieldNames.Email, FormFieldNames.Password, AccountService.CombinedStartPoints, issueToken: true,
             outcome => outcome.Status == SignUpStatus.Created
                 ? Reply.Fields(StatusWords.Success, outcome.Token)
                 : Reply.Word(StatusWords.UsernameExists));
 
     /// <summary>Registration whose reply the game never reads; it gets no token.</summary>
     public static Task<IResult> Register(HttpContext context, BackendOptions options, RequestLimits limits, AccountService accounts) =>
-        SignUp(context, options, limits, accounts, FieldNames.RegisterEmail, FieldNames.RegisterPassword, AccountService.CombinedStartPoints, issueToken: false,
+        SignUp(context, options, limits, accounts, FormFieldNames.RegisterEmail, FormFieldNames.RegisterPassword, AccountService.CombinedStartPoints, issueToken: false,
             outcome => Reply.Word(outcome.Status == SignUpStatus.Created ? StatusWords.Success : StatusWords.UsernameExists));
 
     private static async Task<IResult> SignUp(HttpContext context, BackendOptions options, RequestLimits limits, AccountService accounts,

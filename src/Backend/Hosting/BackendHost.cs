@@ -21,7 +21,7 @@ public sealed class BackendHost : IAsyncDisposable
     public Uri BaseAddress { get; }
 
     /// <summary>An address on this server that answers any GET at once, for the game's connectivity probe.</summary>
-    public Uri ProbeAddress => new(BaseAddress, Protocol.Paths.Probe.TrimStart('/'));
+    public Uri ProbeAddress => new(BaseAddress, ServerPaths.Probe.TrimStart('/'));
 
     public IServiceProvider Services => _app.Services;
 

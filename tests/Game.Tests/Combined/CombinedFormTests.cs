@@ -105,7 +105,7 @@ public sealed class CombinedFormTests
         d.Click(CombinedForm.SignInName);
         d.Host.Step(3);
         Assert.True(d.Shown("enterValidEmial"));
-        Assert.Equal(0, d.Sent(ServerEndpoints.SignIn));
+        Assert.Equal(0, d.Sent(ServerPaths.SignIn));
     }
 
     [Fact]

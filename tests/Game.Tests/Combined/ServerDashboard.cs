@@ -82,7 +82,7 @@ public sealed class ServerDashboard : IAsyncDisposable
     public int Sent(string endpoint)
     {
         int n = 0;
-        foreach (var r in Web.Requests) if (r.Url.EndsWith("/" + endpoint, StringComparison.Ordinal)) n++;
+        foreach (var r in Web.Requests) if (r.Url.EndsWith("/" + endpoint.TrimStart('/'), StringComparison.Ordinal)) n++;
         return n;
     }
 

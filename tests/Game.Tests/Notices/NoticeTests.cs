@@ -41,11 +41,11 @@ public sealed class NoticeTests
 
         // Opened again, the columns are rebuilt rather than appended to.
         string first = names.Value;
-        int before = d.Sent(ServerEndpoints.TopPlayers);
+        int before = d.Sent(ServerPaths.TopPlayers);
         d.Click("m3_top100Close");
         d.Click("m3_top100Btn");
         // The loading card shows from the request until its reply.
-        await d.Until(() => d.Sent(ServerEndpoints.TopPlayers) == before + 1 && !d.Shown(PopupLayer.BufferName), "the second fill");
+        await d.Until(() => d.Sent(ServerPaths.TopPlayers) == before + 1 && !d.Shown(PopupLayer.BufferName), "the second fill");
         d.Host.Step();
         Assert.Equal(first, names.Value);
         Assert.Equal(0, d.Host.Failures);
@@ -57,7 +57,7 @@ public sealed class NoticeTests
     public async Task Odd_leaderboard_replies_fill_names_from_even_fields_and_scores_from_odd_ones(string reply, string names, string scores)
     {
         await using var canned = new CannedHttpServer();
-        canned.Reply("/" + ServerEndpoints.TopPlayers, reply);
+        canned.Reply(ServerPaths.TopPlayers, reply);
         using var host = new HeadlessHost();
         GameCatalog.RegisterAll(host.App);
         host.App.Services.Set(new ServerProtocol(new HttpWebClient(), new ServerSettings(canned.BaseAddress, canned.BaseAddress, ServerDashboard.Marker)));
@@ -90,7 +90,7 @@ public sealed class NoticeTests
     {
         await using var d = await ServerDashboard.StartAsync(o => o.NewestVersion = newest, appVersion: app);
         var notice = d.Host.Behaviour<updateApp>(ServerNotices.UpdateName);
-        await d.Until(() => d.Sent(ServerEndpoints.UpdateNotice) == (app.Count(c => c == '.') > 1 ? 0 : 1) && d.Host.App.Time.Time > 1.0, "the check");
+        await d.Until(() => d.Sent(ServerPaths.UpdateNotice) == (app.Count(c => c == '.') > 1 ? 0 : 1) && d.Host.App.Time.Time > 1.0, "the check");
         await d.Until(() => app.Count(c => c == '.') > 1 || notice.newVerFree.Length > 0, "the reply");
         d.Host.Step(2);
         Assert.False(d.Shown(ServerNotices.UpdatePanelName));

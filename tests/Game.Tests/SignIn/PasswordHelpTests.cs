@@ -55,7 +55,7 @@ public sealed class PasswordHelpTests : IAsyncLifetime
         Assert.Contains("temporary password", body, StringComparison.Ordinal);
         string temporary = TemporaryPasswordIn(body);
 
-        var recovery = _w.Web.Requests.Where(r => r.Url.EndsWith(ServerEndpoints.RecoveryMail, StringComparison.Ordinal)).Single();
+        var recovery = _w.Web.Requests.Where(r => r.Url.EndsWith(ServerPaths.RecoveryMail, StringComparison.Ordinal)).Single();
         Assert.Equal(Email, recovery.Fields.Single(f => f.Key == FormFieldNames.MailTo).Value);
         foreach (var r in _w.Web.Requests)
         {
@@ -89,14 +89,14 @@ public sealed class PasswordHelpTests : IAsyncLifetime
         _w.Press("saveBt");
         _w.Host.Step(3);
         Assert.True(_w.Shown("passwordNoMatch"));
-        Assert.Equal(0, _w.Web.CountTo(ServerEndpoints.NewPassword));
+        Assert.Equal(0, _w.Web.CountTo(ServerPaths.NewPassword));
         _w.Press("passwordNoMatchBt");
 
         _w.Type("newPasswordConfirm", "second-secret-8");
         _w.Press("saveBt");
         Assert.True(await _w.Until(() => _w.Shown("newPasswordSeccessContinue")));
         Assert.False(_w.Shown("newPass"));
-        var change = _w.Web.Requests.Single(r => r.Url.EndsWith(ServerEndpoints.NewPassword, StringComparison.Ordinal));
+        var change = _w.Web.Requests.Single(r => r.Url.EndsWith(ServerPaths.NewPassword, StringComparison.Ordinal));
         Assert.NotEqual("", change.Fields.Single(f => f.Key == FormFieldNames.Token).Value);
 
         _w.Press("newPasswordSeccessContinueBt");
@@ -133,7 +133,7 @@ public sealed class PasswordHelpTests : IAsyncLifetime
     }
 
     private List<WebRequest> ChangeRequests() =>
-        _w.Web.Requests.Where(r => r.Url.EndsWith(ServerEndpoints.NewPassword, StringComparison.Ordinal)).ToList();
+        _w.Web.Requests.Where(r => r.Url.EndsWith(ServerPaths.NewPassword, StringComparison.Ordinal)).ToList();
 
     private static string TemporaryPasswordIn(string body)
     {

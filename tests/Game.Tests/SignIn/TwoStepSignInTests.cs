@@ -99,7 +99,7 @@ public sealed class TwoStepSignInTests : IAsyncLifetime
         Assert.False(_w.Shown("userinputs"));
         Assert.Equal(before, _w.Ledger.points);
         Assert.Equal(pointsS.StartingFloor, before);
-        Assert.Equal(0, _w.Web.CountTo(ServerEndpoints.CheckPassword));
+        Assert.Equal(0, _w.Web.CountTo(ServerPaths.CheckPassword));
         await Task.CompletedTask;
     }
 
@@ -134,7 +134,7 @@ public sealed class TwoStepSignInTests : IAsyncLifetime
         _w.Press("loginBt");
         _w.Host.Step(3);
         Assert.True(_w.Shown(panel));
-        Assert.Equal(0, _w.Web.CountTo(ServerEndpoints.AccountExists));
+        Assert.Equal(0, _w.Web.CountTo(ServerPaths.AccountExists));
         // Empty wins over malformed: the syntax check fails on "" too, but only the required-field panel shows.
         if (email.Length == 0) Assert.False(_w.Shown("novalidEmailAdd"));
         await Task.CompletedTask;
@@ -154,7 +154,7 @@ public sealed class TwoStepSignInTests : IAsyncLifetime
         _w.Host.Step(3);
         Assert.True(_w.Shown("novalidEmailAdd"));
         Assert.False(_w.Form.mailSyntaxed);
-        Assert.Equal(0, _w.Web.CountTo(ServerEndpoints.SignUpTwoStep));
+        Assert.Equal(0, _w.Web.CountTo(ServerPaths.SignUpTwoStep));
 
         _w.Press("novalidEmailAddBt");
         _w.Type("userEmailField", "dan@example.com");
@@ -162,7 +162,7 @@ public sealed class TwoStepSignInTests : IAsyncLifetime
         _w.Press("signupBt");
         _w.Host.Step(3);
         Assert.True(_w.Shown("enterRequiredField"));
-        Assert.Equal(0, _w.Web.CountTo(ServerEndpoints.SignUpTwoStep));
+        Assert.Equal(0, _w.Web.CountTo(ServerPaths.SignUpTwoStep));
     }
 
     [Fact]

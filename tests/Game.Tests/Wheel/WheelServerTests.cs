@@ -25,8 +25,8 @@ public sealed class WheelServerTests
         var prize = await SpinUntilPrize(d);
         int amount = int.Parse(prize.Shown!, CultureInfo.InvariantCulture);
         Assert.Equal(3000 + amount, d.Ledger.points);
-        await d.Until(() => d.Sent(ServerEndpoints.WheelDeposit) == 1, "the prize report");
-        var report = d.Web.Requests.Single(r => r.Url.EndsWith(ServerEndpoints.WheelDeposit, StringComparison.Ordinal));
+        await d.Until(() => d.Sent(ServerPaths.WheelDeposit) == 1, "the prize report");
+        var report = d.Web.Requests.Single(r => r.Url.EndsWith(ServerPaths.WheelDeposit, StringComparison.Ordinal));
         Assert.Equal(Email, report.Field("inputEmail"));
         Assert.Equal((3000 + amount).ToString(CultureInfo.InvariantCulture), report.Field("pointsStr"));
         await Eventually(async () => await d.ServerPoints(Email, Password) == 3000 + amount, d);
@@ -42,8 +42,8 @@ public sealed class WheelServerTests
 
         var prize = await SpinUntilPrize(d);
         int expected = getUsers.NewAccountPoints + int.Parse(prize.Shown!, CultureInfo.InvariantCulture);
-        await d.Until(() => d.Sent(ServerEndpoints.WheelDeposit) == 1, "the prize report");
-        var report = d.Web.Requests.Single(r => r.Url.EndsWith(ServerEndpoints.WheelDeposit, StringComparison.Ordinal));
+        await d.Until(() => d.Sent(ServerPaths.WheelDeposit) == 1, "the prize report");
+        var report = d.Web.Requests.Single(r => r.Url.EndsWith(ServerPaths.WheelDeposit, StringComparison.Ordinal));
         Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), report.Field("pointsStr"));
         await Eventually(async () => await d.ServerPoints(Email, Password) == expected, d);
     }
@@ -56,9 +56,9 @@ public sealed class WheelServerTests
         var prize = await SpinUntilPrize(d);
         int amount = int.Parse(prize.Shown!, CultureInfo.InvariantCulture);
         Assert.Equal(5000 + amount, d.Ledger.points);
-        await d.Until(() => d.Sent(ServerEndpoints.UploadPoints) >= 1, "the ledger's upload");
+        await d.Until(() => d.Sent(ServerPaths.UploadPoints) >= 1, "the ledger's upload");
         d.Host.StepSeconds(2.5f);
-        Assert.Equal(0, d.Sent(ServerEndpoints.WheelDeposit));
+        Assert.Equal(0, d.Sent(ServerPaths.WheelDeposit));
         Assert.True(d.Host.Behaviour<wheel>(LuckyWheel.PointerName).wheelGrpScale || d.Host.Behaviour<wheel>(LuckyWheel.PointerName).wheelLuckTrig,
             "the prize sequence goes on without the report");
     }

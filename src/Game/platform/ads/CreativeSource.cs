@@ -8,7 +8,7 @@ namespace Jorvexa.Game.Platform.Ads;
 /// </summary>
 public sealed class CreativeSource : IDisposable
 {
-    public const string CreativePath = "ads/creative";
+    public const string CreativePath = ServerPaths.Creative;
     public const string BackgroundExtra = "color_bg";
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
     private readonly HttpClient _http = new() { Timeout = Timeout };
@@ -16,7 +16,7 @@ public sealed class CreativeSource : IDisposable
     public async Task<(AdCreative? Creative, string Error)> FetchAsync(string? baseAddress, AdFormat format, string unitId, AdRequest request)
     {
         if (string.IsNullOrEmpty(baseAddress)) return (null, "No advertisement server is available.");
-        var url = new StringBuilder(baseAddress.TrimEnd('/')).Append('/').Append(CreativePath)
+        var url = new StringBuilder(baseAddress.TrimEnd('/')).Append(CreativePath)
             .Append("?format=").Append(AdCreative.FormatName(format))
             .Append("&unit=").Append(Uri.EscapeDataString(unitId));
         if (request.Extras.TryGetValue(BackgroundExtra, out var colour))

@@ -19,7 +19,7 @@ public sealed class dataInserter : Behaviour
 
     protected override void OnCreate()
     {
-        if (App.Services.Get<ServerProtocol>() is { } protocol) loginURL = protocol.Settings.Endpoint(ServerEndpoints.RegisterAccount);
+        if (App.Services.Get<ServerProtocol>() is { } protocol) loginURL = protocol.Settings.Endpoint(ServerPaths.RegisterAccount);
     }
 
     public void inserter()

@@ -26,12 +26,12 @@ public sealed class ServerProtocol
 
     /// <summary>Two-step form, step 1: does an account exist for this address ("userexist")?</summary>
     public ServerCall<AccountCheck> CheckAccount(string email) =>
-        Post(ServerEndpoints.AccountExists, (r, _) => new AccountCheck(r.StatusIs(StatusWords.UserExists)),
+        Post(ServerPaths.AccountExists, (r, _) => new AccountCheck(r.StatusIs(StatusWords.UserExists)),
             (FormFieldNames.Email, email));
 
     /// <summary>Two-step form, step 2: "passwordMatched" with the points in field 1; anything else is a wrong password.</summary>
     public ServerCall<SignInReply> CheckPassword(string email, string password) =>
-        Post(ServerEndpoints.CheckPassword, (r, _) =>
+        Post(ServerPaths.CheckPassword, (r, _) =>
         {
             if (!r.StatusIs(StatusWords.PasswordMatched)) return new SignInReply(SignInStatus.WrongPassword);
             if (!r.TryInteger(1, out int points)) return new SignInReply(SignInStatus.Malformed);
@@ -41,7 +41,7 @@ public sealed class ServerProtocol
 
     /// <summary>Two-step form: make an account ("newuserregistered"); the game then shows 1000 points.</summary>
     public ServerCall<SignUpReply> SignUpTwoStep(string email, string password) =>
-        Post(ServerEndpoints.SignUpTwoStep, (r, _) =>
+        Post(ServerPaths.SignUpTwoStep, (r, _) =>
         {
             if (!r.StatusIs(StatusWords.NewUserRegistered)) return new SignUpReply(SignUpStatus.Other);
             KeepToken(email, r[1]);
@@ -50,7 +50,7 @@ public sealed class ServerProtocol
 
     /// <summary>Combined form: "success" (points in field 1, process text in field 2), "nouser" or "nopassword".</summary>
     public ServerCall<SignInReply> SignIn(string email, string password) =>
-        Post(ServerEndpoints.SignIn, (r, _) =>
+        Post(ServerPaths.SignIn, (r, _) =>
         {
             if (r.StatusIs(StatusWords.Success))
             {
@@ -65,7 +65,7 @@ public sealed class ServerProtocol
 
     /// <summary>Combined form: make an account ("success", then 2000 points) or "usernameexist".</summary>
     public ServerCall<SignUpReply> SignUp(string email, string password) =>
-        Post(ServerEndpoints.SignUp, (r, _) =>
+        Post(ServerPaths.SignUp, (r, _) =>
         {
             if (r.StatusIs(StatusWords.Success))
             {
@@ -77,40 +77,40 @@ public sealed class ServerProtocol
 
     /// <summary>Registration whose reply is not read.</summary>
     public ServerCall<NoReply> RegisterAccount(string email, string password) =>
-        Post(ServerEndpoints.RegisterAccount, NotRead, (FormFieldNames.RegisterEmail, email), (FormFieldNames.RegisterPassword, password));
+        Post(ServerPaths.RegisterAccount, NotRead, (FormFieldNames.RegisterEmail, email), (FormFieldNames.RegisterPassword, password));
 
     // ---- points ------------------------------------------------------------------------------------------------
 
     /// <summary>The ledger's upload: <paramref name="username"/> is the address, or "Guest" (which has no token and changes nothing).</summary>
     public ServerCall<NoReply> UploadPoints(string username, int points) =>
-        Post(ServerEndpoints.UploadPoints, NotRead,
+        Post(ServerPaths.UploadPoints, NotRead,
             (FormFieldNames.Email, username), (FormFieldNames.Points, Decimal(points)), (FormFieldNames.Token, Session.TokenFor(username)));
 
     /// <summary>The lucky wheel's report: the points received at sign-in plus the prize.</summary>
     public ServerCall<NoReply> ReportWheelPoints(string email, int points) =>
-        Post(ServerEndpoints.WheelDeposit, NotRead,
+        Post(ServerPaths.WheelDeposit, NotRead,
             (FormFieldNames.Email, email), (FormFieldNames.Points, Decimal(points)), (FormFieldNames.Token, Session.TokenFor(email)));
 
     // ---- password help -----------------------------------------------------------------------------------------
 
     /// <summary>Recovery step 1: field 0 is kept and handed to <see cref="MailRecovery"/> unchanged.</summary>
     public ServerCall<RecoveryTicket> RequestRecovery(string email) =>
-        Post(ServerEndpoints.RecoveryTicket, (r, _) => new RecoveryTicket(r.Status), (FormFieldNames.Email, email));
+        Post(ServerPaths.RecoveryTicket, (r, _) => new RecoveryTicket(r.Status), (FormFieldNames.Email, email));
 
     /// <summary>Recovery step 2; its reply is not read, only completion or failure.</summary>
     public ServerCall<NoReply> MailRecovery(string email, string ticket) =>
-        Post(ServerEndpoints.RecoveryMail, NotRead, (FormFieldNames.MailTo, email), (FormFieldNames.MailMatter, ticket));
+        Post(ServerPaths.RecoveryMail, NotRead, (FormFieldNames.MailTo, email), (FormFieldNames.MailMatter, ticket));
 
     /// <summary>"passwordmatch" when the password was changed.</summary>
     public ServerCall<PasswordChange> SetNewPassword(string email, string newPassword) =>
-        Post(ServerEndpoints.NewPassword, (r, _) => new PasswordChange(r.StatusIs(StatusWords.PasswordChanged)),
+        Post(ServerPaths.NewPassword, (r, _) => new PasswordChange(r.StatusIs(StatusWords.PasswordChanged)),
             (FormFieldNames.Email, email), (FormFieldNames.NewPassword, newPassword), (FormFieldNames.Token, Session.TokenFor(email)));
 
     // ---- notices -----------------------------------------------------------------------------------------------
 
     /// <summary>The leaderboard: even fields fill the name column, odd fields the score column.</summary>
     public ServerCall<Leaderboard> TopPlayers() =>
-        Post(ServerEndpoints.TopPlayers, (r, _) =>
+        Post(ServerPaths.TopPlayers, (r, _) =>
         {
             var names = new List<string>((r.Count + 1) / 2);
             var scores = new List<string>(r.Count / 2);
@@ -119,16 +119,16 @@ public sealed class ServerProtocol
         });
 
     public ServerCall<VersionNotice> NewestVersion() =>
-        Post(ServerEndpoints.UpdateNotice, (r, _) => new VersionNotice(r.Status));
+        Post(ServerPaths.UpdateNotice, (r, _) => new VersionNotice(r.Status));
 
     /// <summary>The start-up check: more than two fields and field 1 equal to the marker word.</summary>
     public ServerCall<StartupCheck> CheckStartup() =>
-        new(_web.Get(Settings.Endpoint(ServerEndpoints.StartupCheck)),
+        new(_web.Get(Settings.Endpoint(ServerPaths.StartupCheck)),
             (r, _) => new StartupCheck(r.Count > 2 && string.Equals(r[1], Settings.MarkerWord, StringComparison.Ordinal)));
 
     /// <summary>The greeting picture's bytes; an HTTP error status is a failure here.</summary>
     public ServerCall<Picture> GreetingPicture() =>
-        new(_web.GetBytes(Settings.Endpoint(ServerEndpoints.Greeting)), (_, req) => new Picture(req.Bytes, req.ContentType), httpErrorFails: true);
+        new(_web.GetBytes(Settings.Endpoint(ServerPaths.Greeting)), (_, req) => new Picture(req.Bytes, req.ContentType), httpErrorFails: true);
 
     /// <summary>The connectivity probe: online exactly when the GET got any reply.</summary>
     public ServerCall<NoReply> Probe() => new(_web.Get(Settings.ProbeAddress), NotRead);

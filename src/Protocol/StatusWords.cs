@@ -1,4 +1,4 @@
-namespace Jorvexa.Backend.Protocol;
+namespace Jorvexa.Protocol;
 
 /// <summary>
 /// Field 0 of the replies. The first group is what the game compares against; the second is this server's own

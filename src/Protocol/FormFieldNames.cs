@@ -1,7 +1,7 @@
-namespace Jorvexa.Backend.Protocol;
+namespace Jorvexa.Protocol;
 
-/// <summary>Form field names, as the game sends them.</summary>
-public static class FieldNames
+/// <summary>The form field names the game posts and the server reads.</summary>
+public static class FormFieldNames
 {
     public const string Email = "inputEmail";
     public const string Password = "inputPassword";
@@ -11,5 +11,6 @@ public static class FieldNames
     public const string MailMatter = "emailMatter";
     public const string RegisterEmail = "emailPost";
     public const string RegisterPassword = "passwordPost";
+    /// <summary>Proof of sign-in, sent as the last field of every account change.</summary>
     public const string Token = "token";
 }

@@ -1,7 +1,7 @@
-namespace Jorvexa.Backend.Protocol;
+namespace Jorvexa.Protocol;
 
-/// <summary>The server's addresses, relative to its base address.</summary>
-public static class Paths
+/// <summary>The server's addresses relative to its base address, as the game calls them and the server serves them.</summary>
+public static class ServerPaths
 {
     public const string AccountExists = "/qdremail.php";
     public const string CheckPassword = "/qdrpassword.php";
@@ -18,6 +18,7 @@ public static class Paths
     public const string RegisterAccount = "/quarnnewusers.php";
     public const string StartupCheck = "/quarngetusers.php";
     public const string Greeting = "/kvoGreeting.jpg";
+    public const string Creative = "/ads/creative";
     public const string Health = "/health";
     public const string Probe = "/probe";
 }
