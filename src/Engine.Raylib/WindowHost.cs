@@ -25,6 +25,8 @@ public sealed class WindowHost : IDisposable
     private readonly WindowInput _input = new();
     private readonly Action _drawFrame;
     private SceneRenderer? _renderer;
+    private RenderTexture2D _boxTarget;
+    private bool _hasBoxTarget;
     private RaylibAudioOutput? _audio;
     private ScreenCapture? _ownCapture;
     private bool _orientationPending;
@@ -48,6 +50,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Set once the <see cref="WindowOptions.ScreenshotPath"/> picture has been written.</summary>
     public bool ScreenshotWritten { get; private set; }
+
+    /// <summary>Where the game's picture sits in the window (the whole window unless it is boxed between bars).</summary>
+    public PictureBox Picture { get; private set; }
 
     /// <summary>What the 3D pass drew in the last frame.</summary>
     public RenderStats LastFrame => _renderer?.LastFrame ?? default;
@@ -133,7 +138,8 @@ public sealed class WindowHost : IDisposable
         foreach (var message in _overlayLoadErrors) App.Log.Error(message);
         _overlayLoadErrors.Clear();
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-        App.Screen.SetSize(w, h);
+        Picture = PictureBox.Fit(w, h, App.Screen.Orientation);
+        App.Screen.SetSize(Picture.Width, Picture.Height);
         App.Screen.OrientationChanged += OnOrientationChanged;
         if ((App.Screen.Orientation == ScreenOrientation.Landscape) != w > h) _orientationPending = true;
         if (!Options.AudioAfterFirstFrame) OpenAudio();
@@ -176,7 +182,7 @@ public sealed class WindowHost : IDisposable
         Open();
         if (_closeRequested || RL.WindowShouldClose()) return false;
         FollowWindowChanges();
-        _input.Poll(App, RL.GetScreenHeight());
+        _input.Poll(App, Picture);
         float dt = Options.FixedFrameTime > 0f ? Options.FixedFrameTime : RL.GetFrameTime();
 
         RL.BeginDrawing();
@@ -239,24 +245,59 @@ public sealed class WindowHost : IDisposable
             _orientationPending = false;
             int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
             bool wantLandscape = App.Screen.Orientation == ScreenOrientation.Landscape;
-            if (wantLandscape != w > h && !RL.IsWindowFullscreen()) RL.SetWindowSize(h, w);
+            // A full-screen window keeps the monitor's shape; the picture is boxed instead.
+            bool fillsMonitor = RL.IsWindowFullscreen() || RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            if (wantLandscape != w > h && !fillsMonitor) RL.SetWindowSize(h, w);
         }
-        int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
-        if (sw != App.Screen.Width || sh != App.Screen.Height) App.Screen.SetSize(sw, sh);
+        Picture = PictureBox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight(), App.Screen.Orientation);
+        if (Picture.Width != App.Screen.Width || Picture.Height != App.Screen.Height) App.Screen.SetSize(Picture.Width, Picture.Height);
     }
 
     private void OnOrientationChanged(ScreenOrientation orientation) => _orientationPending = true;
 
     private void DrawFrame()
     {
-        _renderer!.Draw(App, RL.GetRenderWidth(), RL.GetRenderHeight());
+        var picture = Picture;
+        bool boxed = !picture.FillsWindow(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (boxed)
+        {
+            // A boxed picture is drawn off screen at its own size and then set between the bars.
+            EnsureBoxTarget(picture);
+            RL.BeginTextureMode(_boxTarget);
+        }
+        _renderer!.Draw(App, boxed ? picture.Width : RL.GetRenderWidth(), boxed ? picture.Height : RL.GetRenderHeight());
         for (int i = 0; i < _overlays.Count; i++)
         {
             try { _overlays[i].Draw(App); }
             catch (Exception e) { App.Log.Once("overlay-draw-" + i, LogLevel.Error, $"Overlay {_overlays[i].GetType().Name} failed to draw: {e.Message}"); }
         }
         Rlgl.DrawRenderBatchActive();
+        if (boxed)
+        {
+            RL.EndTextureMode();
+            RL.ClearBackground(Color.Black);
+            // Render textures lie upside down: the source rectangle's negative height turns them up.
+            var source = new Rectangle(0, 0, picture.Width, -picture.Height);
+            var target = new Rectangle(picture.X, picture.Y, picture.Width, picture.Height);
+            RL.DrawTexturePro(_boxTarget.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Color.White);
+            Rlgl.DrawRenderBatchActive();
+        }
         WriteCaptures();
+    }
+
+    private void EnsureBoxTarget(PictureBox picture)
+    {
+        if (_hasBoxTarget && _boxTarget.Texture.Width == picture.Width && _boxTarget.Texture.Height == picture.Height) return;
+        ReleaseBoxTarget();
+        _boxTarget = RL.LoadRenderTexture(picture.Width, picture.Height);
+        _hasBoxTarget = true;
+    }
+
+    private void ReleaseBoxTarget()
+    {
+        if (!_hasBoxTarget) return;
+        RL.UnloadRenderTexture(_boxTarget);
+        _hasBoxTarget = false;
     }
 
     private void WriteCaptures()
@@ -299,6 +340,7 @@ public sealed class WindowHost : IDisposable
         if (RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
         _renderer?.Dispose();
         _renderer = null;
+        ReleaseBoxTarget();
         RL.CloseWindow();
         IsOpen = false;
         _audioTried = false;

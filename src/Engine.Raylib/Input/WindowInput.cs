@@ -7,8 +7,8 @@ using RL = Raylib_cs.Raylib;
 namespace Jorvexa.Engine.Raylib.Input;
 
 /// <summary>
-/// Feeds the window's mouse and keyboard into the app's input queue: pointer positions in window pixels from the
-/// bottom left (raylib counts from the top), buttons 0 left, 1 right, 2 middle, and typed characters.
+/// Feeds the window's mouse and keyboard into the app's input queue: pointer positions in pixels from the bottom left
+/// of the game's picture (raylib counts from the window's top left), buttons 0 left, 1 right, 2 middle, and typed characters.
 /// </summary>
 internal sealed class WindowInput
 {
@@ -18,11 +18,12 @@ internal sealed class WindowInput
     private readonly char[] _typed = new char[MaxTypedPerFrame * 2];
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
 
-    public void Poll(App app, int windowHeight)
+    /// <summary>Reads this frame's input; the pointer is measured from the bottom left of the game's picture.</summary>
+    public void Poll(App app, PictureBox picture)
     {
         var input = app.Input;
         var raw = RL.GetMousePosition();
-        var pointer = new Vector2(raw.X, windowHeight - raw.Y);
+        var pointer = new Vector2(raw.X - picture.X, picture.Y + picture.Height - raw.Y);
         if (pointer != _lastPointer)
         {
             input.PointerMove(pointer);

@@ -15,14 +15,16 @@ internal static class GameWindow
     /// <summary>The whole game in a window of that size, on the dashboard, with a steady clock and no sound.</summary>
     /// <param name="beforeLoad">Runs once the app exists and before the dashboard loads (to hand it services such as a server client).</param>
     /// <param name="preferences">The store the game keeps points and bought games in (a fresh one in memory when null).</param>
+    /// <param name="fullscreen">Open over the whole screen, as F11 does.</param>
     public static (App App, WindowHost Window) OpenDashboard(int width = WindowOptions.PortraitWidth, int height = WindowOptions.PortraitHeight,
-        Action<App>? beforeLoad = null, IPreferenceStore? preferences = null)
+        Action<App>? beforeLoad = null, IPreferenceStore? preferences = null, bool fullscreen = false)
     {
         var app = new App(new AppOptions { ScreenWidth = width, ScreenHeight = height, Preferences = preferences });
         GameCatalog.RegisterAll(app);
         var options = new WindowOptions
         {
             Width = width, Height = height, VSync = false, TargetFps = 0, Antialiasing = false, Audio = false, FixedFrameTime = GameTime.NominalFrameTime,
+            Fullscreen = fullscreen,
         };
         var window = new WindowHost(app, options, [new InterfaceRenderer()]);
         window.Open();

@@ -36,7 +36,7 @@ internal sealed class WindowPointer : IDisposable
         }
     }
 
-    /// <summary>Moves to a point of the interface (pixels from the window's bottom left), presses and releases there.</summary>
+    /// <summary>Moves to a point of the interface (pixels from the bottom left of the game's picture), presses and releases there.</summary>
     public void Click(Vector2 interfacePoint)
     {
         MoveTo(interfacePoint);
@@ -59,8 +59,9 @@ internal sealed class WindowPointer : IDisposable
     public void MoveTo(Vector2 interfacePoint)
     {
         var window = RL.GetWindowPosition();
-        int x = (int)MathF.Round(window.X + interfacePoint.X);
-        int y = (int)MathF.Round(window.Y + RL.GetScreenHeight() - interfacePoint.Y);
+        var picture = _window.Picture;
+        int x = (int)MathF.Round(window.X + picture.X + interfacePoint.X);
+        int y = (int)MathF.Round(window.Y + picture.Y + picture.Height - interfacePoint.Y);
         Assert.True(NativeMethods.XTestFakeMotionEvent(_display, CurrentScreen, x, y, 0) != 0, "the pointer moves");
         Deliver();
     }
