@@ -21,8 +21,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
     private static readonly Rendering.Color DefaultSunColor = new(1f, 0.96f, 0.88f);
 
-    private readonly LitShader _shader;
-    private readonly Raylib_cs.Material _material;
+    private const LitFeatures SceneFeatures = LitFeatures.PointLights | LitFeatures.Fog;
+
+    private readonly LitShaders _shaders = new();
+    private Raylib_cs.Material _material;
     private readonly Texture2D _white;
     private readonly EngineTexture _particleDot;
     private readonly Vector4[] _pointPositions = new Vector4[LitShader.MaxPointLights];
@@ -33,16 +35,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool _cullingOn;
     private bool _batchPending;
     private BlendMode _blend = BlendMode.Alpha;
-    // The last per-material uniforms sent: consecutive draws with equal values skip the upload.
-    private Vector4 _lastUv = new(float.NaN), _lastEmissive = new(float.NaN);
-    private Vector2 _lastFlags = new(float.NaN);
+    // This frame's scene uniforms, sent to each shader form the first time a camera draws with it.
+    private Vector3 _sunDirection, _sunColor, _ambient, _viewPosition;
+    private Vector4 _fog;
+    private int _pointCount;
+    private LitFeatures _sceneFeatures;
+    private int _sceneStamp;
     private int _meshDraws, _triangles, _sprites, _particles;
 
     public SceneRenderer()
     {
-        _shader = new LitShader();
         _material = RL.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _material.Shader = _shaders.Get(LitFeatures.None).Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _particleDot = MakeParticleDot();
     }
@@ -63,13 +67,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var world = app.Rendering;
         var cameras = world.CamerasInDrawOrder();
-        // Whatever no camera covers is black, not last frame's leftovers.
-        RL.ClearBackground(Raylib_cs.Color.Black);
-        _lastUv = _lastEmissive = new Vector4(float.NaN);
-        _lastFlags = new Vector2(float.NaN);
+        // Whatever no camera covers is black, not last frame's leftovers; a first camera over the whole window that
+        // clears to its colour covers everything anyway, and one clear less is a pass over every pixel less.
+        if (cameras.Length == 0 || cameras[0].Clear != CameraClear.Color || !CoversWindow(cameras[0], framebufferWidth, framebufferHeight))
+            RL.ClearBackground(Raylib_cs.Color.Black);
         if (cameras.Length > 0)
         {
-            SetSceneUniforms(world);
+            GatherSceneUniforms(world);
             for (int i = 0; i < cameras.Length; i++) DrawCamera(world, cameras[i], framebufferWidth, framebufferHeight);
         }
 
@@ -87,15 +91,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         LastFrame = new RenderStats(cameras.Length, _meshDraws, _triangles, _sprites, _particles);
     }
 
-    private void SetSceneUniforms(RenderWorld world)
+    private static bool CoversWindow(EngineCamera cam, int fbWidth, int fbHeight)
+    {
+        var (x, y, w, h) = PixelRect(cam, fbWidth, fbHeight);
+        return x == 0 && y == 0 && w == fbWidth && h == fbHeight;
+    }
+
+    private static (int X, int Y, int Width, int Height) PixelRect(EngineCamera cam, int fbWidth, int fbHeight)
+    {
+        var v = cam.Viewport;
+        return ((int)MathF.Round(v.X * fbWidth), (int)MathF.Round(v.Y * fbHeight),
+            Math.Max(1, (int)MathF.Round(v.Width * fbWidth)), Math.Max(1, (int)MathF.Round(v.Height * fbHeight)));
+    }
+
+    private void GatherSceneUniforms(RenderWorld world)
     {
         // A scene without any directional light gets a default sun; one whose suns are all off stays dark.
         var sun = world.Sun;
         var sunDirection = sun != null ? sun.Transform.Forward : DefaultSunDirection;
         var sunColor = sun != null ? sun.Color * sun.Intensity : world.HasDirectionalLight ? Rendering.Color.Black : DefaultSunColor;
-        _shader.Set(_shader.SunDirection, Convert.ToGl(sunDirection));
-        _shader.Set(_shader.SunColor, Rgb(sunColor));
-        _shader.Set(_shader.Ambient, Rgb(world.Ambient));
+        _sunDirection = Convert.ToGl(sunDirection);
+        _sunColor = Rgb(sunColor);
+        _ambient = Rgb(world.Ambient);
 
         // The shader takes a few point lights: those nearest the main camera.
         var eye = world.MainCamera?.Transform.Position ?? Vector3.Zero;
@@ -118,14 +135,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _pointPositions[slot] = new Vector4(Convert.ToGl(position), MathF.Max(0.01f, l.Range));
             _pointColors[slot] = Rgb(l.Color * l.Intensity);
         }
-        _shader.Set(_shader.PointCount, points);
-        if (points > 0)
-        {
-            _shader.SetArray(_shader.PointPositionRange, _pointPositions, points);
-            _shader.SetArray(_shader.PointColor, _pointColors, points);
-        }
+        _pointCount = points;
         var fog = world.Fog;
-        _shader.Set(_shader.Fog, fog.Enabled ? new Vector4(Rgb(fog.Color), MathF.Max(0f, fog.Density)) : Vector4.Zero);
+        bool fogOn = fog.Enabled && fog.Density > 0f;
+        _fog = fogOn ? new Vector4(Rgb(fog.Color), fog.Density) : Vector4.Zero;
+        _sceneFeatures = (points > 0 ? LitFeatures.PointLights : LitFeatures.None) | (fogOn ? LitFeatures.Fog : LitFeatures.None);
+    }
+
+    /// <summary>The shader form for a material in this scene, holding this camera's scene uniforms.</summary>
+    private LitShader ShaderFor(EngineMaterial mat)
+    {
+        var features = LitFeatures.None;
+        if (mat.Unlit) features |= LitFeatures.Unlit;
+        else features |= _sceneFeatures;
+        if (mat.MainTexture != null) features |= LitFeatures.Textured;
+        if (mat.DoubleSided) features |= LitFeatures.TwoSided;
+        if (mat.Transparent) features |= LitFeatures.Transparent;
+        var shader = _shaders.Get(features);
+        if (shader.SceneStamp != _sceneStamp)
+        {
+            shader.Set(shader.SunDirection, _sunDirection);
+            shader.Set(shader.SunColor, _sunColor);
+            shader.Set(shader.Ambient, _ambient);
+            shader.Set(shader.ViewPosition, _viewPosition);
+            shader.Set(shader.Fog, _fog);
+            shader.Set(shader.PointCount, _pointCount);
+            if (_pointCount > 0)
+            {
+                shader.SetArray(shader.PointPositionRange, _pointPositions, _pointCount);
+                shader.SetArray(shader.PointColor, _pointColors, _pointCount);
+            }
+            shader.SceneStamp = _sceneStamp;
+        }
+        return shader;
     }
 
     private void Move(int from, int to)
@@ -137,14 +179,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawCamera(RenderWorld world, EngineCamera cam, int fbWidth, int fbHeight)
     {
-        var v = cam.Viewport;
-        int x = (int)MathF.Round(v.X * fbWidth), y = (int)MathF.Round(v.Y * fbHeight);
-        int w = Math.Max(1, (int)MathF.Round(v.Width * fbWidth)), h = Math.Max(1, (int)MathF.Round(v.Height * fbHeight));
+        var (x, y, w, h) = PixelRect(cam, fbWidth, fbHeight);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
+        // A scissored clear is a drawn rectangle in software GL; over the whole window it is a fast clear instead.
+        if (x == 0 && y == 0 && w == fbWidth && h == fbHeight) Rlgl.DisableScissorTest();
+        else
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+        }
         if (cam.Clear == CameraClear.Color)
         {
             var c = Convert.ToRaylib(cam.ClearColor);
@@ -165,7 +210,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             : Convert.Perspective(cam.FieldOfView, aspect, cam.NearClip, cam.FarClip);
         Rlgl.SetMatrixProjection(Convert.ToRaylib(projection));
         Rlgl.SetMatrixModelView(Convert.ViewToGl(cam.ViewMatrix));
-        _shader.Set(_shader.ViewPosition, Convert.ToGl(cam.Transform.Position));
+        _viewPosition = Convert.ToGl(cam.Transform.Position);
+        _sceneStamp++;
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -212,15 +258,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_batchPending) { Rlgl.DrawRenderBatchActive(); _batchPending = false; }
         SetBlend(BlendMode.Alpha);
         SetCulling(!mat.DoubleSided);
+        var shader = ShaderFor(mat);
         var map = _material.Maps;
         map[0].Color = Convert.ToRaylib(mat.Color);
         map[0].Texture = mat.MainTexture != null ? Textures.Get(mat.MainTexture) : _white;
-        var uv = new Vector4(mat.Tiling.X, mat.Tiling.Y, mat.Offset.X, mat.Offset.Y);
-        if (uv != _lastUv) { _shader.Set(_shader.UvTransform, uv); _lastUv = uv; }
+        if (mat.MainTexture != null)
+        {
+            var uv = new Vector4(mat.Tiling.X, mat.Tiling.Y, mat.Offset.X, mat.Offset.Y);
+            if (uv != shader.LastUv) { shader.Set(shader.UvTransform, uv); shader.LastUv = uv; }
+        }
         var emissive = mat.Emissive.ToVector4();
-        if (emissive != _lastEmissive) { _shader.Set(_shader.Emissive, emissive); _lastEmissive = emissive; }
-        var flags = new Vector2(mat.Unlit ? 1f : 0f, mat.Transparent ? 1f : 0f);
-        if (flags != _lastFlags) { _shader.Set(_shader.MaterialFlags, flags); _lastFlags = flags; }
+        if (emissive != shader.LastEmissive) { shader.Set(shader.Emissive, emissive); shader.LastEmissive = emissive; }
+        _material.Shader = shader.Shader;
         RL.DrawMesh(gpu.Mesh, _material, model);
         _meshDraws++;
         _triangles += gpu.Mesh.TriangleCount;
@@ -416,7 +465,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Meshes.Dispose();
         Textures.Dispose();
-        _shader.Dispose();
+        _shaders.Dispose();
         // The material's maps belong to raylib; its shader is ours and is already gone.
         RL.MemFree(_material.Maps);
     }
