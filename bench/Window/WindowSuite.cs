@@ -29,13 +29,16 @@ internal static class WindowSuite
         using var app = new App(new AppOptions { Seed = 1 });
         GameCatalog.RegisterAll(app);
         app.Audio.RecordStarts = false;
-        var table = new Table("scene", "ours ms", "bare ms", "ratio", "ratio range", "goal", "fps", "cameras", "meshes", "triangles");
+        var table = new Table("scene", "ours ms", "bare ms", "ratio", "ratio range", "cpu ms ours", "cpu ms bare", "cpu ratio", "goal", "fps", "cameras", "meshes", "triangles");
         int status = 0;
         using var window = new WindowHost(app, WindowOptions.Landscape with { VSync = false, TargetFps = 0, Antialiasing = false }, [new InterfaceRenderer()]);
         window.Open();
         var ours = new double[Rounds];
         var bare = new double[Rounds];
         var ratios = new double[Rounds];
+        var oursCpu = new double[Rounds];
+        var bareCpu = new double[Rounds];
+        var cpuRatios = new double[Rounds];
         foreach (var entry in GameCatalog.All)
         {
             if (only != null && entry.Name != only) continue;
@@ -47,24 +50,39 @@ internal static class WindowSuite
                 // Alternating who goes first keeps either loop from always following the other's leftovers.
                 if (r % 2 == 0)
                 {
-                    ours[r] = window.RunFrames(FramesPerRound).MeanMilliseconds;
-                    bare[r] = window.RunBareRaylibComparison(FramesPerRound).MeanMilliseconds;
+                    (ours[r], oursCpu[r]) = Measure(() => window.RunFrames(FramesPerRound));
+                    (bare[r], bareCpu[r]) = Measure(() => window.RunBareRaylibComparison(FramesPerRound));
                 }
                 else
                 {
-                    bare[r] = window.RunBareRaylibComparison(FramesPerRound).MeanMilliseconds;
-                    ours[r] = window.RunFrames(FramesPerRound).MeanMilliseconds;
+                    (bare[r], bareCpu[r]) = Measure(() => window.RunBareRaylibComparison(FramesPerRound));
+                    (ours[r], oursCpu[r]) = Measure(() => window.RunFrames(FramesPerRound));
                 }
                 ratios[r] = ours[r] / Math.Max(1e-6, bare[r]);
+                cpuRatios[r] = oursCpu[r] / Math.Max(1e-6, bareCpu[r]);
             }
             var stats = window.LastFrame;
             double ratio = Median(ratios), oursMs = Median(ours);
-            table.Add(entry.Name, oursMs, Median(bare), ratio, FormattableString.Invariant($"{ratios.Min():F2}–{ratios.Max():F2}"), $"<= {Goal}",
+            table.Add(entry.Name, oursMs, Median(bare), ratio,  FormattableString.Invariant($"{ratios.Min():F2}–{ratios.Max():F2}"), Median(oursCpu), Median(bareCpu), Median(cpuRatios), $"<= {Goal}",
                 1000.0 / Math.Max(1e-6, oursMs), stats.Cameras, stats.MeshDraws, stats.Triangles);
             if (ratio > Goal) status = 1;
         }
         table.Print();
         return status;
+    }
+
+    /// <summary>
+    /// Wall time per frame, and processor time per frame over all of the process's threads — software GL draws on
+    /// several, and what they spend in all is steadier under a shared machine's load than the wall clock.
+    /// </summary>
+    private static (double WallMs, double CpuMs) Measure(Func<FrameTimings> run)
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var cpuBefore = self.TotalProcessorTime;
+        var t = run();
+        self.Refresh();
+        double cpu = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds;
+        return (t.MeanMilliseconds, t.Frames > 0 ? cpu / t.Frames : 0);
     }
 
     private static double Median(double[] values)

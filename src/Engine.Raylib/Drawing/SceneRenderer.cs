@@ -24,6 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const LitFeatures SceneFeatures = LitFeatures.PointLights | LitFeatures.Fog;
 
     private readonly LitShaders _shaders = new();
+    private readonly StreamBatch _batch = new();
     private Raylib_cs.Material _material;
     private readonly Texture2D _white;
     private readonly EngineTexture _particleDot;
@@ -466,6 +467,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Meshes.Dispose();
         Textures.Dispose();
         _shaders.Dispose();
+        _batch.Dispose();
         // The material's maps belong to raylib; its shader is ours and is already gone.
         RL.MemFree(_material.Maps);
     }
