@@ -8,8 +8,8 @@ namespace Jorvexa.Engine.Raylib.Drawing;
 /// <summary>
 /// One compiled form of the shader every mesh is drawn with: a sun, ambient light from above and below, a few point
 /// lights, fog, vertex colours, texture tiling and offset, emissive colour, unlit and transparent materials — each of
-/// these present only when its <see cref="LitFeatures"/> flag is. Positions and directions arrive already mirrored into
-/// GL's frame. It also remembers the uniforms last sent to it, so unchanged values are not sent again.
+/// these present only when its <see cref="LitFeatures"/> flag is, and the point lights as a fixed number of them.
+/// Positions and directions arrive already mirrored into GL's frame. It also remembers the uniforms last sent to it, so unchanged values are not sent again.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -101,9 +101,10 @@ internal sealed class LitShader : IDisposable
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 emissiveColor;
-        uniform int pointCount;
-        uniform vec4 pointPositionRange[4];
-        uniform vec3 pointColor[4];
+        #ifdef POINT_LIGHTS
+        uniform vec4 pointPositionInverseRange[POINT_LIGHTS];
+        uniform vec3 pointColor[POINT_LIGHTS];
+        #endif
         uniform vec4 fogColorDensity;
         out vec4 finalColor;
         void main()
@@ -127,12 +128,15 @@ internal sealed class LitShader : IDisposable
         #ifdef TWO_SIDED
             if (gl_FrontFacing) n = -n;
         #endif
-            for (int i = 0; i < pointCount; i++)
+            // A fixed count unrolls into straight code with constant indices; one reciprocal square root stands in for
+            // a length and four divisions.
+            for (int i = 0; i < POINT_LIGHTS; i++)
             {
-                vec3 d = pointPositionRange[i].xyz - fragPosition;
-                float dist = max(length(d), 0.0001);
-                float fall = clamp(1.0 - dist / pointPositionRange[i].w, 0.0, 1.0);
-                light += pointColor[i] * max(dot(n, d / dist), 0.0) * fall * fall;
+                vec3 d = pointPositionInverseRange[i].xyz - fragPosition;
+                float squared = max(dot(d, d), 0.00000001);
+                float inverseDistance = inversesqrt(squared);
+                float fall = clamp(1.0 - squared * inverseDistance * pointPositionInverseRange[i].w, 0.0, 1.0);
+                light += pointColor[i] * (max(dot(n, d), 0.0) * inverseDistance * fall * fall);
             }
         #endif
             vec3 rgb = base.rgb * light + emissiveColor.rgb;
@@ -148,19 +152,19 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    public LitShader(LitFeatures features)
+    public LitShader(LitFeatures features, int pointLights)
     {
         Features = features;
-        var header = Header(features);
+        PointLights = pointLights;
+        var header = Header(features, pointLights);
         Shader = RL.LoadShaderFromMemory(header + VertexCode, header + FragmentCode);
         if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException($"The lit shader ({features}) did not compile on this GL.");
+            throw new InvalidOperationException($"The lit shader ({features}, {pointLights} point lights) did not compile on this GL.");
         SunDirection = RL.GetShaderLocation(Shader, "sunDirection");
         SunColor = RL.GetShaderLocation(Shader, "sunColor");
         Ambient = RL.GetShaderLocation(Shader, "ambientColor");
         Emissive = RL.GetShaderLocation(Shader, "emissiveColor");
-        PointCount = RL.GetShaderLocation(Shader, "pointCount");
-        PointPositionRange = RL.GetShaderLocation(Shader, "pointPositionRange");
+        PointPositionInverseRange = RL.GetShaderLocation(Shader, "pointPositionInverseRange");
         PointColor = RL.GetShaderLocation(Shader, "pointColor");
         Fog = RL.GetShaderLocation(Shader, "fogColorDensity");
         ViewPosition = RL.GetShaderLocation(Shader, "viewPosition");
@@ -169,13 +173,13 @@ internal sealed class LitShader : IDisposable
     }
 
     public LitFeatures Features { get; }
+    public int PointLights { get; }
     public Shader Shader { get; }
     public int SunDirection { get; }
     public int SunColor { get; }
     public int Ambient { get; }
     public int Emissive { get; }
-    public int PointCount { get; }
-    public int PointPositionRange { get; }
+    public int PointPositionInverseRange { get; }
     public int PointColor { get; }
     public int Fog { get; }
     public int ViewPosition { get; }
@@ -184,6 +188,9 @@ internal sealed class LitShader : IDisposable
     /// <summary>Which camera's scene uniforms this program holds (see <see cref="SceneRenderer"/>).</summary>
     public int SceneStamp = -1;
 
+    /// <summary>Which of that camera's point lights (a bit each) this program was last sent.</summary>
+    public int PointStamp = -1, PointMask;
+
     /// <summary>The per-material uniforms last sent: consecutive draws with equal values skip the upload.</summary>
     public Vector4 LastUv, LastEmissive;
 
@@ -191,12 +198,11 @@ internal sealed class LitShader : IDisposable
     public void ForgetUploads()
     {
         LastUv = LastEmissive = new Vector4(float.NaN);
-        SceneStamp = -1;
+        SceneStamp = PointStamp = -1;
     }
 
     public void Set(int location, Vector3 value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
     public void Set(int location, Vector4 value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec4);
-    public void Set(int location, int value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Int);
 
     public unsafe void SetArray(int location, Span<Vector4> values, int count)
     {
@@ -208,10 +214,10 @@ internal sealed class LitShader : IDisposable
         fixed (Vector3* p = values) RL.SetShaderValueV(Shader, location, p, ShaderUniformDataType.Vec3, count);
     }
 
-    private static string Header(LitFeatures features)
+    private static string Header(LitFeatures features, int pointLights)
     {
         var b = new StringBuilder("#version 330\n");
-        if (features.HasFlag(LitFeatures.PointLights)) b.Append("#define POINT_LIGHTS\n");
+        if (pointLights > 0) b.Append(System.Globalization.CultureInfo.InvariantCulture, $"#define POINT_LIGHTS {pointLights}\n");
         if (features.HasFlag(LitFeatures.Fog)) b.Append("#define FOG\n");
         if (features.HasFlag(LitFeatures.Textured)) b.Append("#define TEXTURED\n");
         if (features.HasFlag(LitFeatures.TwoSided)) b.Append("#define TWO_SIDED\n");

@@ -3,12 +3,14 @@ namespace Jorvexa.Engine.Raylib.Drawing;
 /// <summary>The lit shader's compiled forms, each built the first time a draw needs it and kept until disposed.</summary>
 internal sealed class LitShaders : IDisposable
 {
-    private readonly LitShader?[] _byFeatures = new LitShader?[(int)LitFeatures.All + 1];
+    private const int FeatureCombinations = (int)LitFeatures.All + 1;
+    private readonly LitShader?[] _byFeatures = new LitShader?[FeatureCombinations * (LitShader.MaxPointLights + 1)];
 
     /// <summary>The plain form (sun, ambient, untextured, one-sided), built at once so a GL that cannot compile it fails early.</summary>
-    public LitShaders() => Get(LitFeatures.None);
+    public LitShaders() => Get(LitFeatures.None, 0);
 
-    public LitShader Get(LitFeatures features) => _byFeatures[(int)features] ??= new LitShader(features);
+    public LitShader Get(LitFeatures features, int pointLights) =>
+        _byFeatures[(int)features + FeatureCombinations * pointLights] ??= new LitShader(features, pointLights);
 
     /// <summary>Every form built so far will be sent its uniforms afresh.</summary>
     public void ForgetUploads()

@@ -18,10 +18,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
     private const int ParticleDotSize = 32;
+    private const float MinPointRange = 0.01f;
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
     private static readonly Rendering.Color DefaultSunColor = new(1f, 0.96f, 0.88f);
-
-    private const LitFeatures SceneFeatures = LitFeatures.PointLights | LitFeatures.Fog;
 
     private readonly LitShaders _shaders = new();
     private readonly StreamBatch _batch = new();
@@ -31,6 +30,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector4[] _pointPositions = new Vector4[LitShader.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[LitShader.MaxPointLights];
     private readonly float[] _pointDistances = new float[LitShader.MaxPointLights];
+    private readonly float[] _pointRanges = new float[LitShader.MaxPointLights];
+    // The point lights that reach one draw, when not all of them do.
+    private readonly Vector4[] _drawPointPositions = new Vector4[LitShader.MaxPointLights];
+    private readonly Vector3[] _drawPointColors = new Vector3[LitShader.MaxPointLights];
     private TransparentItem[] _transparent = new TransparentItem[64];
     private int _transparentCount;
     private bool _cullingOn;
@@ -47,7 +50,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _material = RL.LoadMaterialDefault();
-        _material.Shader = _shaders.Get(LitFeatures.None).Shader;
+        _material.Shader = _shaders.Get(LitFeatures.None, 0).Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _particleDot = MakeParticleDot();
     }
@@ -133,26 +136,77 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (slot >= LitShader.MaxPointLights) continue;
             _pointDistances[slot] = d;
-            _pointPositions[slot] = new Vector4(Convert.ToGl(position), MathF.Max(0.01f, l.Range));
+            float range = MathF.Max(MinPointRange, l.Range);
+            _pointRanges[slot] = range;
+            _pointPositions[slot] = new Vector4(Convert.ToGl(position), 1f / range);
             _pointColors[slot] = Rgb(l.Color * l.Intensity);
         }
         _pointCount = points;
         var fog = world.Fog;
         bool fogOn = fog.Enabled && fog.Density > 0f;
         _fog = fogOn ? new Vector4(Rgb(fog.Color), fog.Density) : Vector4.Zero;
-        _sceneFeatures = (points > 0 ? LitFeatures.PointLights : LitFeatures.None) | (fogOn ? LitFeatures.Fog : LitFeatures.None);
+        _sceneFeatures = fogOn ? LitFeatures.Fog : LitFeatures.None;
+    }
+
+    /// <summary>
+    /// Which of the scene's point lights can reach a mesh drawn with this model matrix (a bit each): a light adds
+    /// nothing beyond its range, so a mesh wholly outside it is drawn without it, for the same picture.
+    /// </summary>
+    private int PointLightsReaching(GpuMesh gpu, in Matrix4x4 glModel)
+    {
+        if (_pointCount == 0) return 0;
+        // The model matrix is already transposed for GL: its columns are the mesh's axes and its offset.
+        var centre = new Vector3(
+            glModel.M11 * gpu.Centre.X + glModel.M12 * gpu.Centre.Y + glModel.M13 * gpu.Centre.Z + glModel.M14,
+            glModel.M21 * gpu.Centre.X + glModel.M22 * gpu.Centre.Y + glModel.M23 * gpu.Centre.Z + glModel.M24,
+            glModel.M31 * gpu.Centre.X + glModel.M32 * gpu.Centre.Y + glModel.M33 * gpu.Centre.Z + glModel.M34);
+        float scale = MathF.Sqrt(MathF.Max(
+            glModel.M11 * glModel.M11 + glModel.M21 * glModel.M21 + glModel.M31 * glModel.M31, MathF.Max(
+            glModel.M12 * glModel.M12 + glModel.M22 * glModel.M22 + glModel.M32 * glModel.M32,
+            glModel.M13 * glModel.M13 + glModel.M23 * glModel.M23 + glModel.M33 * glModel.M33)));
+        float radius = gpu.Radius * scale;
+        int mask = 0;
+        for (int i = 0; i < _pointCount; i++)
+        {
+            var p = _pointPositions[i];
+            float reach = radius + _pointRanges[i];
+            if (Vector3.DistanceSquared(centre, new Vector3(p.X, p.Y, p.Z)) < reach * reach) mask |= 1 << i;
+        }
+        return mask;
+    }
+
+    private void SendPointLights(LitShader shader, int mask)
+    {
+        if (shader.PointStamp == _sceneStamp && shader.PointMask == mask) return;
+        int count = 0;
+        for (int i = 0; i < _pointCount; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            _drawPointPositions[count] = _pointPositions[i];
+            _drawPointColors[count] = _pointColors[i];
+            count++;
+        }
+        shader.SetArray(shader.PointPositionInverseRange, _drawPointPositions, count);
+        shader.SetArray(shader.PointColor, _drawPointColors, count);
+        shader.PointStamp = _sceneStamp;
+        shader.PointMask = mask;
     }
 
     /// <summary>The shader form for a material in this scene, holding this camera's scene uniforms.</summary>
-    private LitShader ShaderFor(EngineMaterial mat)
+    private LitShader ShaderFor(EngineMaterial mat, GpuMesh gpu, in Matrix4x4 glModel)
     {
         var features = LitFeatures.None;
+        int pointMask = 0;
         if (mat.Unlit) features |= LitFeatures.Unlit;
-        else features |= _sceneFeatures;
+        else
+        {
+            features |= _sceneFeatures;
+            pointMask = PointLightsReaching(gpu, glModel);
+        }
         if (mat.MainTexture != null) features |= LitFeatures.Textured;
         if (mat.DoubleSided) features |= LitFeatures.TwoSided;
         if (mat.Transparent) features |= LitFeatures.Transparent;
-        var shader = _shaders.Get(features);
+        var shader = _shaders.Get(features, System.Numerics.BitOperations.PopCount((uint)pointMask));
         if (shader.SceneStamp != _sceneStamp)
         {
             shader.Set(shader.SunDirection, _sunDirection);
@@ -160,20 +214,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shader.Set(shader.Ambient, _ambient);
             shader.Set(shader.ViewPosition, _viewPosition);
             shader.Set(shader.Fog, _fog);
-            shader.Set(shader.PointCount, _pointCount);
-            if (_pointCount > 0)
-            {
-                shader.SetArray(shader.PointPositionRange, _pointPositions, _pointCount);
-                shader.SetArray(shader.PointColor, _pointColors, _pointCount);
-            }
             shader.SceneStamp = _sceneStamp;
         }
+        if (pointMask != 0) SendPointLights(shader, pointMask);
         return shader;
     }
 
     private void Move(int from, int to)
     {
         _pointDistances[to] = _pointDistances[from];
+        _pointRanges[to] = _pointRanges[from];
         _pointPositions[to] = _pointPositions[from];
         _pointColors[to] = _pointColors[from];
     }
@@ -259,7 +309,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_batchPending) { Rlgl.DrawRenderBatchActive(); _batchPending = false; }
         SetBlend(BlendMode.Alpha);
         SetCulling(!mat.DoubleSided);
-        var shader = ShaderFor(mat);
+        var shader = ShaderFor(mat, gpu, model);
         var map = _material.Maps;
         map[0].Color = Convert.ToRaylib(mat.Color);
         map[0].Texture = mat.MainTexture != null ? Textures.Get(mat.MainTexture) : _white;
