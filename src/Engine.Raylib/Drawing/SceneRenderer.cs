@@ -45,6 +45,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int _pointCount;
     private LitFeatures _sceneFeatures;
     private int _sceneStamp;
+    // Raylib's 2D matrices as the frame began, for marking the interface's opaque panels.
+    private Matrix4x4 _windowProjection, _windowModelView;
+    private App? _app;
     private int _meshDraws, _triangles, _sprites, _particles;
 
     public SceneRenderer()
@@ -68,6 +71,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _blend = BlendMode.Alpha;
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
+        _app = app;
+        _windowProjection = savedProjection;
+        _windowModelView = savedModelView;
 
         var world = app.Rendering;
         var cameras = world.CamerasInDrawOrder();
@@ -93,6 +99,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _blend = BlendMode.Alpha;
         LastFrame = new RenderStats(cameras.Length, _meshDraws, _triangles, _sprites, _particles);
+        _app = null;
     }
 
     private static bool CoversWindow(EngineCamera cam, int fbWidth, int fbHeight)
@@ -253,6 +260,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ColorMask(false, false, false, false);
             Rlgl.ClearScreenBuffers();
             Rlgl.ColorMask(true, true, true, true);
+        }
+
+        if (x == 0 && y == 0 && w == fbWidth && h == fbHeight && _app != null)
+        {
+            Rlgl.SetMatrixProjection(_windowProjection);
+            Rlgl.SetMatrixModelView(_windowModelView);
+            OverlayOccluders.Write(_app);
         }
 
         float aspect = w / (float)h;
