@@ -116,6 +116,31 @@ public class ShortcutTests
         Assert.True(strip.Count > 50 && strip.X < Width / 2f, $"the green lamp lights the near end of the strip ({strip.Count} px at {strip.X})");
     }
 
+    [WindowFact]
+    public void ASettledFrameAllocatesNothing()
+    {
+        var app = new App(new AppOptions { ScreenWidth = Width, ScreenHeight = Height });
+        using var host = Open(app, [new InterfaceRenderer()]);
+        BackdropAndPanels(app);
+        app.Rendering.Fog.Enabled = true;
+        app.Rendering.Fog.Density = 0.05f;
+        var tex = new Texture("checks", 4, 4);
+        for (int y = 0; y < 4; y++) for (int x = 0; x < 4; x++) tex.SetPixel(x, y, (x + y) % 2 == 0 ? Color.White : Color.Gray);
+        Square(app, "tiles", new Vector3(0, -1f, -0.5f), new Vector2(2f, 0.5f), new Material("tiles", Color.White) { MainTexture = tex, DoubleSided = true });
+        Square(app, "glass", new Vector3(0, 1f, -0.5f), new Vector2(1f, 0.5f), new Material("glass", new Color(1f, 1f, 1f, 0.5f)) { Transparent = true });
+        AddLamp(app, new Vector3(-1f, 0, -1f), Color.Red, 3f);
+        AddLamp(app, new Vector3(1f, 0, -1f), Color.Blue, 3f);
+        var canvas = UiFactory.CreateCanvas(app, "labels", new Vector2(Width, Height));
+        UiFactory.CreateText(canvas.Transform, "label", "Shaded, lit and labelled", 20f, Anchors.Center, new Vector2(0, 90), new Vector2(300, 30), Color.White);
+
+        host.RunFrames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
     private static void AddLamp(App app, Vector3 position, Color color, float range)
     {
         var lamp = app.World.Create("lamp", position).AddComponent<Light>();
