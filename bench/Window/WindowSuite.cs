@@ -8,11 +8,15 @@ namespace Jorvexa.Bench.Window;
 /// <summary>
 /// Every scene in the window at 960×540 without vsync: our frame time against a bare Raylib-cs loop drawing the same
 /// meshes in the same window and GL, and frames per second.
+/// The two loops take turns in short rounds, and each figure is the median over the rounds: on a shared machine the
+/// load drifts and spikes, and this way both loops meet the same load and a burst spoils one round, not the result.
 /// </summary>
 internal static class WindowSuite
 {
     private const int WarmUpFrames = 120;
-    private const int MeasureFrames = 600;
+    private const int Rounds = 12;
+    private const int FramesPerRound = 60;
+    private const double Goal = 1.3;
 
     public static int Run(string[] args)
     {
@@ -25,24 +29,67 @@ internal static class WindowSuite
         using var app = new App(new AppOptions { Seed = 1 });
         GameCatalog.RegisterAll(app);
         app.Audio.RecordStarts = false;
-        var table = new Table("scene", "ours ms", "bare ms", "ratio", "goal", "fps", "meshes", "triangles");
+        var table = new Table("scene", "ours ms", "bare ms", "ratio", "ratio range", "cpu ms ours", "cpu ms bare", "cpu ratio", "goal", "fps", "cameras", "meshes", "triangles");
         int status = 0;
         using var window = new WindowHost(app, WindowOptions.Landscape with { VSync = false, TargetFps = 0, Antialiasing = false }, [new InterfaceRenderer()]);
         window.Open();
+        var ours = new double[Rounds];
+        var bare = new double[Rounds];
+        var ratios = new double[Rounds];
+        var oursCpu = new double[Rounds];
+        var bareCpu = new double[Rounds];
+        var cpuRatios = new double[Rounds];
         foreach (var entry in GameCatalog.All)
         {
             if (only != null && entry.Name != only) continue;
             app.Scenes.LoadNow(entry.Name);
             var bot = entry.Bot?.Invoke(1);
             for (int i = 0; i < WarmUpFrames; i++) { bot?.BeforeFrame(app); window.RunFrame(); }
-            var ours = window.RunFrames(MeasureFrames);
+            for (int r = 0; r < Rounds; r++)
+            {
+                // Alternating who goes first keeps either loop from always following the other's leftovers.
+                if (r % 2 == 0)
+                {
+                    (ours[r], oursCpu[r]) = Measure(() => window.RunFrames(FramesPerRound));
+                    (bare[r], bareCpu[r]) = Measure(() => window.RunBareRaylibComparison(FramesPerRound));
+                }
+                else
+                {
+                    (bare[r], bareCpu[r]) = Measure(() => window.RunBareRaylibComparison(FramesPerRound));
+                    (ours[r], oursCpu[r]) = Measure(() => window.RunFrames(FramesPerRound));
+                }
+                ratios[r] = ours[r] / Math.Max(1e-6, bare[r]);
+                cpuRatios[r] = oursCpu[r] / Math.Max(1e-6, bareCpu[r]);
+            }
             var stats = window.LastFrame;
-            var bare = window.RunBareRaylibComparison(MeasureFrames);
-            double ratio = ours.MeanMilliseconds / Math.Max(1e-6, bare.MeanMilliseconds);
-            table.Add(entry.Name, ours.MeanMilliseconds, bare.MeanMilliseconds, ratio, "<= 1.3", ours.FramesPerSecond, stats.MeshDraws, stats.Triangles);
-            if (ratio > 1.3) status = 1;
+            double ratio = Median(ratios), oursMs = Median(ours);
+            table.Add(entry.Name, oursMs, Median(bare), ratio,  FormattableString.Invariant($"{ratios.Min():F2}–{ratios.Max():F2}"), Median(oursCpu), Median(bareCpu), Median(cpuRatios), $"<= {Goal}",
+                1000.0 / Math.Max(1e-6, oursMs), stats.Cameras, stats.MeshDraws, stats.Triangles);
+            if (ratio > Goal) status = 1;
         }
         table.Print();
         return status;
+    }
+
+    /// <summary>
+    /// Wall time per frame, and processor time per frame over all of the process's threads — software GL draws on
+    /// several, and what they spend in all is steadier under a shared machine's load than the wall clock.
+    /// </summary>
+    private static (double WallMs, double CpuMs) Measure(Func<FrameTimings> run)
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var cpuBefore = self.TotalProcessorTime;
+        var t = run();
+        self.Refresh();
+        double cpu = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds;
+        return (t.MeanMilliseconds, t.Frames > 0 ? cpu / t.Frames : 0);
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        int mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) * 0.5;
     }
 }

@@ -14,6 +14,10 @@ internal sealed class GpuMesh
     public int Version;
     public bool Expanded;
     public int SourceVertices, SourceIndices;
+
+    /// <summary>A sphere around the mesh in its own space, for telling which lights can reach it.</summary>
+    public Vector3 Centre;
+    public float Radius;
 }
 
 /// <summary>
@@ -36,6 +40,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             if (SameShape(g, mesh))
             {
                 Fill(ref g.Mesh, mesh, g.Expanded);
+                Enclose(g, mesh);
                 UpdateBuffers(g);
                 g.Version = mesh.Version;
                 mesh.UploadedVersion = mesh.Version;
@@ -68,6 +73,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         RL.UploadMesh(ref m, false);
         Uploads++;
         var g = new GpuMesh { Owner = this, Mesh = m, Version = source.Version, Expanded = expand, SourceVertices = source.Vertices.Length, SourceIndices = source.Indices.Length };
+        Enclose(g, source);
         _all.Add(g);
         return g;
     }
@@ -95,6 +101,20 @@ internal sealed unsafe class GpuMeshes : IDisposable
             var idx = new Span<ushort>(m.Indices, triangleIndices);
             for (int i = 0; i < triangleIndices; i++) idx[i] = (ushort)s.Indices[i];
         }
+    }
+
+    /// <summary>The sphere about the centre of the mesh's box that holds every vertex.</summary>
+    private static void Enclose(GpuMesh g, EngineMesh s)
+    {
+        var v = s.Vertices;
+        var min = v[0];
+        var max = v[0];
+        for (int i = 1; i < v.Length; i++) { min = Vector3.Min(min, v[i]); max = Vector3.Max(max, v[i]); }
+        var centre = (min + max) * 0.5f;
+        float r2 = 0;
+        for (int i = 0; i < v.Length; i++) r2 = MathF.Max(r2, Vector3.DistanceSquared(centre, v[i]));
+        g.Centre = centre;
+        g.Radius = MathF.Sqrt(r2);
     }
 
     private static void UpdateBuffers(GpuMesh g)

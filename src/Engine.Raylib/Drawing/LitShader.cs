@@ -1,13 +1,15 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Jorvexa.Engine.Raylib.Drawing;
 
 /// <summary>
-/// The one shader every mesh is drawn with: a sun, ambient light from above and below, a few point lights, fog,
-/// vertex colours, texture tiling and offset, emissive colour, unlit and transparent materials. Positions and
-/// directions arrive already mirrored into GL's frame.
+/// One compiled form of the shader every mesh is drawn with: a sun, ambient light from above and below, a few point
+/// lights, fog, vertex colours, texture tiling and offset, emissive colour, unlit and transparent materials — each of
+/// these present only when its <see cref="LitFeatures"/> flag is, and the point lights as a fixed number of them.
+/// Positions and directions arrive already mirrored into GL's frame. It also remembers the uniforms last sent to it, so unchanged values are not sent again.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -17,7 +19,6 @@ internal sealed class LitShader : IDisposable
     // its normal, so the picture is the same while software GL shades each pixel for a fraction of the cost.
     // Point lights stay per pixel, since their falloff spans large faces.
     private const string VertexCode = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -31,110 +32,177 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec4 fogColorDensity;
         uniform vec3 viewPosition;
-        out vec3 fragPosition;
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
+        #endif
         out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 lightFront;
+        #ifndef UNLIT
         out vec3 lightBack;
+        #ifdef TWO_SIDED
+        out vec3 lightFront;
+        #endif
+        #ifdef POINT_LIGHTS
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        #endif
+        #ifdef FOG
         out float fogAmount;
+        #endif
+        #endif
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #ifdef TEXTURED
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+        #endif
             fragColor = vertexColor;
+        #ifndef UNLIT
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragNormal = n;
             // The mirrored frame turns the winding over: GL's front faces are our back faces.
             vec3 outward = -n;
-            lightFront = ambientColor * (0.8 + 0.2 * outward.y) + sunColor * max(dot(outward, -sunDirection), 0.0);
             lightBack = ambientColor * (0.8 - 0.2 * outward.y) + sunColor * max(dot(-outward, -sunDirection), 0.0);
-            float z = length(viewPosition - fragPosition) * fogColorDensity.w;
-            fogAmount = fogColorDensity.w > 0.0 ? 1.0 - clamp(exp(-z * z), 0.0, 1.0) : 0.0;
+        #ifdef TWO_SIDED
+            lightFront = ambientColor * (0.8 + 0.2 * outward.y) + sunColor * max(dot(outward, -sunDirection), 0.0);
+        #endif
+        #if defined(POINT_LIGHTS) || defined(FOG)
+            vec3 worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #endif
+        #ifdef POINT_LIGHTS
+            fragPosition = worldPosition;
+            fragNormal = n;
+        #endif
+        #ifdef FOG
+            float z = length(viewPosition - worldPosition) * fogColorDensity.w;
+            fogAmount = 1.0 - clamp(exp(-z * z), 0.0, 1.0);
+        #endif
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentCode = """
-        #version 330
-        in vec3 fragPosition;
+        #ifdef TEXTURED
         in vec2 fragTexCoord;
+        #endif
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 lightFront;
+        #ifndef UNLIT
         in vec3 lightBack;
+        #ifdef TWO_SIDED
+        in vec3 lightFront;
+        #endif
+        #ifdef POINT_LIGHTS
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        #endif
+        #ifdef FOG
         in float fogAmount;
+        #endif
+        #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 emissiveColor;
-        uniform int pointCount;
-        uniform vec4 pointPositionRange[4];
-        uniform vec3 pointColor[4];
+        #ifdef POINT_LIGHTS
+        uniform vec4 pointPositionInverseRange[POINT_LIGHTS];
+        uniform vec3 pointColor[POINT_LIGHTS];
+        #endif
         uniform vec4 fogColorDensity;
-        uniform vec2 materialFlags;
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 rgb = base.rgb;
-            if (materialFlags.x < 0.5)
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
+        #ifdef UNLIT
+            vec3 rgb = base.rgb + emissiveColor.rgb;
+        #else
+        #ifdef TWO_SIDED
+            vec3 light = gl_FrontFacing ? lightFront : lightBack;
+        #else
+            // One-sided surfaces have their GL front faces culled: only back faces get here.
+            vec3 light = lightBack;
+        #endif
+        #ifdef POINT_LIGHTS
+            vec3 n = normalize(fragNormal);
+        #ifdef TWO_SIDED
+            if (gl_FrontFacing) n = -n;
+        #endif
+            // A fixed count unrolls into straight code with constant indices; one reciprocal square root stands in for
+            // a length and four divisions.
+            for (int i = 0; i < POINT_LIGHTS; i++)
             {
-                vec3 light = gl_FrontFacing ? lightFront : lightBack;
-                if (pointCount > 0)
-                {
-                    vec3 n = normalize(fragNormal);
-                    if (gl_FrontFacing) n = -n;
-                    for (int i = 0; i < pointCount; i++)
-                    {
-                        vec3 d = pointPositionRange[i].xyz - fragPosition;
-                        float dist = max(length(d), 0.0001);
-                        float fall = clamp(1.0 - dist / pointPositionRange[i].w, 0.0, 1.0);
-                        light += pointColor[i] * max(dot(n, d / dist), 0.0) * fall * fall;
-                    }
-                }
-                rgb = mix(base.rgb * light + emissiveColor.rgb, fogColorDensity.rgb, fogAmount);
+                vec3 d = pointPositionInverseRange[i].xyz - fragPosition;
+                float squared = max(dot(d, d), 0.00000001);
+                float inverseDistance = inversesqrt(squared);
+                float fall = clamp(1.0 - squared * inverseDistance * pointPositionInverseRange[i].w, 0.0, 1.0);
+                light += pointColor[i] * (max(dot(n, d), 0.0) * inverseDistance * fall * fall);
             }
-            else rgb += emissiveColor.rgb;
-            finalColor = vec4(rgb, materialFlags.y > 0.5 ? base.a : 1.0);
+        #endif
+            vec3 rgb = base.rgb * light + emissiveColor.rgb;
+        #ifdef FOG
+            rgb = mix(rgb, fogColorDensity.rgb, fogAmount);
+        #endif
+        #endif
+        #ifdef TRANSPARENT
+            finalColor = vec4(rgb, base.a);
+        #else
+            finalColor = vec4(rgb, 1.0);
+        #endif
         }
         """;
 
-    public LitShader()
+    public LitShader(LitFeatures features, int pointLights)
     {
-        Shader = RL.LoadShaderFromMemory(VertexCode, FragmentCode);
+        Features = features;
+        PointLights = pointLights;
+        var header = Header(features, pointLights);
+        Shader = RL.LoadShaderFromMemory(header + VertexCode, header + FragmentCode);
         if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The lit shader did not compile on this GL.");
+            throw new InvalidOperationException($"The lit shader ({features}, {pointLights} point lights) did not compile on this GL.");
         SunDirection = RL.GetShaderLocation(Shader, "sunDirection");
         SunColor = RL.GetShaderLocation(Shader, "sunColor");
         Ambient = RL.GetShaderLocation(Shader, "ambientColor");
         Emissive = RL.GetShaderLocation(Shader, "emissiveColor");
-        PointCount = RL.GetShaderLocation(Shader, "pointCount");
-        PointPositionRange = RL.GetShaderLocation(Shader, "pointPositionRange");
+        PointPositionInverseRange = RL.GetShaderLocation(Shader, "pointPositionInverseRange");
         PointColor = RL.GetShaderLocation(Shader, "pointColor");
         Fog = RL.GetShaderLocation(Shader, "fogColorDensity");
         ViewPosition = RL.GetShaderLocation(Shader, "viewPosition");
         UvTransform = RL.GetShaderLocation(Shader, "uvTransform");
-        MaterialFlags = RL.GetShaderLocation(Shader, "materialFlags");
+        ForgetUploads();
     }
 
+    public LitFeatures Features { get; }
+    public int PointLights { get; }
     public Shader Shader { get; }
     public int SunDirection { get; }
     public int SunColor { get; }
     public int Ambient { get; }
     public int Emissive { get; }
-    public int PointCount { get; }
-    public int PointPositionRange { get; }
+    public int PointPositionInverseRange { get; }
     public int PointColor { get; }
     public int Fog { get; }
     public int ViewPosition { get; }
     public int UvTransform { get; }
-    public int MaterialFlags { get; }
 
-    public void Set(int location, Vector2 value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec2);
+    /// <summary>Which camera's scene uniforms this program holds (see <see cref="SceneRenderer"/>).</summary>
+    public int SceneStamp = -1;
+
+    /// <summary>Which of that camera's point lights (a bit each) this program was last sent.</summary>
+    public int PointStamp = -1, PointMask;
+
+    /// <summary>The per-material uniforms last sent: consecutive draws with equal values skip the upload.</summary>
+    public Vector4 LastUv, LastEmissive;
+
+    /// <summary>Makes the next draw send every per-material uniform again.</summary>
+    public void ForgetUploads()
+    {
+        LastUv = LastEmissive = new Vector4(float.NaN);
+        SceneStamp = PointStamp = -1;
+    }
+
     public void Set(int location, Vector3 value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
     public void Set(int location, Vector4 value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec4);
-    public void Set(int location, int value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Int);
 
     public unsafe void SetArray(int location, Span<Vector4> values, int count)
     {
@@ -144,6 +212,18 @@ internal sealed class LitShader : IDisposable
     public unsafe void SetArray(int location, Span<Vector3> values, int count)
     {
         fixed (Vector3* p = values) RL.SetShaderValueV(Shader, location, p, ShaderUniformDataType.Vec3, count);
+    }
+
+    private static string Header(LitFeatures features, int pointLights)
+    {
+        var b = new StringBuilder("#version 330\n");
+        if (pointLights > 0) b.Append(System.Globalization.CultureInfo.InvariantCulture, $"#define POINT_LIGHTS {pointLights}\n");
+        if (features.HasFlag(LitFeatures.Fog)) b.Append("#define FOG\n");
+        if (features.HasFlag(LitFeatures.Textured)) b.Append("#define TEXTURED\n");
+        if (features.HasFlag(LitFeatures.TwoSided)) b.Append("#define TWO_SIDED\n");
+        if (features.HasFlag(LitFeatures.Unlit)) b.Append("#define UNLIT\n");
+        if (features.HasFlag(LitFeatures.Transparent)) b.Append("#define TRANSPARENT\n");
+        return b.ToString();
     }
 
     public void Dispose() => RL.UnloadShader(Shader);

@@ -18,31 +18,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
     private const int ParticleDotSize = 32;
+    private const float MinPointRange = 0.01f;
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
     private static readonly Rendering.Color DefaultSunColor = new(1f, 0.96f, 0.88f);
 
-    private readonly LitShader _shader;
-    private readonly Raylib_cs.Material _material;
+    private readonly LitShaders _shaders = new();
+    private readonly StreamBatch _batch = new();
+    private Raylib_cs.Material _material;
     private readonly Texture2D _white;
     private readonly EngineTexture _particleDot;
     private readonly Vector4[] _pointPositions = new Vector4[LitShader.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[LitShader.MaxPointLights];
     private readonly float[] _pointDistances = new float[LitShader.MaxPointLights];
+    private readonly float[] _pointRanges = new float[LitShader.MaxPointLights];
+    // The point lights that reach one draw, when not all of them do.
+    private readonly Vector4[] _drawPointPositions = new Vector4[LitShader.MaxPointLights];
+    private readonly Vector3[] _drawPointColors = new Vector3[LitShader.MaxPointLights];
     private TransparentItem[] _transparent = new TransparentItem[64];
     private int _transparentCount;
     private bool _cullingOn;
     private bool _batchPending;
     private BlendMode _blend = BlendMode.Alpha;
-    // The last per-material uniforms sent: consecutive draws with equal values skip the upload.
-    private Vector4 _lastUv = new(float.NaN), _lastEmissive = new(float.NaN);
-    private Vector2 _lastFlags = new(float.NaN);
+    // This frame's scene uniforms, sent to each shader form the first time a camera draws with it.
+    private Vector3 _sunDirection, _sunColor, _ambient, _viewPosition;
+    private Vector4 _fog;
+    private int _pointCount;
+    private LitFeatures _sceneFeatures;
+    private int _sceneStamp;
+    // Raylib's 2D matrices as the frame began, for marking the interface's opaque panels.
+    private Matrix4x4 _windowProjection, _windowModelView;
+    private App? _app;
     private int _meshDraws, _triangles, _sprites, _particles;
 
     public SceneRenderer()
     {
-        _shader = new LitShader();
         _material = RL.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _material.Shader = _shaders.Get(LitFeatures.None, 0).Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _particleDot = MakeParticleDot();
     }
@@ -60,16 +71,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _blend = BlendMode.Alpha;
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
+        _app = app;
+        _windowProjection = savedProjection;
+        _windowModelView = savedModelView;
 
         var world = app.Rendering;
         var cameras = world.CamerasInDrawOrder();
-        // Whatever no camera covers is black, not last frame's leftovers.
-        RL.ClearBackground(Raylib_cs.Color.Black);
-        _lastUv = _lastEmissive = new Vector4(float.NaN);
-        _lastFlags = new Vector2(float.NaN);
+        // Whatever no camera covers is black, not last frame's leftovers; a first camera over the whole window that
+        // clears to its colour covers everything anyway, and one clear less is a pass over every pixel less.
+        if (cameras.Length == 0 || cameras[0].Clear != CameraClear.Color || !CoversWindow(cameras[0], framebufferWidth, framebufferHeight))
+            RL.ClearBackground(Raylib_cs.Color.Black);
         if (cameras.Length > 0)
         {
-            SetSceneUniforms(world);
+            GatherSceneUniforms(world);
             for (int i = 0; i < cameras.Length; i++) DrawCamera(world, cameras[i], framebufferWidth, framebufferHeight);
         }
 
@@ -85,17 +99,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _blend = BlendMode.Alpha;
         LastFrame = new RenderStats(cameras.Length, _meshDraws, _triangles, _sprites, _particles);
+        _app = null;
     }
 
-    private void SetSceneUniforms(RenderWorld world)
+    private static bool CoversWindow(EngineCamera cam, int fbWidth, int fbHeight)
+    {
+        var (x, y, w, h) = PixelRect(cam, fbWidth, fbHeight);
+        return x == 0 && y == 0 && w == fbWidth && h == fbHeight;
+    }
+
+    private static (int X, int Y, int Width, int Height) PixelRect(EngineCamera cam, int fbWidth, int fbHeight)
+    {
+        var v = cam.Viewport;
+        return ((int)MathF.Round(v.X * fbWidth), (int)MathF.Round(v.Y * fbHeight),
+            Math.Max(1, (int)MathF.Round(v.Width * fbWidth)), Math.Max(1, (int)MathF.Round(v.Height * fbHeight)));
+    }
+
+    private void GatherSceneUniforms(RenderWorld world)
     {
         // A scene without any directional light gets a default sun; one whose suns are all off stays dark.
         var sun = world.Sun;
         var sunDirection = sun != null ? sun.Transform.Forward : DefaultSunDirection;
         var sunColor = sun != null ? sun.Color * sun.Intensity : world.HasDirectionalLight ? Rendering.Color.Black : DefaultSunColor;
-        _shader.Set(_shader.SunDirection, Convert.ToGl(sunDirection));
-        _shader.Set(_shader.SunColor, Rgb(sunColor));
-        _shader.Set(_shader.Ambient, Rgb(world.Ambient));
+        _sunDirection = Convert.ToGl(sunDirection);
+        _sunColor = Rgb(sunColor);
+        _ambient = Rgb(world.Ambient);
 
         // The shader takes a few point lights: those nearest the main camera.
         var eye = world.MainCamera?.Transform.Position ?? Vector3.Zero;
@@ -115,36 +143,111 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (slot >= LitShader.MaxPointLights) continue;
             _pointDistances[slot] = d;
-            _pointPositions[slot] = new Vector4(Convert.ToGl(position), MathF.Max(0.01f, l.Range));
+            float range = MathF.Max(MinPointRange, l.Range);
+            _pointRanges[slot] = range;
+            _pointPositions[slot] = new Vector4(Convert.ToGl(position), 1f / range);
             _pointColors[slot] = Rgb(l.Color * l.Intensity);
         }
-        _shader.Set(_shader.PointCount, points);
-        if (points > 0)
-        {
-            _shader.SetArray(_shader.PointPositionRange, _pointPositions, points);
-            _shader.SetArray(_shader.PointColor, _pointColors, points);
-        }
+        _pointCount = points;
         var fog = world.Fog;
-        _shader.Set(_shader.Fog, fog.Enabled ? new Vector4(Rgb(fog.Color), MathF.Max(0f, fog.Density)) : Vector4.Zero);
+        bool fogOn = fog.Enabled && fog.Density > 0f;
+        _fog = fogOn ? new Vector4(Rgb(fog.Color), fog.Density) : Vector4.Zero;
+        _sceneFeatures = fogOn ? LitFeatures.Fog : LitFeatures.None;
+    }
+
+    /// <summary>
+    /// Which of the scene's point lights can reach a mesh drawn with this model matrix (a bit each): a light adds
+    /// nothing beyond its range, so a mesh wholly outside it is drawn without it, for the same picture.
+    /// </summary>
+    private int PointLightsReaching(GpuMesh gpu, in Matrix4x4 glModel)
+    {
+        if (_pointCount == 0) return 0;
+        // The model matrix is already transposed for GL: its columns are the mesh's axes and its offset.
+        var centre = new Vector3(
+            glModel.M11 * gpu.Centre.X + glModel.M12 * gpu.Centre.Y + glModel.M13 * gpu.Centre.Z + glModel.M14,
+            glModel.M21 * gpu.Centre.X + glModel.M22 * gpu.Centre.Y + glModel.M23 * gpu.Centre.Z + glModel.M24,
+            glModel.M31 * gpu.Centre.X + glModel.M32 * gpu.Centre.Y + glModel.M33 * gpu.Centre.Z + glModel.M34);
+        float scale = MathF.Sqrt(MathF.Max(
+            glModel.M11 * glModel.M11 + glModel.M21 * glModel.M21 + glModel.M31 * glModel.M31, MathF.Max(
+            glModel.M12 * glModel.M12 + glModel.M22 * glModel.M22 + glModel.M32 * glModel.M32,
+            glModel.M13 * glModel.M13 + glModel.M23 * glModel.M23 + glModel.M33 * glModel.M33)));
+        float radius = gpu.Radius * scale;
+        int mask = 0;
+        for (int i = 0; i < _pointCount; i++)
+        {
+            var p = _pointPositions[i];
+            float reach = radius + _pointRanges[i];
+            if (Vector3.DistanceSquared(centre, new Vector3(p.X, p.Y, p.Z)) < reach * reach) mask |= 1 << i;
+        }
+        return mask;
+    }
+
+    private void SendPointLights(LitShader shader, int mask)
+    {
+        if (shader.PointStamp == _sceneStamp && shader.PointMask == mask) return;
+        int count = 0;
+        for (int i = 0; i < _pointCount; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            _drawPointPositions[count] = _pointPositions[i];
+            _drawPointColors[count] = _pointColors[i];
+            count++;
+        }
+        shader.SetArray(shader.PointPositionInverseRange, _drawPointPositions, count);
+        shader.SetArray(shader.PointColor, _drawPointColors, count);
+        shader.PointStamp = _sceneStamp;
+        shader.PointMask = mask;
+    }
+
+    /// <summary>The shader form for a material in this scene, holding this camera's scene uniforms.</summary>
+    private LitShader ShaderFor(EngineMaterial mat, GpuMesh gpu, in Matrix4x4 glModel)
+    {
+        var features = LitFeatures.None;
+        int pointMask = 0;
+        if (mat.Unlit) features |= LitFeatures.Unlit;
+        else
+        {
+            features |= _sceneFeatures;
+            pointMask = PointLightsReaching(gpu, glModel);
+        }
+        if (mat.MainTexture != null) features |= LitFeatures.Textured;
+        if (mat.DoubleSided) features |= LitFeatures.TwoSided;
+        if (mat.Transparent) features |= LitFeatures.Transparent;
+        var shader = _shaders.Get(features, System.Numerics.BitOperations.PopCount((uint)pointMask));
+        if (shader.SceneStamp != _sceneStamp)
+        {
+            shader.Set(shader.SunDirection, _sunDirection);
+            shader.Set(shader.SunColor, _sunColor);
+            shader.Set(shader.Ambient, _ambient);
+            shader.Set(shader.ViewPosition, _viewPosition);
+            shader.Set(shader.Fog, _fog);
+            shader.SceneStamp = _sceneStamp;
+        }
+        if (pointMask != 0) SendPointLights(shader, pointMask);
+        return shader;
     }
 
     private void Move(int from, int to)
     {
         _pointDistances[to] = _pointDistances[from];
+        _pointRanges[to] = _pointRanges[from];
         _pointPositions[to] = _pointPositions[from];
         _pointColors[to] = _pointColors[from];
     }
 
     private void DrawCamera(RenderWorld world, EngineCamera cam, int fbWidth, int fbHeight)
     {
-        var v = cam.Viewport;
-        int x = (int)MathF.Round(v.X * fbWidth), y = (int)MathF.Round(v.Y * fbHeight);
-        int w = Math.Max(1, (int)MathF.Round(v.Width * fbWidth)), h = Math.Max(1, (int)MathF.Round(v.Height * fbHeight));
+        var (x, y, w, h) = PixelRect(cam, fbWidth, fbHeight);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
+        // A scissored clear is a drawn rectangle in software GL; over the whole window it is a fast clear instead.
+        if (x == 0 && y == 0 && w == fbWidth && h == fbHeight) Rlgl.DisableScissorTest();
+        else
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+        }
         if (cam.Clear == CameraClear.Color)
         {
             var c = Convert.ToRaylib(cam.ClearColor);
@@ -159,13 +262,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
         }
 
+        if (x == 0 && y == 0 && w == fbWidth && h == fbHeight && _app != null)
+        {
+            Rlgl.SetMatrixProjection(_windowProjection);
+            Rlgl.SetMatrixModelView(_windowModelView);
+            OverlayOccluders.Write(_app);
+        }
+
         float aspect = w / (float)h;
         var projection = cam.Orthographic
             ? Convert.Orthographic(cam.OrthographicSize, aspect, cam.NearClip, cam.FarClip)
             : Convert.Perspective(cam.FieldOfView, aspect, cam.NearClip, cam.FarClip);
         Rlgl.SetMatrixProjection(Convert.ToRaylib(projection));
         Rlgl.SetMatrixModelView(Convert.ViewToGl(cam.ViewMatrix));
-        _shader.Set(_shader.ViewPosition, Convert.ToGl(cam.Transform.Position));
+        _viewPosition = Convert.ToGl(cam.Transform.Position);
+        _sceneStamp++;
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -212,15 +323,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_batchPending) { Rlgl.DrawRenderBatchActive(); _batchPending = false; }
         SetBlend(BlendMode.Alpha);
         SetCulling(!mat.DoubleSided);
+        var shader = ShaderFor(mat, gpu, model);
         var map = _material.Maps;
         map[0].Color = Convert.ToRaylib(mat.Color);
         map[0].Texture = mat.MainTexture != null ? Textures.Get(mat.MainTexture) : _white;
-        var uv = new Vector4(mat.Tiling.X, mat.Tiling.Y, mat.Offset.X, mat.Offset.Y);
-        if (uv != _lastUv) { _shader.Set(_shader.UvTransform, uv); _lastUv = uv; }
+        if (mat.MainTexture != null)
+        {
+            var uv = new Vector4(mat.Tiling.X, mat.Tiling.Y, mat.Offset.X, mat.Offset.Y);
+            if (uv != shader.LastUv) { shader.Set(shader.UvTransform, uv); shader.LastUv = uv; }
+        }
         var emissive = mat.Emissive.ToVector4();
-        if (emissive != _lastEmissive) { _shader.Set(_shader.Emissive, emissive); _lastEmissive = emissive; }
-        var flags = new Vector2(mat.Unlit ? 1f : 0f, mat.Transparent ? 1f : 0f);
-        if (flags != _lastFlags) { _shader.Set(_shader.MaterialFlags, flags); _lastFlags = flags; }
+        if (emissive != shader.LastEmissive) { shader.Set(shader.Emissive, emissive); shader.LastEmissive = emissive; }
+        _material.Shader = shader.Shader;
         RL.DrawMesh(gpu.Mesh, _material, model);
         _meshDraws++;
         _triangles += gpu.Mesh.TriangleCount;
@@ -416,7 +530,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Meshes.Dispose();
         Textures.Dispose();
-        _shader.Dispose();
+        _shaders.Dispose();
+        _batch.Dispose();
         // The material's maps belong to raylib; its shader is ours and is already gone.
         RL.MemFree(_material.Maps);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jorvexa.Engine.Core;
+using Jorvexa.Engine.Raylib.Drawing;
 using Jorvexa.Engine.Ui;
 using Raylib_cs;
 using EngineColor = Jorvexa.Engine.Rendering.Color;
@@ -30,7 +31,14 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
     private ScreenRect _clip;
     private float _screenHeight;
 
-    public void Load() => _fonts.FaceFor(null, false, default);
+    private bool _loaded;
+
+    public void Load()
+    {
+        _fonts.FaceFor(null, false, default);
+        if (!_loaded) OverlayOccluders.InterfacePassLoaded();
+        _loaded = true;
+    }
 
     public void Draw(App app)
     {
@@ -57,6 +65,8 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
 
     public void Unload()
     {
+        if (_loaded) OverlayOccluders.InterfacePassUnloaded();
+        _loaded = false;
         _fonts.Unload();
         _fonts = new FontLibrary();
         _textures.Unload();

@@ -1,0 +1,23 @@
+namespace Jorvexa.Engine.Raylib.Drawing;
+
+/// <summary>
+/// What one draw of the lit shader needs, besides how many point lights reach it. Each combination is its own compiled
+/// program, so a draw pays only for what it uses: software GL runs every instruction of a shader for every pixel,
+/// whatever a uniform would have skipped.
+/// </summary>
+[Flags]
+internal enum LitFeatures
+{
+    None = 0,
+    /// <summary>The scene's fog is on.</summary>
+    Fog = 1,
+    /// <summary>The material has a main texture (otherwise its colour alone, no texture fetch).</summary>
+    Textured = 2,
+    /// <summary>Both faces are drawn, so the shader picks the lighting of the side it sees.</summary>
+    TwoSided = 4,
+    /// <summary>No lighting or fog: colour, texture and emissive only.</summary>
+    Unlit = 8,
+    /// <summary>The material's alpha is kept (otherwise the surface is opaque).</summary>
+    Transparent = 16,
+    All = Fog | Textured | TwoSided | Unlit | Transparent,
+}
