@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Jorvexa.Backend.Hosting;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Net;
 using Jorvexa.Engine.Raylib;
@@ -34,14 +33,9 @@ public sealed class FirstEveningWindowTests
     [WindowFact]
     public async Task A_guest_wins_foosball_goes_on_to_level_2_comes_home_and_finds_the_points_after_a_restart()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "jorvexa-first-evening", Guid.NewGuid().ToString("N"));
+        var (server, folder) = await Combined.ServerDashboard.StartServerAsync();
+        await using var _ = server;
         var preferenceFile = Path.Combine(folder, "preferences.json");
-        await using var server = await BackendHost.StartAsync(new BackendOptions
-        {
-            LogLevel = "Warning", ConsoleLog = false,
-            Database = new DatabaseOptions { Path = Path.Combine(folder, "accounts.db") },
-            Mail = new MailOptions { Outbox = Path.Combine(folder, "outbox") },
-        });
         using var web = new HttpWebClient();
         var address = server.BaseAddress.ToString();
 
@@ -131,7 +125,7 @@ public sealed class FirstEveningWindowTests
 
     private static (App App, WindowHost Window) Open(string preferenceFile, IWebClient web, string address) =>
         GameWindow.OpenDashboard(
-            beforeLoad: app => app.Services.Set(new ServerProtocol(web, new ServerSettings(address, address, "JORVEX"))),
+            beforeLoad: app => app.Services.Set(new ServerProtocol(web, new ServerSettings(address, address, Combined.ServerDashboard.Marker))),
             preferences: new FilePreferenceStore(preferenceFile));
 
     private static void Click(App app, WindowHost window, Vector2 at)
