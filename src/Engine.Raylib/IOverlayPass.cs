@@ -13,4 +13,7 @@ public interface IOverlayPass
 
     /// <summary>Before the window closes: free what <see cref="Load"/> and <see cref="Draw"/> made.</summary>
     void Unload();
+
+    /// <summary>True when this pass draws the app's interface, whose opaque panels then hide the scene behind them.</summary>
+    bool DrawsInterface => false;
 }

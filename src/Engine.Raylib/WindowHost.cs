@@ -122,6 +122,7 @@ public sealed class WindowHost : IDisposable
         if (Options.Fullscreen) RL.ToggleBorderlessWindowed();
 
         _renderer = new SceneRenderer();
+        for (int i = 0; i < _overlays.Count; i++) _renderer.InterfaceDrawsOver |= _overlays[i].DrawsInterface;
         for (int i = 0; i < _overlays.Count; i++)
         {
             try { _overlays[i].Load(); }

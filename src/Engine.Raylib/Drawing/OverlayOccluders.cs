@@ -8,21 +8,13 @@ namespace Jorvexa.Engine.Raylib.Drawing;
 /// <summary>
 /// The opaque panels of the interface, marked in the depth buffer before the 3D scene is drawn: the interface covers
 /// those pixels anyway, and software GL then skips shading the scene behind them. Only plain, fully opaque,
-/// unturned, whole rectangles count (a rounded one by the cross its corners leave whole), and only while an interface
-/// pass that draws them is loaded, since without it the scene must show there.
+/// unturned, whole rectangles count (a rounded one by the cross its corners leave whole), and only when an interface
+/// pass will draw them over the scene, since without it the scene must show there.
 /// </summary>
 internal static class OverlayOccluders
 {
     /// <summary>Smaller panels save less than the bookkeeping costs.</summary>
     private const float MinSide = 24f;
-
-    private static int _interfacePasses;
-
-    /// <summary>Called by an interface pass as it loads and unloads.</summary>
-    public static void InterfacePassLoaded() => Interlocked.Increment(ref _interfacePasses);
-    public static void InterfacePassUnloaded() => Interlocked.Decrement(ref _interfacePasses);
-
-    public static bool InterfaceWillDraw => Volatile.Read(ref _interfacePasses) > 0;
 
     /// <summary>
     /// Writes the nearest depth under every opaque panel, colour untouched. Expects raylib's 2D matrices (window
@@ -30,7 +22,6 @@ internal static class OverlayOccluders
     /// </summary>
     public static int Write(App app)
     {
-        if (!InterfaceWillDraw) return 0;
         var items = app.Interface.DrawList;
         float screenHeight = app.Screen.Height;
         int written = 0;

@@ -48,6 +48,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Raylib's 2D matrices as the frame began, for marking the interface's opaque panels.
     private Matrix4x4 _windowProjection, _windowModelView;
     private App? _app;
+
+    /// <summary>Set by the window when one of its overlay passes draws the app's interface over the scene.</summary>
+    public bool InterfaceDrawsOver { get; set; }
     private int _meshDraws, _triangles, _sprites, _particles;
 
     public SceneRenderer()
@@ -262,7 +265,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
         }
 
-        if (x == 0 && y == 0 && w == fbWidth && h == fbHeight && _app != null)
+        if (InterfaceDrawsOver && x == 0 && y == 0 && w == fbWidth && h == fbHeight && _app != null)
         {
             Rlgl.SetMatrixProjection(_windowProjection);
             Rlgl.SetMatrixModelView(_windowModelView);

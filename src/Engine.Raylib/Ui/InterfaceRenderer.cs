@@ -31,13 +31,12 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
     private ScreenRect _clip;
     private float _screenHeight;
 
-    private bool _loaded;
+
+    public bool DrawsInterface => true;
 
     public void Load()
     {
         _fonts.FaceFor(null, false, default);
-        if (!_loaded) OverlayOccluders.InterfacePassLoaded();
-        _loaded = true;
     }
 
     public void Draw(App app)
@@ -65,8 +64,6 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
 
     public void Unload()
     {
-        if (_loaded) OverlayOccluders.InterfacePassUnloaded();
-        _loaded = false;
         _fonts.Unload();
         _fonts = new FontLibrary();
         _textures.Unload();
