@@ -107,18 +107,13 @@ public sealed class AdsWindowTests
     [WindowFact]
     public async Task An_interstitial_at_a_level_end_covers_the_captured_frame()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "jorvexa-ads-window", Guid.NewGuid().ToString("N"));
-        await using var server = await BackendHost.StartAsync(new BackendOptions
-        {
-            LogLevel = "Warning", ConsoleLog = false,
-            Database = new DatabaseOptions { Path = Path.Combine(folder, "accounts.db") },
-            Mail = new MailOptions { Outbox = Path.Combine(folder, "outbox") },
-        });
+        var (server, folder) = await Combined.ServerDashboard.StartServerAsync();
+        await using var _ = server;
         using var web = new HttpWebClient();
         var address = server.BaseAddress.ToString();
         var (app, window) = Open(Path.Combine(folder, "cache"), a =>
         {
-            a.Services.Set(new ServerProtocol(web, new ServerSettings(address, address, "JORVEX")));
+            a.Services.Set(new ServerProtocol(web, new ServerSettings(address, address, Combined.ServerDashboard.Marker)));
             a.Scenes.Register(LevelScene.Name, LevelScene.Build);
         });
         using (window)
