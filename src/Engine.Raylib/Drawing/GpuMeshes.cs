@@ -15,9 +15,12 @@ internal sealed class GpuMesh
     public bool Expanded;
     public int SourceVertices, SourceIndices;
 
-    /// <summary>A sphere around the mesh in its own space, for telling which lights can reach it.</summary>
+    /// <summary>A sphere around the mesh in its own space, for telling which lights can reach it and whether it is in view.</summary>
     public Vector3 Centre;
     public float Radius;
+
+    /// <summary>The mesh's box in its own space, for telling where on screen it and its lights' reach can be.</summary>
+    public Vector3 Min, Max;
 }
 
 /// <summary>
@@ -115,6 +118,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
         for (int i = 0; i < v.Length; i++) r2 = MathF.Max(r2, Vector3.DistanceSquared(centre, v[i]));
         g.Centre = centre;
         g.Radius = MathF.Sqrt(r2);
+        g.Min = min;
+        g.Max = max;
     }
 
     private static void UpdateBuffers(GpuMesh g)

@@ -39,7 +39,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             t = RL.LoadTextureFromImage(image);
         }
-        RL.SetTextureFilter(t, mipmapped ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Point);
+        RL.SetTextureFilter(t, mipmapped ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
         RL.SetTextureWrap(t, texture.Wrap == Rendering.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         var created = new GpuTexture { Owner = this, Texture = t, Version = texture.Version };
         _all.Add(created);

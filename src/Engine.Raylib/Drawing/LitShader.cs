@@ -18,6 +18,9 @@ internal sealed class LitShader : IDisposable
     // Sun, ambient and fog are worked out per vertex: with flat-shaded low-poly meshes every corner of a face shares
     // its normal, so the picture is the same while software GL shades each pixel for a fraction of the cost.
     // Point lights stay per pixel, since their falloff spans large faces.
+    // What reaches the pixel is packed into as few outputs as will hold it, since software GL stores, sets up and
+    // interpolates every output of every vertex: the material and vertex colours arrive already lit ("tint"), and an
+    // opaque surface, whose alpha is 1 anyway, carries its fog amount in the tint's alpha.
     private const string VertexCode = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -26,6 +29,7 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform vec4 uvTransform;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -35,19 +39,17 @@ internal sealed class LitShader : IDisposable
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         #endif
-        out vec4 fragColor;
-        #ifndef UNLIT
-        out vec3 lightBack;
-        #ifdef TWO_SIDED
-        out vec3 lightFront;
+        out vec4 tintBack;
+        #if !defined(UNLIT) && defined(TWO_SIDED)
+        out vec3 tintFront;
         #endif
-        #ifdef POINT_LIGHTS
+        #if !defined(UNLIT) && defined(POINT_LIGHTS)
+        out vec3 surfaceColor;
         out vec3 fragPosition;
         out vec3 fragNormal;
         #endif
-        #ifdef FOG
+        #if !defined(UNLIT) && defined(FOG) && defined(TRANSPARENT)
         out float fogAmount;
-        #endif
         #endif
         void main()
         {
@@ -55,25 +57,35 @@ internal sealed class LitShader : IDisposable
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
         #endif
-            fragColor = vertexColor;
-        #ifndef UNLIT
+            vec4 surface = colDiffuse * vertexColor;
+        #ifdef UNLIT
+            tintBack = surface;
+        #else
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             // The mirrored frame turns the winding over: GL's front faces are our back faces.
             vec3 outward = -n;
-            lightBack = ambientColor * (0.8 - 0.2 * outward.y) + sunColor * max(dot(-outward, -sunDirection), 0.0);
+            vec3 lightBack = ambientColor * (0.8 - 0.2 * outward.y) + sunColor * max(dot(-outward, -sunDirection), 0.0);
+            tintBack = vec4(surface.rgb * lightBack, surface.a);
         #ifdef TWO_SIDED
-            lightFront = ambientColor * (0.8 + 0.2 * outward.y) + sunColor * max(dot(outward, -sunDirection), 0.0);
+            vec3 lightFront = ambientColor * (0.8 + 0.2 * outward.y) + sunColor * max(dot(outward, -sunDirection), 0.0);
+            tintFront = surface.rgb * lightFront;
         #endif
         #if defined(POINT_LIGHTS) || defined(FOG)
             vec3 worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
         #endif
         #ifdef POINT_LIGHTS
+            surfaceColor = surface.rgb;
             fragPosition = worldPosition;
             fragNormal = n;
         #endif
         #ifdef FOG
             float z = length(viewPosition - worldPosition) * fogColorDensity.w;
-            fogAmount = 1.0 - clamp(exp(-z * z), 0.0, 1.0);
+            float fog = 1.0 - clamp(exp(-z * z), 0.0, 1.0);
+        #ifdef TRANSPARENT
+            fogAmount = fog;
+        #else
+            tintBack.a = fog;
+        #endif
         #endif
         #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -84,22 +96,19 @@ internal sealed class LitShader : IDisposable
         #ifdef TEXTURED
         in vec2 fragTexCoord;
         #endif
-        in vec4 fragColor;
-        #ifndef UNLIT
-        in vec3 lightBack;
-        #ifdef TWO_SIDED
-        in vec3 lightFront;
+        in vec4 tintBack;
+        #if !defined(UNLIT) && defined(TWO_SIDED)
+        in vec3 tintFront;
         #endif
-        #ifdef POINT_LIGHTS
+        #if !defined(UNLIT) && defined(POINT_LIGHTS)
+        in vec3 surfaceColor;
         in vec3 fragPosition;
         in vec3 fragNormal;
         #endif
-        #ifdef FOG
+        #if !defined(UNLIT) && defined(FOG) && defined(TRANSPARENT)
         in float fogAmount;
         #endif
-        #endif
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec4 emissiveColor;
         #ifdef POINT_LIGHTS
         uniform vec4 pointPositionInverseRange[POINT_LIGHTS];
@@ -110,26 +119,25 @@ internal sealed class LitShader : IDisposable
         void main()
         {
         #ifdef TEXTURED
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 texel = texture(texture0, fragTexCoord);
         #else
-            vec4 base = colDiffuse * fragColor;
+            const vec4 texel = vec4(1.0);
         #endif
-        #ifdef UNLIT
-            vec3 rgb = base.rgb + emissiveColor.rgb;
-        #else
-        #ifdef TWO_SIDED
-            vec3 light = gl_FrontFacing ? lightFront : lightBack;
-        #else
+        #if !defined(UNLIT) && defined(TWO_SIDED)
             // One-sided surfaces have their GL front faces culled: only back faces get here.
-            vec3 light = lightBack;
+            vec3 tint = gl_FrontFacing ? tintFront : tintBack.rgb;
+        #else
+            vec3 tint = tintBack.rgb;
         #endif
-        #ifdef POINT_LIGHTS
+            vec3 rgb = texel.rgb * tint + emissiveColor.rgb;
+        #if !defined(UNLIT) && defined(POINT_LIGHTS)
             vec3 n = normalize(fragNormal);
         #ifdef TWO_SIDED
             if (gl_FrontFacing) n = -n;
         #endif
             // A fixed count unrolls into straight code with constant indices; one reciprocal square root stands in for
             // a length and four divisions.
+            vec3 light = vec3(0.0);
             for (int i = 0; i < POINT_LIGHTS; i++)
             {
                 vec3 d = pointPositionInverseRange[i].xyz - fragPosition;
@@ -138,14 +146,17 @@ internal sealed class LitShader : IDisposable
                 float fall = clamp(1.0 - squared * inverseDistance * pointPositionInverseRange[i].w, 0.0, 1.0);
                 light += pointColor[i] * (max(dot(n, d), 0.0) * inverseDistance * fall * fall);
             }
+            rgb += texel.rgb * surfaceColor * light;
         #endif
-            vec3 rgb = base.rgb * light + emissiveColor.rgb;
-        #ifdef FOG
+        #if !defined(UNLIT) && defined(FOG)
+        #ifdef TRANSPARENT
             rgb = mix(rgb, fogColorDensity.rgb, fogAmount);
+        #else
+            rgb = mix(rgb, fogColorDensity.rgb, tintBack.a);
         #endif
         #endif
         #ifdef TRANSPARENT
-            finalColor = vec4(rgb, base.a);
+            finalColor = vec4(rgb, texel.a * tintBack.a);
         #else
             finalColor = vec4(rgb, 1.0);
         #endif
@@ -169,6 +180,7 @@ internal sealed class LitShader : IDisposable
         Fog = RL.GetShaderLocation(Shader, "fogColorDensity");
         ViewPosition = RL.GetShaderLocation(Shader, "viewPosition");
         UvTransform = RL.GetShaderLocation(Shader, "uvTransform");
+
         ForgetUploads();
     }
 
@@ -184,6 +196,7 @@ internal sealed class LitShader : IDisposable
     public int Fog { get; }
     public int ViewPosition { get; }
     public int UvTransform { get; }
+
 
     /// <summary>Which camera's scene uniforms this program holds (see <see cref="SceneRenderer"/>).</summary>
     public int SceneStamp = -1;

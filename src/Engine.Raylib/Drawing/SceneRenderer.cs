@@ -19,6 +19,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0, CullBack = 1;
     private const int ParticleDotSize = 32;
     private const float MinPointRange = 0.01f;
+    /// <summary>Meshes up to this many vertices may be drawn in parts by their point lights' reach.</summary>
+    private const int SplitVertexLimit = 600;
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
     private static readonly Rendering.Color DefaultSunColor = new(1f, 0.96f, 0.88f);
 
@@ -31,9 +33,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector3[] _pointColors = new Vector3[LitShader.MaxPointLights];
     private readonly float[] _pointDistances = new float[LitShader.MaxPointLights];
     private readonly float[] _pointRanges = new float[LitShader.MaxPointLights];
+    private readonly Vector3[] _pointWorld = new Vector3[LitShader.MaxPointLights];
+    private ViewVolume _volume;
+    private PixelBox _viewBox;
+    private bool _cameraScissored;
     // The point lights that reach one draw, when not all of them do.
     private readonly Vector4[] _drawPointPositions = new Vector4[LitShader.MaxPointLights];
     private readonly Vector3[] _drawPointColors = new Vector3[LitShader.MaxPointLights];
+    private OpaqueItem[] _opaque = new OpaqueItem[64];
+    private int _opaqueCount;
     private TransparentItem[] _transparent = new TransparentItem[64];
     private int _transparentCount;
     private bool _cullingOn;
@@ -69,6 +77,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(App app, int framebufferWidth, int framebufferHeight)
     {
         _meshDraws = _triangles = _sprites = _particles = 0;
+        RasterHandoff.Start();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _blend = BlendMode.Alpha;
@@ -90,7 +99,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < cameras.Length; i++) DrawCamera(world, cameras[i], framebufferWidth, framebufferHeight);
         }
 
-        Rlgl.DrawRenderBatchActive();
+        RasterHandoff.Now();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
         Rlgl.SetMatrixProjection(savedProjection);
@@ -146,6 +155,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (slot >= LitShader.MaxPointLights) continue;
             _pointDistances[slot] = d;
+            _pointWorld[slot] = position;
             float range = MathF.Max(MinPointRange, l.Range);
             _pointRanges[slot] = range;
             _pointPositions[slot] = new Vector4(Convert.ToGl(position), 1f / range);
@@ -165,16 +175,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int PointLightsReaching(GpuMesh gpu, in Matrix4x4 glModel)
     {
         if (_pointCount == 0) return 0;
-        // The model matrix is already transposed for GL: its columns are the mesh's axes and its offset.
-        var centre = new Vector3(
-            glModel.M11 * gpu.Centre.X + glModel.M12 * gpu.Centre.Y + glModel.M13 * gpu.Centre.Z + glModel.M14,
-            glModel.M21 * gpu.Centre.X + glModel.M22 * gpu.Centre.Y + glModel.M23 * gpu.Centre.Z + glModel.M24,
-            glModel.M31 * gpu.Centre.X + glModel.M32 * gpu.Centre.Y + glModel.M33 * gpu.Centre.Z + glModel.M34);
-        float scale = MathF.Sqrt(MathF.Max(
-            glModel.M11 * glModel.M11 + glModel.M21 * glModel.M21 + glModel.M31 * glModel.M31, MathF.Max(
-            glModel.M12 * glModel.M12 + glModel.M22 * glModel.M22 + glModel.M32 * glModel.M32,
-            glModel.M13 * glModel.M13 + glModel.M23 * glModel.M23 + glModel.M33 * glModel.M33)));
-        float radius = gpu.Radius * scale;
+        var (centre, radius) = GlSphere(gpu, glModel);
         int mask = 0;
         for (int i = 0; i < _pointCount; i++)
         {
@@ -183,6 +184,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (Vector3.DistanceSquared(centre, new Vector3(p.X, p.Y, p.Z)) < reach * reach) mask |= 1 << i;
         }
         return mask;
+    }
+
+    /// <summary>The mesh's bounding sphere in GL's world, from its model matrix (already transposed for GL: columns are its axes and offset).</summary>
+    private static (Vector3 Centre, float Radius) GlSphere(GpuMesh gpu, in Matrix4x4 glModel)
+    {
+        var centre = new Vector3(
+            glModel.M11 * gpu.Centre.X + glModel.M12 * gpu.Centre.Y + glModel.M13 * gpu.Centre.Z + glModel.M14,
+            glModel.M21 * gpu.Centre.X + glModel.M22 * gpu.Centre.Y + glModel.M23 * gpu.Centre.Z + glModel.M24,
+            glModel.M31 * gpu.Centre.X + glModel.M32 * gpu.Centre.Y + glModel.M33 * gpu.Centre.Z + glModel.M34);
+        float scale = MathF.Sqrt(MathF.Max(
+            glModel.M11 * glModel.M11 + glModel.M21 * glModel.M21 + glModel.M31 * glModel.M31, MathF.Max(
+            glModel.M12 * glModel.M12 + glModel.M22 * glModel.M22 + glModel.M32 * glModel.M32,
+            glModel.M13 * glModel.M13 + glModel.M23 * glModel.M23 + glModel.M33 * glModel.M33)));
+        return (centre, gpu.Radius * scale);
     }
 
     private void SendPointLights(LitShader shader, int mask)
@@ -203,16 +218,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The shader form for a material in this scene, holding this camera's scene uniforms.</summary>
-    private LitShader ShaderFor(EngineMaterial mat, GpuMesh gpu, in Matrix4x4 glModel)
+    private LitShader ShaderFor(EngineMaterial mat, int pointMask)
     {
         var features = LitFeatures.None;
-        int pointMask = 0;
         if (mat.Unlit) features |= LitFeatures.Unlit;
-        else
-        {
-            features |= _sceneFeatures;
-            pointMask = PointLightsReaching(gpu, glModel);
-        }
+        else features |= _sceneFeatures;
         if (mat.MainTexture != null) features |= LitFeatures.Textured;
         if (mat.DoubleSided) features |= LitFeatures.TwoSided;
         if (mat.Transparent) features |= LitFeatures.Transparent;
@@ -234,6 +244,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _pointDistances[to] = _pointDistances[from];
         _pointRanges[to] = _pointRanges[from];
+        _pointWorld[to] = _pointWorld[from];
         _pointPositions[to] = _pointPositions[from];
         _pointColors[to] = _pointColors[from];
     }
@@ -244,8 +255,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
+        _viewBox = new PixelBox(x, y, x + w, y + h);
+        _cameraScissored = !(x == 0 && y == 0 && w == fbWidth && h == fbHeight);
         // A scissored clear is a drawn rectangle in software GL; over the whole window it is a fast clear instead.
-        if (x == 0 && y == 0 && w == fbWidth && h == fbHeight) Rlgl.DisableScissorTest();
+        if (!_cameraScissored) Rlgl.DisableScissorTest();
         else
         {
             Rlgl.EnableScissorTest();
@@ -288,23 +301,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _cullingOn = true;
         _transparentCount = 0;
 
-        DrawOpaqueMeshes(world, cam);
+        _volume = new ViewVolume(cam, aspect);
+        DrawOpaqueMeshes(world, cam, _volume);
         QueueSprites(world, cam);
         QueueParticles(world, cam);
         DrawTransparent(cam);
     }
 
-    private void DrawOpaqueMeshes(RenderWorld world, EngineCamera cam)
+    private void DrawOpaqueMeshes(RenderWorld world, EngineCamera cam, in ViewVolume volume)
     {
         var renderers = world.MeshRenderers.AsSpan();
+        var eye = cam.Transform.Position;
+        var forward = cam.Transform.Forward;
+        _opaqueCount = 0;
         for (int i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
             if (!r.IsVisible || !cam.SeesLayer(r.Object.Layer)) continue;
             var gpu = Meshes.Get(r.Mesh!);
             if (gpu == null) continue;
+            var world4 = r.Transform.WorldMatrix;
+            var (centre, radius) = ViewVolume.WorldSphere(gpu.Centre, gpu.Radius, world4);
+            if (!volume.Sees(centre, radius)) continue;
             var materials = r.Materials;
             Matrix4x4 model = default;
+            float depth = 0f;
             bool haveModel = false;
             for (int m = 0; m < materials.Length; m++)
             {
@@ -315,9 +336,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     Queue(new TransparentItem { Kind = TransparentKind.Mesh, Depth = DepthOf(cam, r.Transform.Position), Mesh = r, MaterialIndex = m });
                     continue;
                 }
-                if (!haveModel) { model = Convert.ModelToGl(r.Transform.WorldMatrix); haveModel = true; }
-                DrawMesh(gpu, model, mat);
+                if (!haveModel)
+                {
+                    model = Convert.ModelToGl(world4);
+                    depth = Vector3.Dot(centre - eye, forward);
+                    haveModel = true;
+                }
+                if (_opaqueCount == _opaque.Length) Array.Resize(ref _opaque, _opaque.Length * 2);
+                _opaque[_opaqueCount] = new OpaqueItem { Depth = depth, Order = _opaqueCount, Gpu = gpu, Model = model, Material = mat };
+                _opaqueCount++;
             }
+        }
+        // The items compare themselves, so sorting needs no comparer delegate (and allocates nothing).
+        Array.Sort(_opaque, 0, _opaqueCount);
+        for (int i = 0; i < _opaqueCount; i++)
+        {
+            ref var item = ref _opaque[i];
+            DrawMesh(item.Gpu, item.Model, item.Material);
+            item = default;
         }
     }
 
@@ -326,10 +362,64 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_batchPending) { Rlgl.DrawRenderBatchActive(); _batchPending = false; }
         SetBlend(BlendMode.Alpha);
         SetCulling(!mat.DoubleSided);
-        var shader = ShaderFor(mat, gpu, model);
-        var map = _material.Maps;
-        map[0].Color = Convert.ToRaylib(mat.Color);
-        map[0].Texture = mat.MainTexture != null ? Textures.Get(mat.MainTexture) : _white;
+        int pointMask = mat.Unlit ? 0 : PointLightsReaching(gpu, model);
+        if (pointMask != 0 && DrawSplitByReach(gpu, model, mat, pointMask)) return;
+        DrawWith(gpu, model, mat, pointMask);
+    }
+
+    /// <summary>
+    /// A simple mesh only partly within its point lights' reach on screen is drawn in parts: with the lights inside the
+    /// screen box they can light, without them in the bands around it. The picture is the same, since a point light
+    /// adds nothing beyond its range, and per-pixel lighting is most of what software GL spends on a large surface,
+    /// where running a few dozen vertices through again costs next to nothing.
+    /// </summary>
+    private bool DrawSplitByReach(GpuMesh gpu, in Matrix4x4 model, EngineMaterial mat, int pointMask)
+    {
+        if (gpu.Mesh.VertexCount > SplitVertexLimit) return false;
+        // Back from GL's transposed, mirrored model matrix to the engine's world matrix.
+        var world = Matrix4x4.Transpose(model) * Convert.Mirror;
+        var (min, max) = ViewVolume.WorldBox(gpu.Min, gpu.Max, world);
+        var meshBox = _volume.ScreenBox(min, max, _viewBox);
+        // What a light can reach of the mesh lies in both boxes: the mesh's and the one around the light's range.
+        var lit = default(PixelBox);
+        for (int i = 0; i < _pointCount; i++)
+        {
+            if ((pointMask & (1 << i)) == 0) continue;
+            var range = new Vector3(_pointRanges[i]);
+            var reachMin = Vector3.Max(min, _pointWorld[i] - range);
+            var reachMax = Vector3.Min(max, _pointWorld[i] + range);
+            if (reachMin.X > reachMax.X || reachMin.Y > reachMax.Y || reachMin.Z > reachMax.Z) continue;
+            lit = lit.Union(_volume.ScreenBox(reachMin, reachMax, _viewBox));
+        }
+        lit = lit.Intersect(meshBox);
+        if (lit.IsEmpty)
+        {
+            DrawWith(gpu, model, mat, 0);
+            return true;
+        }
+        // Mostly lit anyway: one draw does it.
+        if (lit.Area * 2 > meshBox.Area) return false;
+        Rlgl.EnableScissorTest();
+        DrawInBox(gpu, model, mat, pointMask, lit);
+        DrawInBox(gpu, model, mat, 0, new PixelBox(meshBox.X0, meshBox.Y0, meshBox.X1, lit.Y0));
+        DrawInBox(gpu, model, mat, 0, new PixelBox(meshBox.X0, lit.Y1, meshBox.X1, meshBox.Y1));
+        DrawInBox(gpu, model, mat, 0, new PixelBox(meshBox.X0, lit.Y0, lit.X0, lit.Y1));
+        DrawInBox(gpu, model, mat, 0, new PixelBox(lit.X1, lit.Y0, meshBox.X1, lit.Y1));
+        if (_cameraScissored) Rlgl.Scissor(_viewBox.X0, _viewBox.Y0, _viewBox.Width, _viewBox.Height);
+        else Rlgl.DisableScissorTest();
+        return true;
+    }
+
+    private void DrawInBox(GpuMesh gpu, in Matrix4x4 model, EngineMaterial mat, int pointMask, PixelBox box)
+    {
+        if (box.IsEmpty) return;
+        Rlgl.Scissor(box.X0, box.Y0, box.Width, box.Height);
+        DrawWith(gpu, model, mat, pointMask);
+    }
+
+    private void DrawWith(GpuMesh gpu, in Matrix4x4 model, EngineMaterial mat, int pointMask)
+    {
+        var shader = ShaderFor(mat, pointMask);
         if (mat.MainTexture != null)
         {
             var uv = new Vector4(mat.Tiling.X, mat.Tiling.Y, mat.Offset.X, mat.Offset.Y);
@@ -337,10 +427,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var emissive = mat.Emissive.ToVector4();
         if (emissive != shader.LastEmissive) { shader.Set(shader.Emissive, emissive); shader.LastEmissive = emissive; }
+        var map = _material.Maps;
+        map[0].Color = Convert.ToRaylib(mat.Color);
+        map[0].Texture = mat.MainTexture != null ? Textures.Get(mat.MainTexture) : _white;
         _material.Shader = shader.Shader;
         RL.DrawMesh(gpu.Mesh, _material, model);
         _meshDraws++;
         _triangles += gpu.Mesh.TriangleCount;
+        RasterHandoff.AfterDraw();
     }
 
     private void QueueSprites(RenderWorld world, EngineCamera cam)

@@ -51,6 +51,9 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         {
             ref readonly var item = ref items[i];
             if (item.Size.X <= 0 || item.Size.Y <= 0) continue;
+            // What a mask hides entirely is not sent at all: a scrolled strip keeps most of its buttons out of view.
+            // Texts may run past their rectangle, so they are weighed line by line instead.
+            if (item.IsClipped && item.Kind != UiDrawKind.Text && !Overlap(item.Bounds, item.Clip)) continue;
             SetClip(item);
             switch (item.Kind)
             {
@@ -58,6 +61,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
                 case UiDrawKind.RawImage: DrawRawImage(item, (RawImage)item.Graphic); break;
                 case UiDrawKind.Text: DrawText(item, (UiText)item.Graphic, ReferenceEquals(item.Graphic, focusedText) ? focusedCaret : -1); break;
             }
+            RasterHandoff.AfterDraw();
         }
         EndClip();
     }
@@ -168,6 +172,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
             if (line.Count == 0) continue;
             // Whole pixels keep glyphs sharp.
             var at = Snap(origin + new Vector2(line.X + shift, line.Y));
+            if (item.IsClipped && !turned && !LineShows(at, line.Width, pixelSize, item.Clip)) continue;
             DrawLine(font, layout, line, at, pixelSize, color);
             if (face.FakeBold) DrawLine(font, layout, line, at + new Vector2(FakeBoldOffset, 0), pixelSize, color);
         }
@@ -203,6 +208,15 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
             if (c != ' ' && c != '\n') RL.DrawTextCodepoint(font, c, new Vector2(at.X + drawAt, at.Y), pixelSize, color);
             x += advances[i];
         }
+    }
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    /// <summary>Whether a line drawn from <paramref name="at"/> (top-left origin) can reach into the clip; its descenders and bold offset count.</summary>
+    private bool LineShows(Vector2 at, float width, float pixelSize, ScreenRect clip)
+    {
+        var line = new ScreenRect(at.X - pixelSize, _screenHeight - at.Y - 2f * pixelSize, width + 2f * pixelSize, 3f * pixelSize);
+        return Overlap(line, clip);
     }
 
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
