@@ -39,6 +39,8 @@ internal sealed unsafe class GpuTextures : IDisposable
             var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             t = RL.LoadTextureFromImage(image);
         }
+        // Bilinear within the nearest mipmap level: blending two levels as well doubles what software GL spends on
+        // every textured pixel, for a difference hardly seen on these small textures.
         RL.SetTextureFilter(t, mipmapped ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
         RL.SetTextureWrap(t, texture.Wrap == Rendering.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         var created = new GpuTexture { Owner = this, Texture = t, Version = texture.Version };
