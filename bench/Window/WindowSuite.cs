@@ -6,15 +6,21 @@ using Jorvexa.Game;
 namespace Jorvexa.Bench.Window;
 
 /// <summary>
-/// Every scene in the window at 960×540 without vsync: our frame time against a bare Raylib-cs loop drawing the same
-/// meshes in the same window and GL, and frames per second.
+/// Every scene in the window at 960×540 without vsync, once its code is warm: our frame time against a bare Raylib-cs
+/// loop drawing the same meshes in the same window and GL, and frames per second.
 /// The two loops take turns in short rounds, and each figure is the median over the rounds: on a shared machine the
 /// load drifts and spikes, and this way both loops meet the same load and a burst spoils one round, not the result.
 /// </summary>
 internal static class WindowSuite
 {
     private const int WarmUpFrames = 120;
-    private const int Rounds = 12;
+    // Long enough in game time for every scene's timed events (a drop, a rebuild, a burst) to have run once: the
+    // first run of each compiles its code, a hitch of a start, not of a frame in play.
+    private const float WarmUpGameSeconds = 10f;
+    private const int Rounds = 16;
+    // Frames drawn untimed at the start of each of our rounds, after the bare loop has had the GL: as many as that
+    // loop draws untimed before its own.
+    private const int RoundLeadIn = 10;
     private const int FramesPerRound = 60;
     private const double Goal = 1.3;
 
@@ -44,19 +50,20 @@ internal static class WindowSuite
             if (only != null && entry.Name != only) continue;
             app.Scenes.LoadNow(entry.Name);
             var bot = entry.Bot?.Invoke(1);
-            for (int i = 0; i < WarmUpFrames; i++) { bot?.BeforeFrame(app); window.RunFrame(); }
+            double warmUntil = app.Time.UnscaledTime + WarmUpGameSeconds;
+            for (int i = 0; i < WarmUpFrames || app.Time.UnscaledTime < warmUntil; i++) { bot?.BeforeFrame(app); window.RunFrame(); }
             for (int r = 0; r < Rounds; r++)
             {
                 // Alternating who goes first keeps either loop from always following the other's leftovers.
                 if (r % 2 == 0)
                 {
-                    (ours[r], oursCpu[r]) = Measure(() => window.RunFrames(FramesPerRound));
+                    (ours[r], oursCpu[r]) = MeasureOurs(window, bot, app);
                     (bare[r], bareCpu[r]) = Measure(() => window.RunBareRaylibComparison(FramesPerRound));
                 }
                 else
                 {
                     (bare[r], bareCpu[r]) = Measure(() => window.RunBareRaylibComparison(FramesPerRound));
-                    (ours[r], oursCpu[r]) = Measure(() => window.RunFrames(FramesPerRound));
+                    (ours[r], oursCpu[r]) = MeasureOurs(window, bot, app);
                 }
                 ratios[r] = ours[r] / Math.Max(1e-6, bare[r]);
                 cpuRatios[r] = oursCpu[r] / Math.Max(1e-6, bareCpu[r]);
@@ -69,6 +76,27 @@ internal static class WindowSuite
         }
         table.Print();
         return status;
+    }
+
+    /// <summary>
+    /// Our frames, the scene's bot playing on (so a game stays in play rather than stopping wherever the warm-up left
+    /// it), after as many untimed frames as the bare loop draws before its own.
+    /// </summary>
+    private static (double WallMs, double CpuMs) MeasureOurs(WindowHost window, IBot? bot, App app)
+    {
+        for (int i = 0; i < RoundLeadIn; i++) { bot?.BeforeFrame(app); window.RunFrame(); }
+        return Measure(() =>
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            int frames = 0;
+            for (; frames < FramesPerRound; frames++)
+            {
+                bot?.BeforeFrame(app);
+                if (!window.RunFrame()) { frames++; break; }
+            }
+            double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            return new FrameTimings(frames, ms / Math.Max(1, frames), 0);
+        });
     }
 
     /// <summary>

@@ -19,6 +19,9 @@ internal sealed class GpuMesh
     public Vector3 Centre;
     public float Radius;
 
+    /// <summary>Every triangle's three corners share one normal, as on a flat-shaded low-poly mesh.</summary>
+    public bool FlatNormals;
+
     /// <summary>The mesh's box in its own space, for telling where on screen it and its lights' reach can be.</summary>
     public Vector3 Min, Max;
 }
@@ -120,6 +123,20 @@ internal sealed unsafe class GpuMeshes : IDisposable
         g.Radius = MathF.Sqrt(r2);
         g.Min = min;
         g.Max = max;
+        g.FlatNormals = HasFlatNormals(s);
+    }
+
+    private static bool HasFlatNormals(EngineMesh s)
+    {
+        var n = s.Normals;
+        if (n.Length != s.Vertices.Length) return true; // no normals: every corner gets the same one
+        var idx = s.Indices;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            var a = n[idx[t]];
+            if (Vector3.DistanceSquared(a, n[idx[t + 1]]) > 1e-8f || Vector3.DistanceSquared(a, n[idx[t + 2]]) > 1e-8f) return false;
+        }
+        return true;
     }
 
     private static void UpdateBuffers(GpuMesh g)

@@ -19,5 +19,10 @@ internal enum LitFeatures
     Unlit = 8,
     /// <summary>The material's alpha is kept (otherwise the surface is opaque).</summary>
     Transparent = 16,
-    All = Fog | Textured | TwoSided | Unlit | Transparent,
+    /// <summary>
+    /// Every face's corners share its normal (flat-shaded low-poly): the point lights' per-pixel normal is the face's
+    /// own, taken as it is rather than interpolated and normalised. Only asked for along with point lights.
+    /// </summary>
+    FlatNormals = 32,
+    All = Fog | Textured | TwoSided | Unlit | Transparent | FlatNormals,
 }

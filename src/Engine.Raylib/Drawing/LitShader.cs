@@ -46,7 +46,11 @@ internal sealed class LitShader : IDisposable
         #if !defined(UNLIT) && defined(POINT_LIGHTS)
         out vec3 surfaceColor;
         out vec3 fragPosition;
+        #ifdef FLAT_NORMALS
+        flat out vec3 fragNormal;
+        #else
         out vec3 fragNormal;
+        #endif
         #endif
         #if !defined(UNLIT) && defined(FOG) && defined(TRANSPARENT)
         out float fogAmount;
@@ -103,7 +107,11 @@ internal sealed class LitShader : IDisposable
         #if !defined(UNLIT) && defined(POINT_LIGHTS)
         in vec3 surfaceColor;
         in vec3 fragPosition;
+        #ifdef FLAT_NORMALS
+        flat in vec3 fragNormal;
+        #else
         in vec3 fragNormal;
+        #endif
         #endif
         #if !defined(UNLIT) && defined(FOG) && defined(TRANSPARENT)
         in float fogAmount;
@@ -131,7 +139,11 @@ internal sealed class LitShader : IDisposable
         #endif
             vec3 rgb = texel.rgb * tint + emissiveColor.rgb;
         #if !defined(UNLIT) && defined(POINT_LIGHTS)
+        #ifdef FLAT_NORMALS
+            vec3 n = fragNormal;
+        #else
             vec3 n = normalize(fragNormal);
+        #endif
         #ifdef TWO_SIDED
             if (gl_FrontFacing) n = -n;
         #endif
@@ -236,6 +248,7 @@ internal sealed class LitShader : IDisposable
         if (features.HasFlag(LitFeatures.TwoSided)) b.Append("#define TWO_SIDED\n");
         if (features.HasFlag(LitFeatures.Unlit)) b.Append("#define UNLIT\n");
         if (features.HasFlag(LitFeatures.Transparent)) b.Append("#define TRANSPARENT\n");
+        if (features.HasFlag(LitFeatures.FlatNormals)) b.Append("#define FLAT_NORMALS\n");
         return b.ToString();
     }
 

@@ -18,13 +18,16 @@ internal static class OverlayOccluders
 
     /// <summary>
     /// Writes the nearest depth under every opaque panel, colour untouched. Expects raylib's 2D matrices (window
-    /// pixels, top-left origin, z = 0 at the near plane) and a viewport over the whole window; returns the rectangles written.
+    /// pixels, top-left origin, z = 0 at the near plane) and a viewport over the whole window. The pixels written go
+    /// into <paramref name="covered"/> (GL's frame, grown as needed), so whatever lies wholly behind one need not be
+    /// sent at all; returns how many.
     /// </summary>
-    public static int Write(App app)
+    public static int Write(App app, ref PixelBox[] covered)
     {
         var items = app.Interface.DrawList;
         float screenHeight = app.Screen.Height;
         int written = 0;
+        bool begun = false;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
@@ -32,20 +35,26 @@ internal static class OverlayOccluders
             var b = item.Bounds;
             if (item.IsClipped) b = Intersect(b, item.Clip);
             if (b.Width < MinSide || b.Height < MinSide) continue;
-            if (written == 0) Begin();
+            if (!begun) { Begin(); begun = true; }
             float radius = image.CornerRadius > 0 ? MathF.Min(image.CornerRadius * item.PixelsPerUnit, MathF.Min(item.Size.X, item.Size.Y) * 0.5f) : 0f;
             // Clipping cuts the panel, not its corners: the rounded corners stay where they were drawn.
             var full = item.Bounds;
-            if (radius <= 0f) Quad(b, screenHeight);
+            if (radius <= 0f) Add(ref covered, ref written, Quad(b, screenHeight));
             else
             {
-                Quad(Intersect(b, new ScreenRect(full.X + radius, full.Y, full.Width - 2 * radius, full.Height)), screenHeight);
-                Quad(Intersect(b, new ScreenRect(full.X, full.Y + radius, full.Width, full.Height - 2 * radius)), screenHeight);
+                Add(ref covered, ref written, Quad(Intersect(b, new ScreenRect(full.X + radius, full.Y, full.Width - 2 * radius, full.Height)), screenHeight));
+                Add(ref covered, ref written, Quad(Intersect(b, new ScreenRect(full.X, full.Y + radius, full.Width, full.Height - 2 * radius)), screenHeight));
             }
-            written++;
         }
-        if (written > 0) End();
+        if (begun) End();
         return written;
+    }
+
+    private static void Add(ref PixelBox[] covered, ref int count, PixelBox box)
+    {
+        if (box.IsEmpty) return;
+        if (count == covered.Length) Array.Resize(ref covered, Math.Max(8, covered.Length * 2));
+        covered[count++] = box;
     }
 
     private static bool IsOpaquePanel(in UiDrawItem item, out UiImage image)
@@ -82,16 +91,20 @@ internal static class OverlayOccluders
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    /// <summary>A rectangle (bottom-left origin) shrunk to the whole pixels it covers, so no edge pixel is claimed.</summary>
-    private static void Quad(ScreenRect r, float screenHeight)
+    /// <summary>
+    /// A rectangle (bottom-left origin) shrunk to the whole pixels it covers, so no edge pixel is claimed; returns
+    /// those pixels in GL's frame.
+    /// </summary>
+    private static PixelBox Quad(ScreenRect r, float screenHeight)
     {
         float left = MathF.Ceiling(r.X), right = MathF.Floor(r.XMax);
         float top = MathF.Ceiling(screenHeight - r.YMax), bottom = MathF.Floor(screenHeight - r.Y);
-        if (right <= left || bottom <= top) return;
+        if (right <= left || bottom <= top) return default;
         Vertex(left, top);
         Vertex(left, bottom);
         Vertex(right, bottom);
         Vertex(right, top);
+        return new PixelBox((int)left, (int)(screenHeight - bottom), (int)right, (int)(screenHeight - top));
     }
 
     private static void Vertex(float x, float y) => Rlgl.Vertex3f(x, y, 0f);

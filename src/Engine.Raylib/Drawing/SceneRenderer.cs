@@ -37,6 +37,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ViewVolume _volume;
     private PixelBox _viewBox;
     private bool _cameraScissored;
+    // The pixels the interface's opaque panels hide from this camera.
+    private PixelBox[] _covered = new PixelBox[8];
+    private int _coveredCount;
     // The point lights that reach one draw, when not all of them do.
     private readonly Vector4[] _drawPointPositions = new Vector4[LitShader.MaxPointLights];
     private readonly Vector3[] _drawPointColors = new Vector3[LitShader.MaxPointLights];
@@ -218,9 +221,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The shader form for a material in this scene, holding this camera's scene uniforms.</summary>
-    private LitShader ShaderFor(EngineMaterial mat, int pointMask)
+    private LitShader ShaderFor(EngineMaterial mat, GpuMesh gpu, int pointMask)
     {
         var features = LitFeatures.None;
+        if (pointMask != 0 && gpu.FlatNormals) features |= LitFeatures.FlatNormals;
         if (mat.Unlit) features |= LitFeatures.Unlit;
         else features |= _sceneFeatures;
         if (mat.MainTexture != null) features |= LitFeatures.Textured;
@@ -278,11 +282,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
         }
 
+        _coveredCount = 0;
         if (InterfaceDrawsOver && x == 0 && y == 0 && w == fbWidth && h == fbHeight && _app != null)
         {
             Rlgl.SetMatrixProjection(_windowProjection);
             Rlgl.SetMatrixModelView(_windowModelView);
-            OverlayOccluders.Write(_app);
+            _coveredCount = OverlayOccluders.Write(_app, ref _covered);
         }
 
         float aspect = w / (float)h;
@@ -322,7 +327,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (gpu == null) continue;
             var world4 = r.Transform.WorldMatrix;
             var (centre, radius) = ViewVolume.WorldSphere(gpu.Centre, gpu.Radius, world4);
-            if (!volume.Sees(centre, radius)) continue;
+            if (!volume.Sees(centre, radius) || IsCovered(gpu, world4, volume)) continue;
             var materials = r.Materials;
             Matrix4x4 model = default;
             float depth = 0f;
@@ -355,6 +360,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawMesh(item.Gpu, item.Model, item.Material);
             item = default;
         }
+    }
+
+    /// <summary>Whether the mesh lies wholly behind one of the interface's opaque panels.</summary>
+    private bool IsCovered(GpuMesh gpu, in Matrix4x4 world, in ViewVolume volume)
+    {
+        if (_coveredCount == 0) return false;
+        var (min, max) = ViewVolume.WorldBox(gpu.Min, gpu.Max, world);
+        var box = volume.ScreenBox(min, max, _viewBox);
+        for (int i = 0; i < _coveredCount; i++)
+        {
+            var c = _covered[i];
+            if (box.X0 >= c.X0 && box.Y0 >= c.Y0 && box.X1 <= c.X1 && box.Y1 <= c.Y1) return true;
+        }
+        return false;
     }
 
     private void DrawMesh(GpuMesh gpu, Matrix4x4 model, EngineMaterial mat)
@@ -419,7 +438,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawWith(GpuMesh gpu, in Matrix4x4 model, EngineMaterial mat, int pointMask)
     {
-        var shader = ShaderFor(mat, pointMask);
+        var shader = ShaderFor(mat, gpu, pointMask);
         if (mat.MainTexture != null)
         {
             var uv = new Vector4(mat.Tiling.X, mat.Tiling.Y, mat.Offset.X, mat.Offset.Y);
