@@ -83,8 +83,9 @@ internal sealed class LitShader : IDisposable
             fragNormal = n;
         #endif
         #ifdef FOG
-            float z = length(viewPosition - worldPosition) * fogColorDensity.w;
-            float fog = 1.0 - clamp(exp(-z * z), 0.0, 1.0);
+            // Squared exponential fog wants the squared distance, which needs no square root.
+            vec3 away = viewPosition - worldPosition;
+            float fog = 1.0 - exp(-dot(away, away) * (fogColorDensity.w * fogColorDensity.w));
         #ifdef TRANSPARENT
             fogAmount = fog;
         #else
