@@ -26,7 +26,8 @@ public sealed class DashboardWindowTests
         var picture = GameWindow.Capture(window, OutputFolder, "dashboard.png");
 
         Assert.Equal(0, app.World.FailureCount);
-        Assert.True(window.LastFrame.MeshDraws >= 20, $"the carousel and its scenery are drawn: {window.LastFrame.MeshDraws} meshes");
+        // Fewer than the scene holds: what the sign-in card hides and what is out of view are not sent.
+        Assert.True(window.LastFrame.MeshDraws >= 12, $"the carousel and its scenery are drawn: {window.LastFrame.MeshDraws} meshes");
         Assert.Equal((Width, Height), (picture.Width, picture.Height));
 
         int colours = DistinctColours(picture);

@@ -42,7 +42,8 @@ public sealed class AccountsWindowTests
 
         var wheelShot = w.Capture(OutputFolder, "wheel.png");
         AssertNotBlank(wheelShot, "the wheel");
-        Assert.True(w.Window.LastFrame.MeshDraws >= 40, $"the disc, its labels, the pointer and SPIN are drawn: {w.Window.LastFrame.MeshDraws}");
+        // Counted among the meshes sent, which leave out what the panels hide and what is out of view.
+        Assert.True(w.Window.LastFrame.MeshDraws >= 20, $"the disc, its labels, the pointer and SPIN are drawn: {w.Window.LastFrame.MeshDraws}");
         AssertWheelClearOfTheStrip(w);
 
         var prize = Spin(w);

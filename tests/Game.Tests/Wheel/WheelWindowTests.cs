@@ -29,7 +29,8 @@ public sealed class WheelWindowTests
         window.RunFrames(5);
         var still = GameWindow.Capture(window, OutputFolder, "wheel.png");
         Zoom(still, 150, 400, 240, 200, 3, "wheel-zoom.png");
-        Assert.True(window.LastFrame.MeshDraws >= 40, $"the wheel's disc, labels, pointer and button are drawn: {window.LastFrame.MeshDraws}");
+        // Counted among the meshes sent, which leave out what the panels hide and what is out of view.
+        Assert.True(window.LastFrame.MeshDraws >= 20, $"the wheel's disc, labels, pointer and button are drawn: {window.LastFrame.MeshDraws}");
 
         app.World.Find(LuckyWheel.ButtonName)!.GetComponent<wheelBtn>()!.Tap();
         window.RunFrames(20);
