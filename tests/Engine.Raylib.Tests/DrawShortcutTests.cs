@@ -34,16 +34,6 @@ public class DrawShortcutTests
         return (app, host);
     }
 
-    private static Picture Capture(WindowHost host, string name)
-    {
-        var path = Path.Combine(Path.GetTempPath(), "jorvexa-window-tests", name);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var capture = host.CaptureNextFrame(path);
-        host.RunFrame();
-        Assert.True(capture.Succeeded);
-        return Picture.Load(path);
-    }
-
     [WindowFact]
     public void ALampOnPartOfTheFloorLightsItsPatchAndLeavesTheRestAsItWas()
     {
@@ -54,7 +44,7 @@ public class DrawShortcutTests
         using (lit)
         {
             lit.RunFrames(2);
-            withLamp = Capture(lit, "lamp-on-floor.png");
+            withLamp = Picture.Capture(lit, "lamp-on-floor.png");
             draws = lit.LastFrame.MeshDraws;
             var p = appLit.Rendering.MainCamera!.WorldToScreenPoint(new Vector3(-4f, 0f, 4f));
             lampOnScreen = new Vector2(p.X, p.Y);
@@ -64,7 +54,7 @@ public class DrawShortcutTests
         using (dark)
         {
             dark.RunFrames(2);
-            withoutLamp = Capture(dark, "floor-without-lamp.png");
+            withoutLamp = Picture.Capture(dark, "floor-without-lamp.png");
         }
 
         // The floor was drawn in parts: its lamp-lit patch and the bands around it.
@@ -108,7 +98,7 @@ public class DrawShortcutTests
         Cube("aside", new Vector3(40f, 0f, 0f), Color.Green);
 
         host.RunFrames(2);
-        var pic = Capture(host, "nearest-first.png");
+        var pic = Picture.Capture(host, "nearest-first.png");
         Assert.Equal(2, host.LastFrame.MeshDraws);
         Assert.True(Picture.Reddish(pic[Width / 2, Height / 2]), "the near cube shows in the middle");
         Assert.True(pic.Where(Picture.Bluish).Count > 1000, "the far cube shows around it");
@@ -135,7 +125,7 @@ public class DrawShortcutTests
         UiFactory.CreateImage(canvas.Transform, "panel", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(Width * 0.6f, Height), new Color(0.5f, 0.5f, 0.5f));
 
         host.RunFrames(2);
-        var pic = Capture(host, "behind-panel.png");
+        var pic = Picture.Capture(host, "behind-panel.png");
         Assert.Equal(1, host.LastFrame.MeshDraws);
         // The half-hidden cube shows to the right of the panel's edge, and nothing red shows through the panel.
         Assert.True(pic.Where(Picture.Reddish, (int)(Width * 0.6f), 0, Width, Height).Count > 200);

@@ -15,8 +15,6 @@ public class MaskTests
     [WindowFact]
     public void AMaskedStripShowsTheButtonsPartlyInViewAndNoneOfThoseOutside()
     {
-        string path = Path.Combine(Path.GetTempPath(), "jorvexa-window-tests", "masked-strip.png");
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var app = new App(new AppOptions { ScreenWidth = Width, ScreenHeight = Height });
         using var window = new WindowHost(app, new WindowOptions { Width = Width, Height = Height, VSync = false, TargetFps = 0, Audio = false },
             [new InterfaceRenderer()]);
@@ -29,10 +27,7 @@ public class MaskTests
         UiFactory.CreateImage(view.Transform, "outside", new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(60f, 60f), Color.Blue);
         UiFactory.CreateText(view.Transform, "label", "WWW", 30f, new Vector2(0f, 0.5f), new Vector2(10f, 60f), new Vector2(100f, 40f), alignment: TextAlignment.MiddleLeft);
         window.RunFrames(2);
-        var capture = window.CaptureNextFrame(path);
-        window.RunFrame();
-        Assert.True(capture.Succeeded);
-        var pic = Picture.Load(path);
+        var pic = Picture.Capture(window, "masked-strip.png");
 
         var red = pic.Where(Picture.Reddish);
         Assert.True(red.Count > 1000, $"the part of the straddling button inside the view shows ({red.Count} pixels)");

@@ -31,6 +31,17 @@ internal sealed unsafe class Picture
         return p;
     }
 
+    /// <summary>The window's next frame, written to the tests' picture folder and read back.</summary>
+    public static Picture Capture(WindowHost host, string name)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "jorvexa-window-tests", name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var capture = host.CaptureNextFrame(path);
+        host.RunFrame();
+        Xunit.Assert.True(capture.Succeeded);
+        return Load(path);
+    }
+
     public int DistinctColours()
     {
         var set = new HashSet<int>();

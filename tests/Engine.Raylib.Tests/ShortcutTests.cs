@@ -39,16 +39,6 @@ public class ShortcutTests
         return mr;
     }
 
-    private static Picture Capture(WindowHost host, string name)
-    {
-        var path = Path.Combine(Path.GetTempPath(), "jorvexa-window-tests", name);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var capture = host.CaptureNextFrame(path);
-        host.RunFrame();
-        Assert.True(capture.Succeeded);
-        return Picture.Load(path);
-    }
-
     /// <summary>A green backdrop, an opaque red rounded panel on the left, a half see-through blue one on the right.</summary>
     private static void BackdropAndPanels(App app)
     {
@@ -68,7 +58,7 @@ public class ShortcutTests
         {
             BackdropAndPanels(app);
             host.RunFrames(2);
-            withInterface = Capture(host, "panels.png");
+            withInterface = Picture.Capture(host, "panels.png");
         }
         // The solid panel spans x 30–130 and y 70–170 from the top left.
         Assert.True(Picture.Reddish(withInterface[80, 120]), "the solid panel shows");
@@ -83,7 +73,7 @@ public class ShortcutTests
         {
             BackdropAndPanels(bare);
             host.RunFrames(2);
-            var withoutInterface = Capture(host, "panels-undrawn.png");
+            var withoutInterface = Picture.Capture(host, "panels-undrawn.png");
             Assert.Equal(Width * Height, withoutInterface.Where(Picture.Greenish).Count);
         }
     }
@@ -105,7 +95,7 @@ public class ShortcutTests
         AddLamp(app, new Vector3(-0.6f, -0.8f, -0.4f), Color.Green, 1.2f);
 
         host.RunFrames(2);
-        var pic = Capture(host, "point-light-reach.png");
+        var pic = Picture.Capture(host, "point-light-reach.png");
 
         int top = 0, middle = Height / 2, bottom = Height;
         Assert.True(pic.Where(Picture.Reddish, 0, top, Width / 2, middle).Count > 50, "the red lamp lights the left square");

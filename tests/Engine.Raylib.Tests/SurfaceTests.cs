@@ -81,16 +81,6 @@ public class SurfaceTests
         return (app, host, cam);
     }
 
-    private static Picture Capture(WindowHost host, string name)
-    {
-        var path = Path.Combine(Path.GetTempPath(), "jorvexa-window-tests", name);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var capture = host.CaptureNextFrame(path);
-        host.RunFrame();
-        Assert.True(capture.Succeeded);
-        return Picture.Load(path);
-    }
-
     [WindowFact]
     public void SpritesKeepTheirPictureTheRightWayRoundAndFlip()
     {
@@ -107,7 +97,7 @@ public class SurfaceTests
         flipped.Billboard = BillboardMode.FaceCamera;
 
         host.RunFrames(2);
-        var pic = Capture(host, "sprites.png");
+        var pic = Picture.Capture(host, "sprites.png");
 
         var plainRed = pic.Where(Picture.Reddish, 0, 0, Width / 2, Height);
         var plainBlue = pic.Where(Picture.Bluish, 0, 0, Width / 2, Height);
@@ -130,13 +120,13 @@ public class SurfaceTests
         rm.AddQuad(new(-2f, -0.5f, 0), new(-2f, 0.5f, 0), new(-1f, 0.5f, 0), new(-1f, -0.5f, 0), Color.Green);
         rm.Apply();
         host.RunFrames(2);
-        var before = Capture(host, "runtime-before.png").Where(Picture.Greenish);
+        var before = Picture.Capture(host, "runtime-before.png").Where(Picture.Greenish);
 
         rm.Clear();
         rm.AddQuad(new(1f, -0.5f, 0), new(1f, 0.5f, 0), new(2f, 0.5f, 0), new(2f, -0.5f, 0), Color.Green);
         rm.Apply();
         host.RunFrame();
-        var after = Capture(host, "runtime-after.png").Where(Picture.Greenish);
+        var after = Picture.Capture(host, "runtime-after.png").Where(Picture.Greenish);
 
         Assert.True(before.Count > 100 && before.X < Width / 2f, "the first quad is on the left");
         Assert.True(after.Count > 100 && after.X > Width / 2f, "the moved quad is on the right");
@@ -163,7 +153,7 @@ public class SurfaceTests
         mr.Material = new Material("grid", Color.Green) { Unlit = true };
 
         host.RunFrames(2);
-        var green = Capture(host, "big-mesh.png").Where(Picture.Greenish);
+        var green = Picture.Capture(host, "big-mesh.png").Where(Picture.Greenish);
 
         Assert.True(green.Count > 1000, $"the big grid shows ({green.Count} pixels)");
         Assert.InRange(green.X, Width / 2f - 3, Width / 2f + 3);
@@ -186,10 +176,10 @@ public class SurfaceTests
         lamp.Intensity = 2f;
 
         host.RunFrames(2);
-        var lit = Capture(host, "point-light.png");
+        var lit = Picture.Capture(host, "point-light.png");
         lamp.Color = Color.Blue; // colours change while the game runs
         host.RunFrame();
-        var relit = Capture(host, "point-light-blue.png");
+        var relit = Picture.Capture(host, "point-light-blue.png");
 
         var red = lit.Where(Picture.Reddish);
         Assert.True(red.Count > 100 && red.X < Width / 2f, $"the lamp lights the wall on its side ({red.Count} px at {red.X})");
