@@ -65,7 +65,7 @@ internal sealed class LitShader : IDisposable
         #ifdef UNLIT
             tintBack = surface;
         #else
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
             // The mirrored frame turns the winding over: GL's front faces are our back faces.
             vec3 outward = -n;
             vec3 lightBack = ambientColor * (0.8 - 0.2 * outward.y) + sunColor * max(dot(-outward, -sunDirection), 0.0);
