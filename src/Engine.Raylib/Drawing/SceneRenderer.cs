@@ -19,8 +19,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0, CullBack = 1;
     private const int ParticleDotSize = 32;
     private const float MinPointRange = 0.01f;
-    /// <summary>Meshes up to this many vertices may be drawn in parts by their point lights' reach.</summary>
-    private const int SplitVertexLimit = 600;
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
     private static readonly Rendering.Color DefaultSunColor = new(1f, 0.96f, 0.88f);
 
@@ -33,10 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector3[] _pointColors = new Vector3[LitShader.MaxPointLights];
     private readonly float[] _pointDistances = new float[LitShader.MaxPointLights];
     private readonly float[] _pointRanges = new float[LitShader.MaxPointLights];
-    private readonly Vector3[] _pointWorld = new Vector3[LitShader.MaxPointLights];
-    private ViewVolume _volume;
     private PixelBox _viewBox;
-    private bool _cameraScissored;
     // The pixels the interface's opaque panels hide from this camera.
     private PixelBox[] _covered = new PixelBox[8];
     private int _coveredCount;
@@ -158,7 +153,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (slot >= LitShader.MaxPointLights) continue;
             _pointDistances[slot] = d;
-            _pointWorld[slot] = position;
             float range = MathF.Max(MinPointRange, l.Range);
             _pointRanges[slot] = range;
             _pointPositions[slot] = new Vector4(Convert.ToGl(position), 1f / range);
@@ -248,7 +242,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _pointDistances[to] = _pointDistances[from];
         _pointRanges[to] = _pointRanges[from];
-        _pointWorld[to] = _pointWorld[from];
         _pointPositions[to] = _pointPositions[from];
         _pointColors[to] = _pointColors[from];
     }
@@ -260,9 +253,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         _viewBox = new PixelBox(x, y, x + w, y + h);
-        _cameraScissored = !(x == 0 && y == 0 && w == fbWidth && h == fbHeight);
         // A scissored clear is a drawn rectangle in software GL; over the whole window it is a fast clear instead.
-        if (!_cameraScissored) Rlgl.DisableScissorTest();
+        if (x == 0 && y == 0 && w == fbWidth && h == fbHeight) Rlgl.DisableScissorTest();
         else
         {
             Rlgl.EnableScissorTest();
@@ -306,8 +298,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _cullingOn = true;
         _transparentCount = 0;
 
-        _volume = new ViewVolume(cam, aspect);
-        DrawOpaqueMeshes(world, cam, _volume);
+        DrawOpaqueMeshes(world, cam, new ViewVolume(cam, aspect));
         QueueSprites(world, cam);
         QueueParticles(world, cam);
         DrawTransparent(cam);
@@ -381,59 +372,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_batchPending) { Rlgl.DrawRenderBatchActive(); _batchPending = false; }
         SetBlend(BlendMode.Alpha);
         SetCulling(!mat.DoubleSided);
-        int pointMask = mat.Unlit ? 0 : PointLightsReaching(gpu, model);
-        if (pointMask != 0 && DrawSplitByReach(gpu, model, mat, pointMask)) return;
-        DrawWith(gpu, model, mat, pointMask);
-    }
-
-    /// <summary>
-    /// A simple mesh only partly within its point lights' reach on screen is drawn in parts: with the lights inside the
-    /// screen box they can light, without them in the bands around it. The picture is the same, since a point light
-    /// adds nothing beyond its range, and per-pixel lighting is most of what software GL spends on a large surface,
-    /// where running a few dozen vertices through again costs next to nothing.
-    /// </summary>
-    private bool DrawSplitByReach(GpuMesh gpu, in Matrix4x4 model, EngineMaterial mat, int pointMask)
-    {
-        if (gpu.Mesh.VertexCount > SplitVertexLimit) return false;
-        // Back from GL's transposed, mirrored model matrix to the engine's world matrix.
-        var world = Matrix4x4.Transpose(model) * Convert.Mirror;
-        var (min, max) = ViewVolume.WorldBox(gpu.Min, gpu.Max, world);
-        var meshBox = _volume.ScreenBox(min, max, _viewBox);
-        // What a light can reach of the mesh lies in both boxes: the mesh's and the one around the light's range.
-        var lit = default(PixelBox);
-        for (int i = 0; i < _pointCount; i++)
-        {
-            if ((pointMask & (1 << i)) == 0) continue;
-            var range = new Vector3(_pointRanges[i]);
-            var reachMin = Vector3.Max(min, _pointWorld[i] - range);
-            var reachMax = Vector3.Min(max, _pointWorld[i] + range);
-            if (reachMin.X > reachMax.X || reachMin.Y > reachMax.Y || reachMin.Z > reachMax.Z) continue;
-            lit = lit.Union(_volume.ScreenBox(reachMin, reachMax, _viewBox));
-        }
-        lit = lit.Intersect(meshBox);
-        if (lit.IsEmpty)
-        {
-            DrawWith(gpu, model, mat, 0);
-            return true;
-        }
-        // Mostly lit anyway: one draw does it.
-        if (lit.Area * 2 > meshBox.Area) return false;
-        Rlgl.EnableScissorTest();
-        DrawInBox(gpu, model, mat, pointMask, lit);
-        DrawInBox(gpu, model, mat, 0, new PixelBox(meshBox.X0, meshBox.Y0, meshBox.X1, lit.Y0));
-        DrawInBox(gpu, model, mat, 0, new PixelBox(meshBox.X0, lit.Y1, meshBox.X1, meshBox.Y1));
-        DrawInBox(gpu, model, mat, 0, new PixelBox(meshBox.X0, lit.Y0, lit.X0, lit.Y1));
-        DrawInBox(gpu, model, mat, 0, new PixelBox(lit.X1, lit.Y0, meshBox.X1, lit.Y1));
-        if (_cameraScissored) Rlgl.Scissor(_viewBox.X0, _viewBox.Y0, _viewBox.Width, _viewBox.Height);
-        else Rlgl.DisableScissorTest();
-        return true;
-    }
-
-    private void DrawInBox(GpuMesh gpu, in Matrix4x4 model, EngineMaterial mat, int pointMask, PixelBox box)
-    {
-        if (box.IsEmpty) return;
-        Rlgl.Scissor(box.X0, box.Y0, box.Width, box.Height);
-        DrawWith(gpu, model, mat, pointMask);
+        DrawWith(gpu, model, mat, mat.Unlit ? 0 : PointLightsReaching(gpu, model));
     }
 
     private void DrawWith(GpuMesh gpu, in Matrix4x4 model, EngineMaterial mat, int pointMask)
