@@ -130,6 +130,25 @@ public class SurfaceTests
 
         Assert.True(before.Count > 100 && before.X < Width / 2f, "the first quad is on the left");
         Assert.True(after.Count > 100 && after.X > Width / 2f, "the moved quad is on the right");
+
+        // Written a quad at a time, as skid marks are. The mesh starts out of view (its object, and the unused quads
+        // collapsed on it, well to the right); a quad added in view widens its bounds, so it is drawn, and a quad
+        // recoloured afterwards changes colour on screen.
+        mr.Transform.Position = new Vector3(12f, 0f, 0f);
+        rm.Clear();
+        rm.AddQuad(new(0f, -0.5f, 0), new(0f, 0.5f, 0), new(1f, 0.5f, 0), new(1f, -0.5f, 0), Color.Green);
+        rm.Apply();
+        host.RunFrame();
+        int middle = rm.AddQuad(new(-12.5f, -0.5f, 0), new(-12.5f, 0.5f, 0), new(-11.5f, 0.5f, 0), new(-11.5f, -0.5f, 0), Color.Green);
+        rm.Apply();
+        host.RunFrame();
+        var added = Picture.Capture(host, "runtime-added.png").Where(Picture.Greenish);
+        Assert.True(added.Count > 100 && MathF.Abs(added.X - Width / 2f) < 20f, $"the added quad shows in the middle ({added.Count} pixels at {added.X})");
+        rm.SetQuadColor(middle, Color.Red);
+        rm.Apply();
+        host.RunFrame();
+        var recoloured = Picture.Capture(host, "runtime-recoloured.png");
+        Assert.True(recoloured.Where(Picture.Reddish).Count > 100 && recoloured.Where(Picture.Greenish).Count == 0, "the recoloured quad turns red");
     }
 
     [WindowFact]

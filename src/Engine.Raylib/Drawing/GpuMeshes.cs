@@ -45,9 +45,20 @@ internal sealed unsafe class GpuMeshes : IDisposable
             if (g.Version == mesh.Version) return g.Mesh.VertexCount > 0 ? g : null;
             if (SameShape(g, mesh))
             {
-                Fill(ref g.Mesh, mesh, g.Expanded);
-                Enclose(g, mesh);
-                UpdateBuffers(g);
+                var (start, count, whole) = mesh.TakeChangedVertices();
+                if (whole || g.Expanded)
+                {
+                    Fill(ref g.Mesh, mesh, g.Expanded);
+                    Enclose(g, mesh);
+                    UpdateBuffers(g);
+                }
+                else
+                {
+                    // A run-time mesh rewrites a few quads a frame: only those go up, and its bounds only widen.
+                    FillVertices(ref g.Mesh, mesh, start, count);
+                    Widen(g, mesh, start, count);
+                    UpdateVertexBuffers(g, start, count);
+                }
                 g.Version = mesh.Version;
                 mesh.UploadedVersion = mesh.Version;
                 return g;
@@ -55,6 +66,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             Release(g);
         }
         if (mesh.Vertices.Length == 0 || mesh.Indices.Length < 3) return null;
+        mesh.TakeChangedVertices();
         var created = Upload(mesh);
         mesh.Handle = created;
         mesh.UploadedVersion = mesh.Version;
@@ -82,6 +94,24 @@ internal sealed unsafe class GpuMeshes : IDisposable
         Enclose(g, source);
         _all.Add(g);
         return g;
+    }
+
+    /// <summary>Copies vertices [start, start + count) of an indexed mesh, whose GPU vertices are its own one for one.</summary>
+    private static void FillVertices(ref Raylib_cs.Mesh m, EngineMesh s, int start, int count)
+    {
+        var pos = new Span<Vector3>(m.Vertices, m.VertexCount);
+        var uv = new Span<Vector2>(m.TexCoords, m.VertexCount);
+        var nor = new Span<Vector3>(m.Normals, m.VertexCount);
+        var col = new Span<Raylib_cs.Color>(m.Colors, m.VertexCount);
+        bool hasUv = s.Uvs.Length == s.Vertices.Length, hasNormals = s.Normals.Length == s.Vertices.Length;
+        var colors = s.Colors is { } c && c.Length == s.Vertices.Length ? c : null;
+        for (int i = start; i < start + count; i++)
+        {
+            pos[i] = s.Vertices[i];
+            uv[i] = hasUv ? s.Uvs[i] : Vector2.Zero;
+            nor[i] = hasNormals ? s.Normals[i] : Vector3.UnitY;
+            col[i] = colors != null ? Convert.ToRaylib(colors[i]) : new Raylib_cs.Color(255, 255, 255, 255);
+        }
     }
 
     private static void Fill(ref Raylib_cs.Mesh m, EngineMesh s, bool expand)
@@ -124,6 +154,33 @@ internal sealed unsafe class GpuMeshes : IDisposable
         g.Min = min;
         g.Max = max;
         g.FlatNormals = HasFlatNormals(s);
+    }
+
+    /// <summary>
+    /// Takes in changed vertices without a pass over the whole mesh: the box grows to hold them (it never shrinks, so it
+    /// may hold more than the mesh now does) and the sphere becomes the one about the box. Whether the faces through
+    /// them are still flat would take the triangles to tell, so the mesh is no longer taken as flat.
+    /// </summary>
+    private static void Widen(GpuMesh g, EngineMesh s, int start, int count)
+    {
+        var v = s.Vertices;
+        var min = g.Min;
+        var max = g.Max;
+        for (int i = start; i < start + count; i++) { min = Vector3.Min(min, v[i]); max = Vector3.Max(max, v[i]); }
+        g.Min = min;
+        g.Max = max;
+        g.Centre = (min + max) * 0.5f;
+        g.Radius = (max - min).Length() * 0.5f;
+        g.FlatNormals = false;
+    }
+
+    private static void UpdateVertexBuffers(GpuMesh g, int start, int count)
+    {
+        var m = g.Mesh;
+        RL.UpdateMeshBuffer(m, 0, (byte*)m.Vertices + start * 3 * sizeof(float), count * 3 * sizeof(float), start * 3 * sizeof(float));
+        RL.UpdateMeshBuffer(m, 1, (byte*)m.TexCoords + start * 2 * sizeof(float), count * 2 * sizeof(float), start * 2 * sizeof(float));
+        RL.UpdateMeshBuffer(m, 2, (byte*)m.Normals + start * 3 * sizeof(float), count * 3 * sizeof(float), start * 3 * sizeof(float));
+        RL.UpdateMeshBuffer(m, 3, (byte*)m.Colors + start * 4, count * 4, start * 4);
     }
 
     private static bool HasFlatNormals(EngineMesh s)

@@ -37,8 +37,40 @@ public sealed class Mesh
         }
     }
 
+    // The vertices changed since the host last took them, when only some did: [start, end).
+    private int _changedStart = int.MaxValue, _changedEnd;
+    private bool _wholeChanged = true;
+
     /// <summary>Call after changing the arrays so the host uploads them again.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        _wholeChanged = true;
+    }
+
+    /// <summary>
+    /// Call after changing some vertices' positions, normals, texture coordinates or colours, with the triangles as
+    /// they were: the host then uploads just those vertices.
+    /// </summary>
+    public void MarkVerticesChanged(int start, int count)
+    {
+        if (start < 0 || count < 0 || start + count > Vertices.Length) throw new ArgumentOutOfRangeException(nameof(start), "the changed vertices lie outside the mesh");
+        Version++;
+        _changedStart = Math.Min(_changedStart, start);
+        _changedEnd = Math.Max(_changedEnd, start + count);
+    }
+
+    /// <summary>For the host: the vertices changed since it last asked (all of them when the triangles may have changed too), and starts counting afresh.</summary>
+    public (int Start, int Count, bool Whole) TakeChangedVertices()
+    {
+        var changed = _wholeChanged || _changedEnd <= _changedStart
+            ? (0, Vertices.Length, true)
+            : (_changedStart, _changedEnd - _changedStart, false);
+        _wholeChanged = false;
+        _changedStart = int.MaxValue;
+        _changedEnd = 0;
+        return changed;
+    }
 
     /// <summary>Smooth normals from the triangles (area-weighted).</summary>
     public void RecalculateNormals()

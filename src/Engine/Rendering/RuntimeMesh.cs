@@ -17,6 +17,9 @@ public sealed class RuntimeMesh
     private readonly Vector2[] _uvs;
     private readonly Color[] _colors;
     private int _next;
+    // The quads written since the last Apply, [first, last]; a clear or a ribbon counts as all of them.
+    private int _firstDirty = int.MaxValue, _lastDirty = -1;
+    private bool _allDirty;
 
     public RuntimeMesh(string name, int quadCapacity)
     {
@@ -49,6 +52,7 @@ public sealed class RuntimeMesh
     public void Clear()
     {
         Array.Clear(_vertices);
+        _allDirty = true;
         QuadCount = 0;
         _next = 0;
     }
@@ -75,13 +79,16 @@ public sealed class RuntimeMesh
         var n = Vector3.Cross(b - a, c - a);
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
         for (int k = 0; k < 4; k++) { _normals[i + k] = n; _colors[i + k] = color; }
+        Dirty(slot);
     }
 
     /// <summary>Sets the colour of one quad (fading skid marks).</summary>
     public void SetQuadColor(int slot, Color color)
     {
+        if ((uint)slot >= (uint)QuadCapacity) throw new ArgumentOutOfRangeException(nameof(slot));
         int i = slot * 4;
         for (int k = 0; k < 4; k++) _colors[i + k] = color;
+        Dirty(slot);
     }
 
     /// <summary>
@@ -100,10 +107,24 @@ public sealed class RuntimeMesh
             SetQuad(q, p0 - side, p1 - side, p1 + side, p0 + side, color);
         }
         Array.Clear(_vertices, quads * 4, (QuadCapacity - quads) * 4);
+        _allDirty = true;
         QuadCount = quads;
         _next = quads % QuadCapacity;
     }
 
-    /// <summary>Marks the mesh changed so the window host uploads it before the next draw.</summary>
-    public void Apply() => Mesh.MarkChanged();
+    /// <summary>Marks the mesh changed so the window host uploads it before the next draw: only the quads written since the last time, when that is all.</summary>
+    public void Apply()
+    {
+        if (_allDirty) Mesh.MarkChanged();
+        else if (_lastDirty >= _firstDirty) Mesh.MarkVerticesChanged(_firstDirty * 4, (_lastDirty - _firstDirty + 1) * 4);
+        _allDirty = false;
+        _firstDirty = int.MaxValue;
+        _lastDirty = -1;
+    }
+
+    private void Dirty(int slot)
+    {
+        _firstDirty = Math.Min(_firstDirty, slot);
+        _lastDirty = Math.Max(_lastDirty, slot);
+    }
 }

@@ -37,4 +37,34 @@ public class RuntimeMeshTests
         for (int v = 0; v < 8; v++) Assert.InRange(MathF.Abs(rm.Mesh.Vertices[v].X), 0.099f, 0.101f);
         for (int v = 8; v < 32; v++) Assert.Equal(Vector3.Zero, rm.Mesh.Vertices[v]);
     }
+
+    [Fact]
+    public void ApplyHandsOverOnlyTheQuadsWrittenSinceTheLastTime()
+    {
+        var rm = new RuntimeMesh("skid", 8);
+        Assert.True(rm.Mesh.TakeChangedVertices().Whole); // the first upload takes everything
+        Quad(rm);
+        Quad(rm);
+        rm.Apply();
+        Assert.Equal((0, 8, false), rm.Mesh.TakeChangedVertices());
+
+        rm.SetQuadColor(5, Color.White);
+        Quad(rm);
+        rm.Apply();
+        // Slots 2 and 5: the range runs from one to the other.
+        Assert.Equal((8, 16, false), rm.Mesh.TakeChangedVertices());
+
+        // Nothing written since: nothing to upload but the whole, should the host ask anyway.
+        rm.Apply();
+        Assert.True(rm.Mesh.TakeChangedVertices().Whole);
+
+        rm.Clear();
+        Quad(rm);
+        rm.Apply();
+        Assert.True(rm.Mesh.TakeChangedVertices().Whole);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rm.Mesh.MarkVerticesChanged(30, 4));
+    }
+
+    private static void Quad(RuntimeMesh rm) =>
+        rm.AddQuad(Vector3.Zero, Vector3.UnitZ, new Vector3(1, 0, 1), Vector3.UnitX, Color.Black);
 }
