@@ -99,43 +99,52 @@ internal sealed unsafe class GpuMeshes : IDisposable
     /// <summary>Copies vertices [start, start + count) of an indexed mesh, whose GPU vertices are its own one for one.</summary>
     private static void FillVertices(ref Raylib_cs.Mesh m, EngineMesh s, int start, int count)
     {
-        var pos = new Span<Vector3>(m.Vertices, m.VertexCount);
-        var uv = new Span<Vector2>(m.TexCoords, m.VertexCount);
-        var nor = new Span<Vector3>(m.Normals, m.VertexCount);
-        var col = new Span<Raylib_cs.Color>(m.Colors, m.VertexCount);
-        bool hasUv = s.Uvs.Length == s.Vertices.Length, hasNormals = s.Normals.Length == s.Vertices.Length;
-        var colors = s.Colors is { } c && c.Length == s.Vertices.Length ? c : null;
-        for (int i = start; i < start + count; i++)
-        {
-            pos[i] = s.Vertices[i];
-            uv[i] = hasUv ? s.Uvs[i] : Vector2.Zero;
-            nor[i] = hasNormals ? s.Normals[i] : Vector3.UnitY;
-            col[i] = colors != null ? Convert.ToRaylib(colors[i]) : new Raylib_cs.Color(255, 255, 255, 255);
-        }
+        var writer = new VertexWriter(m, s);
+        for (int i = start; i < start + count; i++) writer.Copy(i, i);
     }
 
     private static void Fill(ref Raylib_cs.Mesh m, EngineMesh s, bool expand)
     {
-        var pos = new Span<Vector3>(m.Vertices, m.VertexCount);
-        var uv = new Span<Vector2>(m.TexCoords, m.VertexCount);
-        var nor = new Span<Vector3>(m.Normals, m.VertexCount);
-        var col = new Span<Raylib_cs.Color>(m.Colors, m.VertexCount);
-        bool hasUv = s.Uvs.Length == s.Vertices.Length, hasNormals = s.Normals.Length == s.Vertices.Length;
-        var colors = s.Colors is { } c && c.Length == s.Vertices.Length ? c : null;
         int triangleIndices = m.TriangleCount * 3;
-        for (int i = 0; i < m.VertexCount; i++)
-        {
-            int src = expand ? s.Indices[i] : i;
-            if (expand && i >= triangleIndices) src = 0;
-            pos[i] = s.Vertices[src];
-            uv[i] = hasUv ? s.Uvs[src] : Vector2.Zero;
-            nor[i] = hasNormals ? s.Normals[src] : Vector3.UnitY;
-            col[i] = colors != null ? Convert.ToRaylib(colors[src]) : new Raylib_cs.Color(255, 255, 255, 255);
-        }
         if (!expand)
         {
+            FillVertices(ref m, s, 0, m.VertexCount);
             var idx = new Span<ushort>(m.Indices, triangleIndices);
             for (int i = 0; i < triangleIndices; i++) idx[i] = (ushort)s.Indices[i];
+            return;
+        }
+        // Unindexed: every corner of every triangle is a vertex of its own.
+        var writer = new VertexWriter(m, s);
+        for (int i = 0; i < m.VertexCount; i++) writer.Copy(i, i < triangleIndices ? s.Indices[i] : 0);
+    }
+
+    /// <summary>Writes engine vertices into raylib's arrays, standing in defaults for what the engine mesh lacks.</summary>
+    private readonly ref struct VertexWriter
+    {
+        private readonly Span<Vector3> _positions, _normals;
+        private readonly Span<Vector2> _uvs;
+        private readonly Span<Raylib_cs.Color> _colors;
+        private readonly EngineMesh _source;
+        private readonly bool _hasUvs, _hasNormals, _hasColors;
+
+        public VertexWriter(in Raylib_cs.Mesh m, EngineMesh source)
+        {
+            _positions = new Span<Vector3>(m.Vertices, m.VertexCount);
+            _uvs = new Span<Vector2>(m.TexCoords, m.VertexCount);
+            _normals = new Span<Vector3>(m.Normals, m.VertexCount);
+            _colors = new Span<Raylib_cs.Color>(m.Colors, m.VertexCount);
+            _source = source;
+            _hasUvs = source.Uvs.Length == source.Vertices.Length;
+            _hasNormals = source.Normals.Length == source.Vertices.Length;
+            _hasColors = source.Colors is { } c && c.Length == source.Vertices.Length;
+        }
+
+        public void Copy(int target, int source)
+        {
+            _positions[target] = _source.Vertices[source];
+            _uvs[target] = _hasUvs ? _source.Uvs[source] : Vector2.Zero;
+            _normals[target] = _hasNormals ? _source.Normals[source] : Vector3.UnitY;
+            _colors[target] = _hasColors ? Convert.ToRaylib(_source.Colors![source]) : new Raylib_cs.Color(255, 255, 255, 255);
         }
     }
 
