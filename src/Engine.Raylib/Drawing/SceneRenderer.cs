@@ -172,20 +172,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int PointLightsReaching(GpuMesh gpu, in Matrix4x4 glModel)
     {
         if (_pointCount == 0) return 0;
-        var (centre, radius) = GlSphere(gpu, glModel);
-        int mask = 0;
-        for (int i = 0; i < _pointCount; i++)
-        {
-            var p = _pointPositions[i];
-            float reach = radius + _pointRanges[i];
-            if (Vector3.DistanceSquared(centre, new Vector3(p.X, p.Y, p.Z)) < reach * reach) mask |= 1 << i;
-        }
-        return mask;
-    }
-
-    /// <summary>The mesh's bounding sphere in GL's world, from its model matrix (already transposed for GL: columns are its axes and offset).</summary>
-    private static (Vector3 Centre, float Radius) GlSphere(GpuMesh gpu, in Matrix4x4 glModel)
-    {
+        // The model matrix is already transposed for GL: its columns are the mesh's axes and its offset.
         var centre = new Vector3(
             glModel.M11 * gpu.Centre.X + glModel.M12 * gpu.Centre.Y + glModel.M13 * gpu.Centre.Z + glModel.M14,
             glModel.M21 * gpu.Centre.X + glModel.M22 * gpu.Centre.Y + glModel.M23 * gpu.Centre.Z + glModel.M24,
@@ -194,7 +181,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             glModel.M11 * glModel.M11 + glModel.M21 * glModel.M21 + glModel.M31 * glModel.M31, MathF.Max(
             glModel.M12 * glModel.M12 + glModel.M22 * glModel.M22 + glModel.M32 * glModel.M32,
             glModel.M13 * glModel.M13 + glModel.M23 * glModel.M23 + glModel.M33 * glModel.M33)));
-        return (centre, gpu.Radius * scale);
+        float radius = gpu.Radius * scale;
+        int mask = 0;
+        for (int i = 0; i < _pointCount; i++)
+        {
+            var p = _pointPositions[i];
+            float reach = radius + _pointRanges[i];
+            if (Vector3.DistanceSquared(centre, new Vector3(p.X, p.Y, p.Z)) < reach * reach) mask |= 1 << i;
+        }
+        return mask;
     }
 
     private void SendPointLights(LitShader shader, int mask)
@@ -372,12 +367,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_batchPending) { Rlgl.DrawRenderBatchActive(); _batchPending = false; }
         SetBlend(BlendMode.Alpha);
         SetCulling(!mat.DoubleSided);
-        DrawWith(gpu, model, mat, mat.Unlit ? 0 : PointLightsReaching(gpu, model));
-    }
-
-    private void DrawWith(GpuMesh gpu, in Matrix4x4 model, EngineMaterial mat, int pointMask)
-    {
-        var shader = ShaderFor(mat, gpu, pointMask);
+        var shader = ShaderFor(mat, gpu, mat.Unlit ? 0 : PointLightsReaching(gpu, model));
         if (mat.MainTexture != null)
         {
             var uv = new Vector4(mat.Tiling.X, mat.Tiling.Y, mat.Offset.X, mat.Offset.Y);
