@@ -172,16 +172,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int PointLightsReaching(GpuMesh gpu, in Matrix4x4 glModel)
     {
         if (_pointCount == 0) return 0;
-        // The model matrix is already transposed for GL: its columns are the mesh's axes and its offset.
-        var centre = new Vector3(
-            glModel.M11 * gpu.Centre.X + glModel.M12 * gpu.Centre.Y + glModel.M13 * gpu.Centre.Z + glModel.M14,
-            glModel.M21 * gpu.Centre.X + glModel.M22 * gpu.Centre.Y + glModel.M23 * gpu.Centre.Z + glModel.M24,
-            glModel.M31 * gpu.Centre.X + glModel.M32 * gpu.Centre.Y + glModel.M33 * gpu.Centre.Z + glModel.M34);
-        float scale = MathF.Sqrt(MathF.Max(
-            glModel.M11 * glModel.M11 + glModel.M21 * glModel.M21 + glModel.M31 * glModel.M31, MathF.Max(
-            glModel.M12 * glModel.M12 + glModel.M22 * glModel.M22 + glModel.M32 * glModel.M32,
-            glModel.M13 * glModel.M13 + glModel.M23 * glModel.M23 + glModel.M33 * glModel.M33)));
-        float radius = gpu.Radius * scale;
+        // The GL model matrix transposed back is the world matrix followed by the mirror: the sphere lands in GL's frame.
+        var (centre, radius) = ViewVolume.WorldSphere(gpu.Centre, gpu.Radius, Matrix4x4.Transpose(glModel));
         int mask = 0;
         for (int i = 0; i < _pointCount; i++)
         {
