@@ -12,7 +12,8 @@ namespace Jorvexa.Engine.Raylib;
 /// The yardstick for the renderer: the same meshes in the same window and GL, drawn by the plainest Raylib-cs loop a
 /// programmer would write for a lit scene — one small shader with a sun and ambient light worked out per vertex, the
 /// default material, and for each camera the scene draws with, its viewport cleared and the meshes it sees drawn.
-/// No textures, fog, point lights, sprites, particles or overlays. The faces drawn are those the scene shows.
+/// No textures, fog, point lights, sprites, particles or overlays. The faces drawn are those the scene shows: one side
+/// of each mesh, both sides of a double-sided material's.
 /// </summary>
 internal static class BareRaylibLoop
 {
@@ -62,8 +63,10 @@ internal static class BareRaylibLoop
         public required EngineCamera Camera;
         public readonly List<Raylib_cs.Mesh> Meshes = [];
         public readonly List<Matrix4x4> Models = [];
+        public readonly List<bool> TwoSided = [];
         public Raylib_cs.Mesh[] MeshArray = [];
         public Matrix4x4[] ModelArray = [];
+        public bool[] TwoSidedArray = [];
         public Raylib_cs.Color Clear;
         public bool ClearsColor;
         public Matrix4x4 Projection, ViewMatrix;
@@ -135,13 +138,15 @@ internal static class BareRaylibLoop
                 if (gpu == null) continue;
                 for (int m = 0; m < r.Materials.Length; m++)
                 {
-                    if (r.Materials[m] == null) continue;
+                    if (r.Materials[m] is not { } mat) continue;
                     view.Meshes.Add(gpu.Mesh);
+                    view.TwoSided.Add(mat.DoubleSided);
                     view.Models.Add(Drawing.Convert.ModelToGl(r.Transform.WorldMatrix));
                 }
             }
             view.MeshArray = [.. view.Meshes];
             view.ModelArray = [.. view.Models];
+            view.TwoSidedArray = [.. view.TwoSided];
             views.Add(view);
         }
         return views;
@@ -175,7 +180,13 @@ internal static class BareRaylibLoop
             Rlgl.SetCullFace(CullFront);
             var meshes = view.MeshArray;
             var models = view.ModelArray;
-            for (int i = 0; i < meshes.Length; i++) RL.DrawMesh(meshes[i], material, models[i]);
+            var twoSided = view.TwoSidedArray;
+            for (int i = 0; i < meshes.Length; i++)
+            {
+                if (twoSided[i]) Rlgl.DisableBackfaceCulling();
+                RL.DrawMesh(meshes[i], material, models[i]);
+                if (twoSided[i]) Rlgl.EnableBackfaceCulling();
+            }
             Rlgl.SetCullFace(CullBack);
             if (!fullWindow) Rlgl.DisableScissorTest();
         }

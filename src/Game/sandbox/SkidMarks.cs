@@ -5,7 +5,10 @@ using Jorvexa.Engine.Rendering;
 
 namespace Jorvexa.Game.Sandbox;
 
-/// <summary>Leaves a dark quad under each wheel that slides, in one ring-buffered mesh the car keeps writing over.</summary>
+/// <summary>
+/// Leaves a dark quad under each wheel that slides, in one ring-buffered mesh the car keeps writing over. The quads
+/// face away from the ground they lie on, so they are drawn one-sided: nobody looks at a skid mark from below.
+/// </summary>
 public sealed class SkidMarks : Behaviour
 {
     public WheelCollider[] wheels = [];
@@ -24,7 +27,7 @@ public sealed class SkidMarks : Behaviour
     {
         _marks = new RuntimeMesh("skidmarks", 1024);
         var holder = App.World.Create("skidmarks");
-        holder.AddComponent(new MeshRenderer { Mesh = _marks.Mesh, Material = new Material("skid", Color.White) { Transparent = true, DoubleSided = true } });
+        holder.AddComponent(new MeshRenderer { Mesh = _marks.Mesh, Material = new Material("skid", Color.White) { Transparent = true } });
         _last = new Vector3[wheels.Length];
         _had = new bool[wheels.Length];
     }
@@ -45,7 +48,8 @@ public sealed class SkidMarks : Behaviour
             {
                 var along = Vector3.Normalize(p - _last[i]);
                 var side = Vector3.Normalize(Vector3.Cross(hit.Normal, along)) * (markWidth * 0.5f);
-                _marks.AddQuad(_last[i] - side, _last[i] + side, p + side, p - side, markColor);
+                // Clockwise seen from above the ground (side points to the right of the way the wheel went).
+                _marks.AddQuad(_last[i] + side, _last[i] - side, p - side, p + side, markColor);
                 changed = true;
             }
             _last[i] = p;

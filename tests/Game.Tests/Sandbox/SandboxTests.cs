@@ -55,7 +55,10 @@ public class SandboxTests
 
         Assert.True(Vector3.Distance(carStart, car.Transform.Position) > 5f, "the car drives");
         Assert.True(car.Transform.Up.Y > 0.9f, "and stays on its wheels");
-        Assert.True(car.GetComponent<SkidMarks>()!.Marks!.QuadCount > 0, "leaving skid marks");
+        var marks = car.GetComponent<SkidMarks>()!.Marks!;
+        Assert.True(marks.QuadCount > 0, "leaving skid marks");
+        // They are drawn one-sided, so from above they show only if they face up.
+        Assert.All(marks.Mesh.Normals![..(marks.QuadCount * 4)], n => Assert.True(n.Y > 0.9f, $"a skid mark faces {n}"));
         Assert.True(swing > 3f, $"the pendulum swings, got {swing}");
         Assert.True(host.Get("Torso").Transform.Position.Y < 1.2f, "the rag doll has fallen");
         int before = fountain.ParticleCount;
