@@ -58,15 +58,12 @@ internal static class BareRaylibLoop
         }
         """;
 
+    private readonly record struct Draw(Raylib_cs.Mesh Mesh, Matrix4x4 Model, bool TwoSided);
+
     private sealed class View
     {
         public required EngineCamera Camera;
-        public readonly List<Raylib_cs.Mesh> Meshes = [];
-        public readonly List<Matrix4x4> Models = [];
-        public readonly List<bool> TwoSided = [];
-        public Raylib_cs.Mesh[] MeshArray = [];
-        public Matrix4x4[] ModelArray = [];
-        public bool[] TwoSidedArray = [];
+        public Draw[] Draws = [];
         public Raylib_cs.Color Clear;
         public bool ClearsColor;
         public Matrix4x4 Projection, ViewMatrix;
@@ -130,6 +127,7 @@ internal static class BareRaylibLoop
                 ? Drawing.Convert.Orthographic(cam.OrthographicSize, aspect, cam.NearClip, cam.FarClip)
                 : Drawing.Convert.Perspective(cam.FieldOfView, aspect, cam.NearClip, cam.FarClip));
             view.ViewMatrix = Drawing.Convert.ViewToGl(cam.ViewMatrix);
+            var draws = new List<Draw>();
             for (int i = 0; i < renderers.Length; i++)
             {
                 var r = renderers[i];
@@ -139,14 +137,10 @@ internal static class BareRaylibLoop
                 for (int m = 0; m < r.Materials.Length; m++)
                 {
                     if (r.Materials[m] is not { } mat) continue;
-                    view.Meshes.Add(gpu.Mesh);
-                    view.TwoSided.Add(mat.DoubleSided);
-                    view.Models.Add(Drawing.Convert.ModelToGl(r.Transform.WorldMatrix));
+                    draws.Add(new Draw(gpu.Mesh, Drawing.Convert.ModelToGl(r.Transform.WorldMatrix), mat.DoubleSided));
                 }
             }
-            view.MeshArray = [.. view.Meshes];
-            view.ModelArray = [.. view.Models];
-            view.TwoSidedArray = [.. view.TwoSided];
+            view.Draws = [.. draws];
             views.Add(view);
         }
         return views;
@@ -178,14 +172,11 @@ internal static class BareRaylibLoop
             Rlgl.EnableDepthTest();
             // The mirror into GL's frame turns every triangle's winding over, so the faces shown are GL's back faces.
             Rlgl.SetCullFace(CullFront);
-            var meshes = view.MeshArray;
-            var models = view.ModelArray;
-            var twoSided = view.TwoSidedArray;
-            for (int i = 0; i < meshes.Length; i++)
+            foreach (var draw in view.Draws)
             {
-                if (twoSided[i]) Rlgl.DisableBackfaceCulling();
-                RL.DrawMesh(meshes[i], material, models[i]);
-                if (twoSided[i]) Rlgl.EnableBackfaceCulling();
+                if (draw.TwoSided) Rlgl.DisableBackfaceCulling();
+                RL.DrawMesh(draw.Mesh, material, draw.Model);
+                if (draw.TwoSided) Rlgl.EnableBackfaceCulling();
             }
             Rlgl.SetCullFace(CullBack);
             if (!fullWindow) Rlgl.DisableScissorTest();
