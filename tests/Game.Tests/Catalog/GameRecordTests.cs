@@ -39,6 +39,6 @@ public class GameRecordTests
         var g = GameCatalog.Game(scene)!;
         Assert.Equal(portrait, g.Portrait);
         Assert.Equal(cap, LevelCaps.CapOf(scene));
-        Assert.Equal(coinSpeed, Level.Coins.CoinFlight.SpeedIn(scene));
+        Assert.Equal(coinSpeed, Jorvexa.Game.Level.Coins.CoinFlight.SpeedIn(scene));
     }
 }
