@@ -11,8 +11,8 @@ namespace Jorvexa.Game.Games.Minecart;
 public static class MinecartHud
 {
     public const string LeanLeftName = "leanLeftBtn", LeanRightName = "leanRightBtn", SpeedName = "spdBtn";
-    public static readonly Vector2 PedalSize = new(300f, 230f);
-    public static readonly Vector2 PedalInset = new(40f, 60f);
+    public static readonly Vector2 PedalSize = new(260f, 190f);
+    public static readonly Vector2 PedalInset = new(30f, 40f);
 
     public static readonly PanelText Title = new("MINE CART",
         "Swipe up to jump a gap, left or right to change rails.\nHold LEAN to duck under the beams. Catch the stars!");
@@ -29,13 +29,13 @@ public static class MinecartHud
         LeanPedal(root, LeanLeftName, "LEAN", new Vector2(0f, 0f), new Vector2(PedalInset.X + PedalSize.X / 2f, PedalInset.Y + PedalSize.Y / 2f), hero, "leanL", "leanLback", pointsLeft: true);
         LeanPedal(root, LeanRightName, "LEAN", new Vector2(1f, 0f), new Vector2(-(PedalInset.X + PedalSize.X / 2f), PedalInset.Y + PedalSize.Y / 2f), hero, "leanR", "leanRback", pointsLeft: false);
 
-        var speed = UiFactory.CreateButton(root, SpeedName, "", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(200f, 120f), Pedal);
+        var speed = UiFactory.CreateButton(root, SpeedName, "", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(220f, 130f), Pedal);
         if (speed.Object.GetComponent<Image>() is { } back) back.CornerRadius = 30f;
         speed.AddClickMessage(hero, "spdF");
-        var plus = UiFactory.CreateText(speed.Object.Transform, "spdLabel", "SPEED +", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(190f, 40f), PedalText);
+        var plus = UiFactory.CreateText(speed.Object.Transform, "spdLabel", "SPEED +", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(200f, 40f), PedalText);
         plus.RaycastTarget = false;
         var tx = UiFactory.CreateText(speed.Object.Transform, "spdValue", startSpeed.ToString(System.Globalization.CultureInfo.InvariantCulture), 40f,
-            new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(190f, 50f), Color.White);
+            new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(200f, 50f), Color.White);
         tx.RaycastTarget = false;
         tx.Bold = true;
 
@@ -50,9 +50,9 @@ public static class MinecartHud
         if (button.Object.GetComponent<Image>() is { } image) image.CornerRadius = 48f;
         button.AddMessage(ButtonEvent.Press, hero, press);
         button.AddMessage(ButtonEvent.Release, hero, release);
-        var arrow = UiFactory.CreateImage(button.Object.Transform, "arrow", new Vector2(0.5f, 0.5f), new Vector2(0f, 28f), new Vector2(120f, 120f), PedalText, Arrow(96, pointsLeft));
+        var arrow = UiFactory.CreateImage(button.Object.Transform, "arrow", new Vector2(0.5f, 0.5f), new Vector2(0f, 24f), new Vector2(110f, 110f), PedalText, Arrow(96, pointsLeft));
         arrow.RaycastTarget = false;
-        var text = UiFactory.CreateText(button.Object.Transform, "label", label, 44f, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(260f, 56f), Color.White);
+        var text = UiFactory.CreateText(button.Object.Transform, "label", label, 42f, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(240f, 50f), Color.White);
         text.RaycastTarget = false;
         text.Bold = true;
     }

@@ -43,15 +43,20 @@ public static class MinecartLayout
     public const float ProbeLength = 1.5f;
 
     // ---- the rider ---------------------------------------------------------------------------------------------
-    public static readonly Vector3 RiderSeat = new(0f, 0.25f, 0.1f);
-    public static readonly Vector3 LeftHandAt = new(0.6f, 0.95f, -0.15f);
-    public static readonly Vector3 RightHandAt = new(-0.6f, 0.95f, -0.15f);
-    public const float HandRadius = 0.3f;
+    public static readonly Vector3 RiderSeat = new(0f, 0.2f, 0.15f);
+    /// <summary>The miner is drawn a size up, so he reads from the chase camera.</summary>
+    public const float RiderScale = 1.3f;
+    public static readonly Vector3 LeftHandAt = new Vector3(0.6f, 0.95f, -0.2f) * RiderScale;
+    public static readonly Vector3 RightHandAt = new Vector3(-0.6f, 0.95f, -0.2f) * RiderScale;
+    public const float HandRadius = 0.3f * RiderScale;
 
     // ---- hurdles and stars -----------------------------------------------------------------------------------
     /// <summary>A hurdle's trigger, from just under the top of the cart's upper box to above the rider's head.</summary>
-    public const float HurdleBottom = 1.35f, HurdleTop = 2.7f, HurdleDepth = 0.6f;
-    public const float StarHeight = RideHeight + 0.95f;
+    public const float HurdleBottom = 1.35f, HurdleTop = 3.2f, HurdleDepth = 0.6f;
+    /// <summary>The beam itself hangs where an upright rider's helmet is and a ducking one's is not (above the rail).</summary>
+    public const float BeamBottom = 2.55f, BeamTop = 3.05f;
+    /// <summary>Stars hang at the height of the rider's hands, between them.</summary>
+    public const float StarHeight = RideHeight + 0.2f + 0.95f * RiderScale - 0.1f;
     public const float StarRadius = 0.5f;
 
     // ---- zones -----------------------------------------------------------------------------------------------
@@ -61,22 +66,22 @@ public static class MinecartLayout
     public const float ZoneHeight = 6f;
 
     // ---- the camera ----------------------------------------------------------------------------------------
-    public static readonly Vector3 AimOnCart = new(0f, 1.1f, -4f);
-    public const float FollowDistance = 8f;
-    public const float FollowHeight = 3.2f;
+    public static readonly Vector3 AimOnCart = new(0f, 1f, -3f);
+    public const float FollowDistance = 13f;
+    public const float FollowHeight = 5f;
     public const float HeightDamping = 3f;
     public const float RotationDamping = 3f;
-    public const float FieldOfView = 62f;
+    public const float FieldOfView = 66f;
     /// <summary>The opening shot starts looking down at the rails and lifts by the tilt's 14 degrees.</summary>
     public const float OpeningPitch = 14f;
     /// <summary>Caught stars fly to a point at the top of the view; it sits far above the stars still waiting.</summary>
-    public static readonly Vector3 CollectorInCamera = new(-1.1f, 2.5f, 5f);
+    public static readonly Vector3 CollectorInCamera = new(-1.9f, 4.2f, 9f);
     public const float CollectorRadius = 1.6f;
 
     // ---- the cave ------------------------------------------------------------------------------------------
     public const int CaveLights = 20;
     public const float LightRange = 30f;
-    public const float LightIntensity = 1.6f;
+    public const float LightIntensity = 2.4f;
     public const float CaveHalfWidth = 11f;
 
     // ---- physics layers (a block of our own; every row of these is set when the scene builds) ---------------

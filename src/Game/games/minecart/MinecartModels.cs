@@ -91,29 +91,35 @@ public static class MinecartModels
         int stripes = Math.Max(2, (int)(width / 0.7f));
         float w = width / stripes;
         for (int i = 0; i < stripes; i++)
-            b.Add(Shapes.Box(w, 0.55f, 0.45f), new Vector3(-width / 2f + w * (i + 0.5f), 2.05f, 0f), i % 2 == 0 ? Warning : CartRed);
+            b.Add(Shapes.Box(w, BeamTop - BeamBottom, 0.45f), new Vector3(-width / 2f + w * (i + 0.5f), (BeamBottom + BeamTop) / 2f, 0f), i % 2 == 0 ? Warning : CartRed);
         foreach (float side in new[] { -1f, 1f })
-            b.Add(Shapes.Box(0.3f, 2.5f, 0.3f), new Vector3(side * (width / 2f + 0.1f), 1.05f, 0f), Sleeper);
+            b.Add(Shapes.Box(0.3f, BeamTop + 0.3f, 0.3f), new Vector3(side * (width / 2f + 0.1f), (BeamTop + 0.3f) / 2f - 0.3f, 0f), Sleeper);
         return b.Build("hurdle", flatShaded: true);
     }
 
     // ---- the cart and its rider ------------------------------------------------------------------------------
 
-    /// <summary>The tub: a red iron box with a gold rim, rivets and a lamp at the front (−z), from y −0.3 up to 0.8.</summary>
+    /// <summary>The tub: an open red iron box with a gold rim, rivets and a lamp at the front (−z), from y −0.3 up to 0.9.</summary>
     public static Mesh CartBody()
     {
         var b = new ModelBuilder()
             .Add(Shapes.Box(1.5f, 0.2f, 2.0f), new Vector3(0f, -0.2f, 0f), Iron)
-            .Add(Shapes.Frustum(1.05f, 1.3f, 0.9f, 4), new Vector3(0f, 0.3f, 0f), new Vector3(0f, 45f, 0f), new Vector3(1.25f, 1f, 1.6f), CartRed)
-            .Add(Shapes.Box(1.9f, 0.14f, 2.45f), new Vector3(0f, 0.8f, 0f), CartTrim)
-            .Add(Shapes.Box(1.2f, 0.1f, 1.7f), new Vector3(0f, 0.62f, 0f), Iron);
+            .Add(Shapes.Box(1.5f, 0.12f, 2.0f), new Vector3(0f, 0f, 0f), Color.FromHex(0x7A2A1E));
         foreach (float side in new[] { -1f, 1f })
+        {
+            // Walls lean out a little, the way a tub widens to its rim.
+            b.Add(Shapes.Box(0.12f, 0.85f, 2.25f), new Vector3(side * 0.83f, 0.4f, 0f), new Vector3(0f, 0f, -side * 8f), CartRed);
+            b.Add(Shapes.Box(1.75f, 0.85f, 0.12f), new Vector3(0f, 0.4f, side * 1.1f), new Vector3(side * 8f, 0f, 0f), CartRed);
+            b.Add(Shapes.Box(0.16f, 0.16f, 2.45f), new Vector3(side * 0.9f, 0.86f, 0f), CartTrim);
+            b.Add(Shapes.Box(1.96f, 0.16f, 0.16f), new Vector3(0f, 0.86f, side * 1.18f), CartTrim);
+            b.Add(Shapes.Box(0.06f, 0.7f, 0.14f), new Vector3(side * 0.92f, 0.4f, -0.5f), Iron);
+            b.Add(Shapes.Box(0.06f, 0.7f, 0.14f), new Vector3(side * 0.92f, 0.4f, 0.5f), Iron);
             for (int i = -2; i <= 2; i++)
-                b.Add(Shapes.IcoSphere(0.05f, 0), new Vector3(side * 0.84f, 0.5f, i * 0.42f), CartTrim);
-        b.Add(Shapes.Cylinder(0.16f, 0.14f, 10), new Vector3(0f, 0.55f, -1.15f), new Vector3(90f, 0f, 0f), Iron)
-         .Add(Shapes.Cylinder(0.12f, 0.05f, 10), new Vector3(0f, 0.55f, -1.23f), new Vector3(90f, 0f, 0f), Palette.Cream);
-        foreach (float side in new[] { -1f, 1f })
+                b.Add(Shapes.IcoSphere(0.05f, 0), new Vector3(side * 0.93f, 0.68f, i * 0.42f), CartTrim);
             b.Add(Shapes.Box(0.14f, 0.12f, 2.3f), new Vector3(side * Gauge / 2f, -0.3f, 0f), Iron);
+        }
+        b.Add(Shapes.Cylinder(0.16f, 0.14f, 10), new Vector3(0f, 0.55f, -1.22f), new Vector3(90f, 0f, 0f), Iron)
+         .Add(Shapes.Cylinder(0.12f, 0.05f, 10), new Vector3(0f, 0.55f, -1.3f), new Vector3(90f, 0f, 0f), Palette.Cream);
         return b.Build("cart", flatShaded: true);
     }
 
@@ -146,15 +152,17 @@ public static class MinecartModels
             .Add(Shapes.Cylinder(0.09f, 0.08f, 10), new Vector3(0f, 1.38f, -0.3f), new Vector3(90f, 0f, 0f), Palette.Cream);
         foreach (float side in new[] { -1f, 1f })
             b.Add(Shapes.Box(0.16f, 0.16f, 0.5f), new Vector3(side * 0.46f, 0.78f, -0.12f), new Vector3(-25f, 0f, 0f), Shirt);
-        return b.Build("rider", flatShaded: true);
+        return MeshOps.Transformed(b.Build("rider", flatShaded: true), Matrix4x4.CreateScale(RiderScale), "rider");
     }
 
     /// <summary>A leather glove, the part that catches stars.</summary>
-    public static Mesh Hand() =>
+    public static Mesh Hand() => MeshOps.Transformed(GloveShape(), Matrix4x4.CreateScale(RiderScale), "hand");
+
+    private static Mesh GloveShape() =>
         new ModelBuilder()
             .Add(Shapes.Box(0.2f, 0.2f, 0.22f), Vector3.Zero, Glove)
             .Add(Shapes.Box(0.08f, 0.1f, 0.12f), new Vector3(0f, 0.12f, -0.06f), Glove)
-            .Build("hand", flatShaded: true);
+            .Build("glove", flatShaded: true);
 
     // ---- pickups and lights ----------------------------------------------------------------------------------
 

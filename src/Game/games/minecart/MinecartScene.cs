@@ -369,7 +369,7 @@ public sealed class MinecartScene : ISceneBuilder
         {
             float s = 10f + i * (plan.StationAt - 10f) / CaveLights;
             float side = i % 2 == 0 ? 1f : -1f;
-            var lamp = w.Create("caveLight", new Vector3(side * (CaveHalfWidth - 3.6f), plan.HeightAt(s) + 6.3f, -s));
+            var lamp = w.Create("caveLight", new Vector3(side * (CaveHalfWidth - 4.2f), plan.HeightAt(s) + 5.6f, -s));
             Show(lamp, lantern, glass);
             var light = lamp.AddComponent<Light>();
             light.Kind = LightKind.Point;
