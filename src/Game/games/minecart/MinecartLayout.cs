@@ -39,8 +39,12 @@ public static class MinecartLayout
     public const int SideSpeed = 5;
     /// <summary>Above the hop's take-off speed (√125 ≈ 11.2), so the brake never cuts a hop short.</summary>
     public const float SpeedLimit = 12f;
-    /// <summary>The ground probe's reach: the rail top lies <see cref="RideHeight"/> below the cart.</summary>
-    public const float ProbeLength = 1.5f;
+    /// <summary>
+    /// The ground probe's reach. The rail top lies <see cref="RideHeight"/> below a rolling cart; a second hop started
+    /// in the air comes down at the height it started from, up to about 2.5 higher, and must still find the rail.
+    /// Nothing stands under a gap for far more than this.
+    /// </summary>
+    public const float ProbeLength = 3.5f;
 
     // ---- the rider ---------------------------------------------------------------------------------------------
     public static readonly Vector3 RiderSeat = new(0f, 0.2f, 0.15f);
