@@ -431,7 +431,7 @@ public sealed class MinecartScene : ISceneBuilder
         public SceneObject SideJump { get; } = SoundTemplates.OneShot(app, "RLJumpSnd", MinecartSounds.SideJump());
         public SceneObject Hurdle { get; } = SoundTemplates.OneShot(app, "hurdelSnd", MinecartSounds.Hurdle());
         public SceneObject HitFloor { get; } = SoundTemplates.OneShot(app, "hitFloorSnd", MinecartSounds.HitFloor(), 0.7f);
-        public SceneObject Star { get; } = SoundTemplates.OneShot(app, "pointsTchSnd", MinecartSounds.Star());
+        public SceneObject Star { get; } = SoundTemplates.OneShot(app, "pointsTchSnd", MinecartSounds.Star(), 0.6f);
         public AudioClip Rolling { get; } = MinecartSounds.Rolling();
     }
 }
