@@ -32,10 +32,10 @@ public static class MinecartHud
         var speed = UiFactory.CreateButton(root, SpeedName, "", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(220f, 130f), Pedal);
         if (speed.Object.GetComponent<Image>() is { } back) back.CornerRadius = 30f;
         speed.AddClickMessage(hero, "spdF");
-        var plus = UiFactory.CreateText(speed.Object.Transform, "spdLabel", "SPEED +", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(200f, 40f), PedalText);
+        var plus = UiFactory.CreateText(speed.Object.Transform, "spdLabel", "SPEED +", 26f, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(200f, 36f), PedalText);
         plus.RaycastTarget = false;
-        var tx = UiFactory.CreateText(speed.Object.Transform, "spdValue", startSpeed.ToString(System.Globalization.CultureInfo.InvariantCulture), 40f,
-            new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(200f, 50f), Color.White);
+        var tx = UiFactory.CreateText(speed.Object.Transform, "spdValue", startSpeed.ToString(System.Globalization.CultureInfo.InvariantCulture), 38f,
+            new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(200f, 46f), Color.White);
         tx.RaycastTarget = false;
         tx.Bold = true;
 

@@ -84,6 +84,17 @@ public static class MinecartModels
         return b.Build("buffer", flatShaded: true);
     }
 
+    /// <summary>The warning at a rail's broken end: a low striped board on two stubs, so a gap shows from afar.</summary>
+    public static Mesh GapBoard()
+    {
+        var b = new ModelBuilder();
+        for (int i = 0; i < 4; i++)
+            b.Add(Shapes.Box(BedWidth / 4f, 0.3f, 0.12f), new Vector3(-BedWidth / 2f + BedWidth / 4f * (i + 0.5f), 0.35f, 0f), i % 2 == 0 ? CartTrim : Palette.Rubber);
+        foreach (float side in new[] { -1f, 1f })
+            b.Add(Shapes.Box(0.14f, 0.5f, 0.14f), new Vector3(side * (BedWidth / 2f - 0.15f), 0.1f, 0f), Iron);
+        return b.Build("gapBoard", flatShaded: true);
+    }
+
     /// <summary>A hurdle beam across <paramref name="width"/>, striped white and red, on two timber legs.</summary>
     public static Mesh Hurdle(float width)
     {

@@ -279,6 +279,11 @@ public sealed class MinecartScene : ISceneBuilder
         end.Layer = ZoneLayer;
         end.AddComponent(new BoxCollider { Size = new Vector3(StationWidth, 6f, 1f), IsTrigger = true });
 
+        var board = MinecartModels.GapBoard();
+        foreach (var gap in plan.Gaps)
+            foreach (float s in (ReadOnlySpan<float>)[gap.From, gap.To])
+                Show(w.Create("gapBoard", new Vector3(Lanes[gap.Lane], plan.HeightAt(s), -s)), board, bed);
+
         foreach (var slope in plan.Slopes) Zone(app, plan, slope);
         foreach (var hurdle in plan.Hurdles) Hurdle(app, plan, hurdle);
     }
