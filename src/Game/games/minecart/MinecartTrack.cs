@@ -17,8 +17,8 @@ public readonly record struct StarRow(float From, int Lane, int Count, float Spa
 
 /// <summary>
 /// The ride, as distances along the track (the cart starts at 0 and rolls towards −z). Lanes are 0 (left, x +4),
-/// 1 (middle) and 2 (right, x −4). Gaps are 6 long and never two rails' worth apart from an open one; slopes have
-/// calm track around them; hurdles stand clear of gaps so one move at a time is always enough.
+/// 1 (middle) and 2 (right, x −4). Gaps are 6 long and always leave a rail open; slopes have calm track around
+/// them; hurdles stand clear of gaps so one move at a time is always enough.
 /// </summary>
 public sealed class TrackPlan
 {
