@@ -105,6 +105,8 @@ public sealed class MinecartScene : ISceneBuilder
         var collector = app.World.Create(starsMC.Collector, rig.Transform);
         collector.Transform.LocalPosition = CollectorInCamera;
         collector.Layer = CollectorLayer;
+        // The collector carries the body, so the many stars waiting along the track need none.
+        collector.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
         collector.AddComponent(new SphereCollider { Radius = CollectorRadius, IsTrigger = true });
     }
 
@@ -405,7 +407,6 @@ public sealed class MinecartScene : ISceneBuilder
                 float s = row.From + i * row.Spacing;
                 var star = app.World.Create(StarName, new Vector3(Lanes[row.Lane], plan.HeightAt(s) + StarHeight, -s));
                 star.Layer = StarLayer;
-                star.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
                 star.AddComponent(new SphereCollider { Radius = StarRadius, IsTrigger = true });
                 var look = star.AddComponent<MeshRenderer>();
                 look.Mesh = mesh;
