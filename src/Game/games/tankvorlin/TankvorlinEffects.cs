@@ -26,6 +26,7 @@ public sealed class TankvorlinEffects
         Fire = FireTongues(app);
         Scorch = ScorchMark(app, "mark", 0.55f);
         Crater = ScorchMark(app, "missMark", 1.1f);
+        Dent = ScorchMark(app, "bulletMark", 0.3f);
     }
 
     public SceneObject Muzzle { get; }
@@ -39,6 +40,8 @@ public sealed class TankvorlinEffects
     public SceneObject Fire { get; }
     public SceneObject Scorch { get; }
     public SceneObject Crater { get; }
+    /// <summary>The small mark a missile leaves where it strikes a tank's armour.</summary>
+    public SceneObject Dent { get; }
 
     private static SceneObject Flash(App app, string name, float size)
     {

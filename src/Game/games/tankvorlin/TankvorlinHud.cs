@@ -7,12 +7,12 @@ using UiCanvas = Jorvexa.Engine.Ui.Canvas;
 
 namespace Jorvexa.Game.Games.Tankvorlin;
 
-/// <summary>The battle's screen furniture in a wide window: the armour bar at the top left.</summary>
+/// <summary>The battle's screen furniture in a wide window: the armour bar at the bottom left, clear of the hub's corner buttons.</summary>
 public static class TankvorlinHud
 {
     public const string BarName = "hIn", FrameName = "armourFrame";
     public static readonly Vector2 BarSize = new(520f, 44f);
-    public static readonly Vector2 FrameAt = new(40f, -40f);
+    public static readonly Vector2 FrameAt = new(40f, 40f);
 
     public static readonly PanelText Title = new("TANK RUN",
         "Click the enemy tanks, guns and planes to fire missiles at them. Reach the finish flag with armour left.");
@@ -26,7 +26,7 @@ public static class TankvorlinHud
         var canvas = UiFactory.CreateCanvas(app, "hud", LevelPanels.Landscape, UiCanvas.MatchHeight, sortOrder: 1);
         var root = canvas.Transform;
         var frameSize = BarSize + new Vector2(24f, 86f);
-        var frame = UiFactory.CreateRect(root, FrameName, new Vector2(0f, 1f), new Vector2(0f, 1f), FrameAt, frameSize, new Vector2(0f, 1f));
+        var frame = UiFactory.CreateRect(root, FrameName, Vector2.Zero, Vector2.Zero, FrameAt, frameSize, Vector2.Zero);
         var plate = frame.Object.AddComponent<Image>();
         plate.Color = Plate;
         plate.CornerRadius = 18f;

@@ -102,7 +102,7 @@ public sealed class TankvorlinScene : ISceneBuilder
         var fog = app.Rendering.Fog;
         fog.Enabled = true;
         fog.Color = Haze;
-        fog.Density = 0.0065f;
+        fog.Density = 0.004f;
     }
 
     // ---- the ground ------------------------------------------------------------------------------------------

@@ -223,7 +223,7 @@ public sealed class TankvorlinTemplates
             .Position(barrelPath, (0f, LocalOf(barrelPath, gun)), (0.08f, LocalOf(barrelPath, gun) - new Vector3(0f, 0f, 0.35f)), (0.4f, LocalOf(barrelPath, gun))));
 
         var enemy = t.AddComponent<tankT>();
-        enemy.markBybullet = fx.Scorch;
+        enemy.markBybullet = fx.Dent;
         enemy.body = body;
         enemy.shatter = shatter;
         enemy.missilePoint = point;
