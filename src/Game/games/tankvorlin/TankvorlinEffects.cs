@@ -24,7 +24,7 @@ public sealed class TankvorlinEffects
         Spark = Sparks(app);
         Smoke = SmokeColumn(app);
         Fire = FireTongues(app);
-        Scorch = ScorchMark(app, "mark", 0.55f);
+        Scorch = ScorchMark(app, "mark", 0.32f);
         Crater = ScorchMark(app, "missMark", 1.1f);
         Dent = ScorchMark(app, "bulletMark", 0.3f);
     }

@@ -25,8 +25,8 @@ public static class TankvorlinLayout
     /// <summary>The model's base sits on the road, the lane height below the tank's pivot.</summary>
     public static readonly Vector3 ModelOffset = new(0f, -LaneY, 0f);
     /// <summary>The launcher's mouth, outside the tank's capsule so its missiles start clear of it.</summary>
-    public static readonly Vector3 LauncherMouth = new(1.35f, 0.55f, 1.9f);
-    public static readonly Vector3 LauncherAt = new(1.35f, 0.55f, 1.3f);
+    public static readonly Vector3 LauncherMouth = new(1f, 0f, 1.95f);
+    public static readonly Vector3 LauncherAt = new(1f, 0f, 1.35f);
     public static readonly Vector3 EnemyAimOnHero = new(0f, 0.4f, 0.6f);
 
     // ---- the camera ------------------------------------------------------------------------------------------------
