@@ -32,20 +32,26 @@ public sealed class RoadsterBot(int seed) : GameBot(seed)
     private float _speed;
     private float _line;
     private readonly List<Vector3> _chain = [];
+    // What the bot keeps its eyes on, found once per race: looking things up by name every frame is slow.
+    private SceneObject? _hero, _inRace, _panel;
+    private readonly SceneObject?[] _opponents = new SceneObject?[6];
+
+    // In the race itself there is nothing to press but the car's own buttons: the panels show only around it.
+    protected override bool PressesPanelButtons => _hero is null or { IsRemoved: true } || _panel is null or { IsRemoved: true } or { ActiveInHierarchy: true };
 
     protected override void Play(App app)
     {
         var input = app.Input;
-        var hero = app.World.Find(heroR.HeroName);
-        if (hero == null || !Shown(app, RoadsterHud.InRaceName)) return;
-        if (_chain.Count == 0 && !ReadChain(app)) return;
+        if (_hero is null or { IsRemoved: true } && !Look(app)) return;
+        var hero = _hero!;
+        if (_inRace is not { ActiveInHierarchy: true }) return;
 
         var t = hero.Transform;
         var p = t.Position;
         JudgeSpeed(p, app.Time.Time);
         FindNearest(p);
 
-        ChooseLine(app, p);
+        ChooseLine(p);
         var aim = Along(_nearest + AimAhead + (int)(_speed / 14f), _line);
         var to = aim - p;
         to.Y = 0f;
@@ -70,12 +76,20 @@ public sealed class RoadsterBot(int seed) : GameBot(seed)
         _frames++;
     }
 
-    private bool ReadChain(App app)
+    /// <summary>Takes in a new race: the car, the display, the opponents and the road ahead.</summary>
+    private bool Look(App app)
     {
-        var ways = app.World.Find(RoadsterTrack.WaysName);
-        if (ways == null) return false;
-        foreach (var c in ways.Transform.Children) _chain.Add(c.Position);
-        return _chain.Count > 0;
+        _hero = app.World.Find(heroR.HeroName);
+        _inRace = app.World.FindIncludingInactive(RoadsterHud.InRaceName);
+        _panel = app.World.FindIncludingInactive(LevelPanels.PanelName);
+        for (int i = 0; i < _opponents.Length; i++) _opponents[i] = app.World.Find(Level.Racing.RaceCountdown.OpponentNames[i]);
+        _chain.Clear();
+        _nearest = 0;
+        _frames = 0;
+        _line = 0f;
+        if (app.World.Find(RoadsterTrack.WaysName) is { } ways)
+            foreach (var c in ways.Transform.Children) _chain.Add(c.Position);
+        return _hero != null && _chain.Count > 0;
     }
 
     private void FindNearest(Vector3 p)
@@ -110,28 +124,28 @@ public sealed class RoadsterBot(int seed) : GameBot(seed)
     }
 
     /// <summary>Keeps to its line unless an opponent is just ahead on it; then it takes the free line nearest to it.</summary>
-    private void ChooseLine(App app, Vector3 p)
+    private void ChooseLine(Vector3 p)
     {
-        if (!Blocked(app, p, _line)) return;
+        if (!Blocked(p, _line)) return;
         float best = _line, bestCost = float.MaxValue;
         foreach (float line in Lines)
         {
-            if (Blocked(app, p, line)) continue;
+            if (Blocked(p, line)) continue;
             float cost = MathF.Abs(line - _line) + MathF.Abs(line) * 0.3f;
             if (cost < bestCost) { bestCost = cost; best = line; }
         }
         _line = best;
     }
 
-    private bool Blocked(App app, Vector3 p, float line)
+    private bool Blocked(Vector3 p, float line)
     {
         var here = Along(_nearest, 0f);
         var ahead = Along(_nearest + 1, 0f) - here;
         var forward = Vector3.Normalize(Flat(ahead));
         var right = Vector3.Cross(Vector3.UnitY, forward);
-        foreach (var name in Level.Racing.RaceCountdown.OpponentNames)
+        foreach (var car in _opponents)
         {
-            if (app.World.Find(name) is not { } car) continue;
+            if (car is null or { IsRemoved: true }) continue;
             var rel = car.Transform.Position - p;
             float along = Vector3.Dot(rel, forward);
             if (along < -2f || along > PassDistance) continue;

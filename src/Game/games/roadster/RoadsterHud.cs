@@ -22,6 +22,8 @@ public static class RoadsterHud
     public const string CountDownName = "countDown", PlaceName = "heroPos", LapName = "lapNo", EndName = "endPos";
     public const string WrongWayName = "wrongWay", NeedleName = "needle", SoundName = "soundBtn";
     public const int CountdownStart = 3;
+    /// <summary>Where the needle points at a standstill: the dial's first mark, down and to the left.</summary>
+    public const float NeedleRestDegrees = 120f;
 
     private static readonly Color BoardShade = new(0.07f, 0.09f, 0.12f, 0.72f);
     private static readonly Color Pedal = new(0.16f, 0.7f, 0.3f, 0.85f);
@@ -46,7 +48,7 @@ public static class RoadsterHud
         Board(root, "placeBoard", new Vector2(170f, -60f), "POS", PlaceName, "/7", "7", lapNoR: false);
         Speedometer(root);
 
-        var sound = UiFactory.CreateButton(root, SoundName, string.Empty, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(100f, 100f), BoardShade);
+        var sound = UiFactory.CreateButton(root, SoundName, string.Empty, new Vector2(0.5f, 1f), new Vector2(-400f, -60f), new Vector2(96f, 96f), BoardShade);
         if (sound.Object.GetComponent<Image>() is { } image) image.CornerRadius = 50f;
         UiFactory.CreateImage(sound.Transform, "speaker", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f), Color.White, SpeakerSprite(64)).RaycastTarget = false;
         sound.AddClickMessage(controller, "sndF");
@@ -104,12 +106,14 @@ public static class RoadsterHud
 
     private static void Speedometer(Transform root)
     {
-        var dial = UiFactory.CreateImage(root, "speedometer", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(240f, 240f), Color.White, DialSprite(256));
-        var needle = UiFactory.CreateImage(dial.Transform, NeedleName, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(12f, 96f), Color.FromHex(0xFF3B30));
+        var dial = UiFactory.CreateImage(root, "speedometer", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(230f, 230f), Color.White, DialSprite(256));
+        // The needle turns on a pivot set to the dial's first mark, so at a standstill it rests there.
+        var pivot = UiFactory.CreateRect(dial.Transform, "needlePivot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        pivot.Rotation = NeedleRestDegrees;
+        var needle = UiFactory.CreateImage(pivot.Transform, NeedleName, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(12f, 92f), Color.FromHex(0xFF3B30));
         needle.RaycastTarget = false;
         dial.RaycastTarget = false;
         if (needle.Rect is { } rect) rect.Pivot = new Vector2(0.5f, 0.1f);
-        // The needle rests pointing down-left and sweeps clockwise with speed.
         needle.Object.AddComponent(new speedometerNdlR { kmphRatio = RoadsterLayout.KmphRatio });
         var cap = UiFactory.CreateImage(dial.Transform, "needleCap", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f), Color.FromHex(0x1B1F2A));
         cap.CornerRadius = 17f;

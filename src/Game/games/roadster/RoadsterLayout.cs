@@ -16,7 +16,7 @@ public static class RoadsterLayout
     public const float KerbWidth = 1.2f;
     public const float BarrierHeight = 1.1f;
     public const float BarrierThickness = 0.6f;
-    public const int BarrierSegments = 160;
+    public const int BarrierSegments = 120;
     public const float BarrierOffset = RoadWidth / 2f + OuterVerge + BarrierThickness / 2f;
     public const float LakeOffset = -(RoadWidth / 2f + InnerVerge);
     public const float GroundSize = 1400f;
@@ -38,7 +38,7 @@ public static class RoadsterLayout
     ];
 
     public const float WrongWaySpacing = 100f;
-    public const float SparkSpacing = 24f;
+    public const float SparkSpacing = 40f;
     public const int Coins = 20;
     public const float CoinHeight = 1f;
     public const float CoinRadius = 0.5f;

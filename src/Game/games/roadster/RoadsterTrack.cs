@@ -21,6 +21,7 @@ public static class RoadsterTrack
     public const string TrackTag = "tagtrack";
     public const float ZoneHeight = 5f;
     public const float ZoneDepth = 1.5f;
+    public const float SparkDepth = 1.4f;
 
     public static void Build(App app)
     {
@@ -103,29 +104,34 @@ public static class RoadsterTrack
     private static void Barriers(App app)
     {
         var w = app.World;
-        var look = new Material("barrier") { MainTexture = RoadsterArt.Barrier(), Tiling = new Vector2(3f, 1f) };
+        // One mesh draws the whole wall; the physics gets a box per segment, cheaper to test against than triangles.
+        var b = new ModelBuilder();
         float step = Track.Length / BarrierSegments;
         for (int i = 0; i < BarrierSegments; i++)
         {
-            float s = (i + 0.5f) * step;
             var a = Track.Beside(i * step, BarrierOffset);
-            var b = Track.Beside((i + 1) * step, BarrierOffset);
-            float length = Vector3.Distance(a, b) + 0.3f;
-            var o = w.Create("barrier", (a + b) / 2f + new Vector3(0f, BarrierHeight / 2f, 0f));
-            o.Transform.Rotation = Rotations.LookRotation(b - a);
-            o.AddComponent(new MeshRenderer { Mesh = MeshOps.FlatShaded(Shapes.Box(BarrierThickness, BarrierHeight, length)), Material = look });
-            o.AddComponent(new BoxCollider { Size = new Vector3(BarrierThickness, BarrierHeight, length), Material = new PhysicsMaterial(0.2f, 0.2f) });
+            var c = Track.Beside((i + 1) * step, BarrierOffset);
+            float length = Vector3.Distance(a, c) + 0.3f;
+            var at = (a + c) / 2f + new Vector3(0f, BarrierHeight / 2f, 0f);
+            var turn = Rotations.LookRotation(c - a);
+            b.Add(Shapes.Box(BarrierThickness, BarrierHeight, length), Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(at), null);
+            var block = w.Create("barrierBlock", at);
+            block.Transform.Rotation = turn;
+            block.AddComponent(new BoxCollider { Size = new Vector3(BarrierThickness, BarrierHeight, length), Material = new PhysicsMaterial(0.2f, 0.2f) });
         }
-        // A strip just in front of the barrier rings it when a car scrapes along.
+        var wall = w.Create("barrier");
+        wall.AddComponent(new MeshRenderer { Mesh = b.Build("barrier", flatShaded: true), Material = new Material("barrier") { MainTexture = RoadsterArt.Barrier(), Tiling = new Vector2(3f, 1f) } });
+
+        // Strips just in front of the barrier ring it when a car scrapes along.
         int sparks = (int)(Track.Length / SparkSpacing);
         for (int i = 0; i < sparks; i++)
         {
             float s = (i + 0.5f) * SparkSpacing;
-            var zone = w.Create("barrierSparks", Track.Beside(s, BarrierOffset - BarrierThickness / 2f - 0.6f) + new Vector3(0f, 1f, 0f));
+            var zone = w.Create("barrierSparks", Track.Beside(s, BarrierOffset - BarrierThickness / 2f - SparkDepth / 2f) + new Vector3(0f, 1f, 0f));
             zone.Tag = heroR.SparksTag;
             zone.Layer = RoadsterScene.ZoneLayer;
             zone.Transform.Rotation = Rotations.LookRotation(Track.Forward(s));
-            zone.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 2f, SparkSpacing * 0.9f), IsTrigger = true });
+            zone.AddComponent(new BoxCollider { Size = new Vector3(SparkDepth, 2f, SparkSpacing), IsTrigger = true });
         }
     }
 
@@ -171,10 +177,10 @@ public static class RoadsterTrack
             // Spread round the lap, weaving from side to side so collecting them takes some steering.
             float s = 60f + i * (Track.Length - 80f) / RoadsterLayout.Coins;
             float side = MathF.Sin(i * 1.7f) * (RoadWidth / 2f - 2.5f);
-            var coin = app.World.Create(heroR.CoinName, Track.Beside(s, side) + new Vector3(0f, CoinHeight, 0f));
+            var coin = app.World.Create(heroR.CoinName, Track.Beside(s, side) + new Vector3(0f, CoinHeight - CoinRadius, 0f));
             coin.Layer = RoadsterScene.CoinLayer;
-            // Upright, facing along the road, so it shows its face to the chase camera.
-            coin.Transform.Rotation = Rotations.LookRotation(Track.Forward(s)) * Euler.ToQuaternion(90f, 0f, 0f);
+            // Facing along the road, so it shows its face to the chase camera.
+            coin.Transform.Rotation = Rotations.LookRotation(Track.Forward(s));
             coin.AddComponent(new MeshRenderer { Mesh = mesh, Material = look });
             coin.AddComponent(new SphereCollider { Radius = CoinRadius * 2.4f, IsTrigger = true });
             coin.AddComponent(new coins { iamSingle = true });

@@ -18,6 +18,10 @@ public sealed class skidR : Behaviour
     public const float Lift = 0.01f;
     public const float MarkLifetime = 12f;
     public const float ScreechLifetime = 1f;
+    /// <summary>Quads a wheel can show at once: twelve seconds of frames, with room to spare.</summary>
+    public const int MarkCapacity = 800;
+    /// <summary>Screeches that can sound at once: one second of frames.</summary>
+    public const int ScreechCopies = 60;
 
     public float currentFrictionValue;
     public float skidAt = 1.5f;
@@ -35,9 +39,14 @@ public sealed class skidR : Behaviour
     [DoNotClone] private WheelCollider? _wheel;
     [DoNotClone] private RigidBody? _body;
     [DoNotClone] private heroR? _car;
+    [DoNotClone] private SkidTrail? _marks;
+    [DoNotClone] private SoundPool? _screech;
 
-    private static readonly int[] Triangles = [0, 1, 2, 2, 3, 0];
-    private static readonly Vector2[] Corners = [new(1f, 0f), new(0f, 0f), new(0f, 1f), new(1f, 1f)];
+    /// <summary>The strips this wheel has laid and that still show.</summary>
+    public SkidTrail? Marks => _marks;
+
+    /// <summary>The screeches of this wheel (only the front right one screeches).</summary>
+    public SoundPool? Screeches => _screech;
 
     protected override void OnCreate()
     {
@@ -47,14 +56,23 @@ public sealed class skidR : Behaviour
         tyreName = Object.Name;
         _wheel = GetComponent<WheelCollider>();
         _body = Object.GetComponentInParent<RigidBody>();
+        _marks = new SkidTrail(App, MarkName, skidMaterial ?? new Material(MarkName, Color.Black), MarkLifetime, MarkCapacity);
+        if (tyreName == ScreechingWheel && skidSound != null) _screech = new SoundPool(App, skidSound, ScreechCopies, ScreechLifetime);
     }
 
     protected override void OnFrame()
     {
-        if (_wheel == null) return;
-        WheelSlide.Sideways(_wheel, _body, out var hit, out float slide);
+        double now = Time.Time;
+        _screech?.Expire(now);
+        if (_wheel != null) Skid(now);
+        _marks?.Expire(now);
+    }
+
+    private void Skid(double now)
+    {
+        WheelSlide.Sideways(_wheel!, _body, out var hit, out float slide);
         currentFrictionValue = MathF.Abs(slide);
-        rpm = _wheel.Rpm;
+        rpm = _wheel!.Rpm;
         if (_car is { IsRemoved: false }) onRoad = _car.onRoad;
 
         if (currentFrictionValue < skidAt || rpm <= MinimumRpm)
@@ -63,25 +81,20 @@ public sealed class skidR : Behaviour
             return;
         }
         if (!onRoad) return;
-        AddQuad(hit.Point);
-        if (tyreName == ScreechingWheel && skidSound != null)
-            Remove(Clone(skidSound, hit.Point, Quaternion.Identity), ScreechLifetime);
+        AddQuad(hit.Point, now);
+        _screech?.Play(hit.Point, now);
     }
 
-    private void AddQuad(Vector3 p)
+    private void AddQuad(Vector3 p, double now)
     {
         var r = (myT ?? Transform).Rotation;
         var l = p + Vector3.Transform(new Vector3(-markWidth, Lift, 0f), r);
         var q = p + Vector3.Transform(new Vector3(markWidth, Lift, 0f), r);
-        Vector3[] corners = skidding == 1 ? [lastPos[1], lastPos[0], l, q] : [q, l, l, q];
+        // A new strip starts with a quad of no length, so it never joins the end of an old one.
+        if (skidding == 1) _marks?.Add(lastPos[1], lastPos[0], l, q, Color.White, now);
+        else _marks?.Add(q, l, l, q, Color.White, now);
         skidding = 1;
         lastPos[0] = l;
         lastPos[1] = q;
-
-        var mesh = new Mesh(MarkName) { Vertices = corners, Uvs = (Vector2[])Corners.Clone(), Indices = (int[])Triangles.Clone() };
-        mesh.RecalculateNormals();
-        var mark = App.World.Create(MarkName);
-        mark.AddComponent(new MeshRenderer { Mesh = mesh, Material = skidMaterial ?? new Material(MarkName, Color.Black) });
-        Remove(mark, MarkLifetime);
     }
 }

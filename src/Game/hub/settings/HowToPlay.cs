@@ -51,10 +51,13 @@ public static class HowToPlay
             "Hilf dem Eichhörnchen den Baum hinab; sammle die Nüsse.",
         ],
         [
-            "Tilt to steer, hold to speed up; win the two laps.", "मोड़ने को झुकाएँ, तेज़ी को दबाए रखें; दोनों लैप जीतें।",
-            "倾斜转向，按住加速，赢下两圈。", "Inclinez pour tourner, appuyez pour accélérer ; gagnez deux tours.",
-            "أمِل للتوجيه واضغط للتسريع؛ اربح اللفتين.", "Наклон — руль, удержание — газ; выиграйте два круга.",
-            "Neigen zum Lenken, halten für Gas; gewinne beide Runden.",
+            "Up or green button: drive. Left/Right or arrows: steer. Down or red: brake. Win two laps.",
+            "Up या हरा बटन: चलाएँ। Left/Right या तीर: मोड़ें। Down या लाल: ब्रेक। दो लैप जीतें।",
+            "上键或绿键：前进。左右键或箭头：转向。下键或红键：刹车。赢下两圈。",
+            "Haut ou bouton vert : rouler. Gauche/Droite ou flèches : tourner. Bas ou rouge : freiner. Gagnez deux tours.",
+            "الأعلى أو الأخضر: قيادة. اليمين/اليسار أو الأسهم: توجيه. الأسفل أو الأحمر: فرملة. اربح لفتين.",
+            "Вверх или зелёная: газ. Влево/вправо или стрелки: руль. Вниз или красная: тормоз. Выиграйте два круга.",
+            "Hoch oder Grün: Gas. Links/Rechts oder Pfeile: lenken. Runter oder Rot: bremsen. Gewinne zwei Runden.",
         ],
         [
             "Swipe to jump and dodge; the cat runs on its own.", "कूदने और बचने के लिए स्वाइप करें; बिल्ली खुद दौड़ती है।",
