@@ -63,7 +63,7 @@ public class RoadsterCarTests
     {
         var race = new RoadsterRace().Go();
         var start = race.Hero.Transform.Position;
-        var wheel = race.Host.Get("brModel").Transform;
+        var wheel = race.Hero.Transform.Find("brModel")!;
         var rollBefore = wheel.LocalRotation;
 
         race.Host.Send("hero", "FrontDn");
