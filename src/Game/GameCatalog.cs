@@ -42,7 +42,7 @@ public static class GameCatalog
         new(SceneNames.Catplay, 9, Key.Digit9, "catplayF", Landscape, null, new(20, Flat2), iconns.BuyableLock),
         new(SceneNames.Vidvansak, 10, null, "vidvansakF", Landscape, null, new(50, Flat2), StripGames.DearLock),
         new(SceneNames.Minecart, 11, null, "minecartF", Portrait, null, null, null),
-        new(SceneNames.Bigfoot, 12, null, "bigfootF", Portrait, null, new(50, Flat2), StripGames.DearerLock),
+        new(SceneNames.Bigfoot, 12, null, "bigfootF", Portrait, null, new(50, Flat2), StripGames.DearerLock) { Builder = new Games.Bigfoot.BigfootScene(), Bot = static seed => new Games.Bigfoot.BigfootBot(seed) },
         new(SceneNames.Shootingzelquo, 13, null, "shootAtZelquoF", Landscape, null, new(20, Flat2), StripGames.DearestLock),
     ];
 
