@@ -17,7 +17,7 @@ public static class BigfootLayout
     public const float GroundSize = 4000f;
 
     /// <summary>The course's own counts for a level the table does not cover.</summary>
-    public const int DefaultWood = 5, DefaultRamps = 15, DefaultFuel = 20;
+    public const int DefaultWood = 8, DefaultRamps = 8, DefaultFuel = 8;
 
     // ---- the trucks ---------------------------------------------------------------------------------------
     public const float PlayerTorque = 1500f;
