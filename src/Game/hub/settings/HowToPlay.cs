@@ -78,10 +78,13 @@ public static class HowToPlay
             "Tippe, damit die Lore über Lücken springt; sammle Sterne.",
         ],
         [
-            "Drive the monster truck over the hills without flipping.", "मॉन्स्टर ट्रक को बिना पलटे पहाड़ियों पर चलाएँ।",
-            "驾驶怪兽卡车翻越山丘，别翻车。", "Menez le monster truck sur les collines sans vous retourner.",
-            "قد شاحنة الوحش فوق التلال دون أن تنقلب.", "Ведите монстр-трак по холмам и не переворачивайтесь.",
-            "Fahre den Monstertruck über die Hügel, ohne umzukippen.",
+            "Up or green button: drive. Left/Right or arrows: steer. Grab fuel; reach the finish first.",
+            "Up या हरा बटन: चलाएँ। Left/Right या तीर: मोड़ें। ईंधन उठाएँ; पहले फ़िनिश पहुँचें।",
+            "上键或绿键：前进。左右键或箭头：转向。收集燃料，率先冲线。",
+            "Haut ou bouton vert : rouler. Gauche/Droite ou flèches : tourner. Prenez l'essence ; arrivez premier.",
+            "الأعلى أو الأخضر: قيادة. اليمين/اليسار أو الأسهم: توجيه. التقط الوقود واصل أولًا.",
+            "Вверх или зелёная: газ. Влево/вправо или стрелки: руль. Берите топливо, финишируйте первым.",
+            "Hoch oder Grün: Gas. Links/Rechts oder Pfeile: lenken. Tanke unterwegs; sei zuerst im Ziel.",
         ],
         [
             "Tap the targets before they hide again.", "निशानों के फिर छिपने से पहले उन्हें छुएँ।",
