@@ -12,7 +12,7 @@ public static class RoadsterLayout
     public const float OuterVerge = 7f;
     /// <summary>Grass between the road and the lake of the infield.</summary>
     public const float InnerVerge = 10f;
-    public const int RoadSegments = 240;
+    public const int RoadSegments = 160;
     public const float KerbWidth = 1.2f;
     public const float BarrierHeight = 1.1f;
     public const float BarrierThickness = 0.6f;

@@ -15,7 +15,7 @@ public static class RoadsterScenery
     public const float StandGap = 5f;
     public const int StandSteps = 4;
     public const float StepDepth = 1.4f, StepRise = 0.7f;
-    public const float SeatSpacing = 3.2f;
+    public const float SeatSpacing = 3.6f;
     public const int SpectatorLooks = 7;
 
     public static void Stands(App app)

@@ -18,6 +18,7 @@ public static class RoadsterTrack
 {
     public const string WaysName = "ways";
     public const string GroundTag = "ttground";
+    public const string GrassName = "grass";
     public const string TrackTag = "tagtrack";
     public const float ZoneHeight = 5f;
     public const float ZoneDepth = 1.5f;
@@ -38,9 +39,10 @@ public static class RoadsterTrack
     private static void Ground(App app)
     {
         var w = app.World;
-        var ground = w.Create(heroR.OutOfTrackName, new Vector3(0f, -0.53f, 0f));
+        var ground = w.Create(GrassName, new Vector3(0f, -0.53f, 0f));
         ground.Tag = GroundTag;
         ground.AddComponent(new BoxCollider { Size = new Vector3(GroundSize, 1f, GroundSize) });
+        LakeBed(app);
         var grass = w.Create("grassland", new Vector3(0f, -0.03f, 0f));
         grass.AddComponent(new MeshRenderer
         {
@@ -55,6 +57,33 @@ public static class RoadsterTrack
             Mesh = Fan(LakeOffset - 0.5f, 96),
             Material = new Material("lake") { MainTexture = TextureLibrary.Water(), Tiling = new Vector2(12f, 12f), Color = new Color(0.9f, 0.95f, 1f) },
         });
+    }
+
+    /// <summary>
+    /// The ground under the lake is "outOfTrack": a long box under the straights' stretch of water and a few slices
+    /// under each rounded end, kept inside the water's edge, so only a car that drives into the lake is put back.
+    /// </summary>
+    private static void LakeBed(App app)
+    {
+        float r = Track.BendRadius + LakeOffset - 1f, h = Track.HalfStraight;
+        Bed(app, new Vector3(0f, 0f, 0f), new Vector3(2f * r, 0f, 2f * h));
+        const int slices = 5;
+        float depth = r / slices;
+        for (int j = 0; j < slices; j++)
+        {
+            float far = (j + 1) * depth;
+            float half = r * MathF.Sqrt(MathF.Max(0f, 1f - far * far / (r * r)));
+            if (half < 2f) continue;
+            foreach (float end in (ReadOnlySpan<float>)[-1f, 1f])
+                Bed(app, new Vector3(0f, 0f, end * (h + j * depth + depth / 2f)), new Vector3(2f * half, 0f, depth));
+        }
+    }
+
+    private static void Bed(App app, Vector3 centre, Vector3 size)
+    {
+        var bed = app.World.Create(heroR.OutOfTrackName, centre + new Vector3(0f, -0.26f, 0f));
+        bed.Tag = GroundTag;
+        bed.AddComponent(new BoxCollider { Size = size with { Y = 0.5f } });
     }
 
     private static void Road(App app)
@@ -92,11 +121,10 @@ public static class RoadsterTrack
 
     private static void Verge(App app, float offset, float width, Material look)
     {
-        var verge = app.World.Create("grass", new Vector3(0f, -0.008f, 0f));
-        verge.Tag = GroundTag;
+        var verge = app.World.Create("verge", new Vector3(0f, -0.008f, 0f));
         var mesh = Ribbon.AlongPath(Line(offset, RoadSegments), width, closed: true, name: "verge");
+        // Drawn only: under it the ground box is the grass the car drives on.
         verge.AddComponent(new MeshRenderer { Mesh = mesh, Material = look });
-        verge.AddComponent(new MeshCollider { Mesh = mesh });
     }
 
     // ---- barriers ----------------------------------------------------------------------------------------
