@@ -32,7 +32,7 @@ public static class BigfootCourse
         track.AddComponent(new MeshRenderer
         {
             Mesh = MeshOps.Transformed(Shapes.Plane(width, length, 1, 8, 1f), Matrix4x4.CreateTranslation(0f, 0.505f, 0f)),
-            Material = new Material("dirt") { MainTexture = TextureLibrary.Sand(), Tiling = new Vector2(8f, length / 8f), Color = new Color(0.72f, 0.55f, 0.4f) },
+            Material = new Material("dirt") { MainTexture = TextureLibrary.Sand(), Tiling = new Vector2(8f, length / 8f), Color = new Color(0.66f, 0.52f, 0.42f) },
         });
 
         var line = w.Create(heroBF.FinishName, new Vector3(15f, 4f, FinishZ));
@@ -76,6 +76,15 @@ public static class BigfootCourse
 
     public static void Woods(App app)
     {
+        // Hay bales along both edges mark where the course ends.
+        var bales = new ModelBuilder();
+        var bale = Shapes.Cylinder(0.7f, 1.4f, 10);
+        for (float z = CourseStart; z < CourseEnd; z += 12f)
+            foreach (float x in (ReadOnlySpan<float>)[TrackLeft + 0.8f, TrackRight - 0.8f])
+                bales.Add(bale, MeshOps.Placement(new Vector3(x, 0.7f, z), new Vector3(0f, 0f, 90f), Vector3.One), Palette.Sand);
+        var edge = app.World.Create("hayBales");
+        edge.AddComponent(new MeshRenderer { Mesh = bales.Build("bales", flatShaded: true), Material = new Material("bales", Color.White) });
+
         var pine = Models.PineTree(8f);
         var leafy = Models.LeafyTree(5, 7f);
         var b = new ModelBuilder();

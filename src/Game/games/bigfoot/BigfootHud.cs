@@ -37,8 +37,41 @@ public static class BigfootHud
         var sound = UiFactory.CreateButton(root, SoundName, "SOUND", new Vector2(1f, 1f), new Vector2(-40f, -560f), new Vector2(200f, 80f), Shade, Color.White, 34f);
         if (sound.Object.GetComponent<Image>() is { } image) image.CornerRadius = 40f;
         sound.AddClickMessage(controller, "sndF");
-        canvas.Object.SetActive(true);
         return canvas.Object;
+    }
+
+    /// <summary>The strip from start to finish under the points counter, with the player's and the leader's markers.</summary>
+    public static RunProgress Progress(SceneObject inRace, SceneObject hero, SceneObject?[] opponents)
+    {
+        var root = inRace.Transform;
+        const float length = 760f;
+        var strip = UiFactory.CreateImage(root, "progressStrip", new Vector2(0.5f, 1f), new Vector2(0f, -650f), new Vector2(length + 40f, 28f), Shade);
+        strip.CornerRadius = 14f;
+        strip.RaycastTarget = false;
+        var flag = UiFactory.CreateImage(strip.Transform, "progressFlag", new Vector2(1f, 0.5f), new Vector2(10f, 0f), new Vector2(40f, 40f), Color.White,
+            Sprite.Whole(Content.TextureLibrary.Checker(Color.White, Color.FromHex(0x111111), 4, 8), 32));
+        flag.RaycastTarget = false;
+        var leader = Marker(strip.Transform, "leaderMarker", Color.FromHex(0xFF3B30), 30f);
+        var player = Marker(strip.Transform, "playerMarker", Color.FromHex(0xFFD23F), 40f);
+        var progress = inRace.AddComponent(new RunProgress
+        {
+            hero = hero,
+            opponents = opponents,
+            playerMarker = player,
+            leaderMarker = leader,
+            startZ = BigfootLayout.StartZ,
+            finishZ = BigfootLayout.FinishZ,
+            length = length,
+        });
+        return progress;
+    }
+
+    private static UiRect Marker(Transform strip, string name, Color color, float size)
+    {
+        var dot = UiFactory.CreateImage(strip, name, new Vector2(0.5f, 0.5f), new Vector2(-380f, 0f), new Vector2(size, size), color);
+        dot.CornerRadius = size / 2f;
+        dot.RaycastTarget = false;
+        return dot.Rect!;
     }
 
     /// <summary>The countdown and the two end notices, on top of everything but the panels.</summary>

@@ -64,11 +64,13 @@ public sealed class BigfootScene : ISceneBuilder
         countDown.AddComponent(new countDownBF { timeRemain = BigfootHud.CountdownStart, ignition = ignition });
 
         var hero = Player(app, crash, speedingSnd, theEnd);
+        var opponents = new SceneObject?[RaceCountdown.OpponentNames.Length];
         int opponent = 0;
         for (int lane = 0; lane < Lanes.Length; lane++)
         {
             if (lane == PlayerLane) continue;
-            Opponent(app, opponent++, Lanes[lane], countDown, lose);
+            opponents[opponent] = Opponent(app, opponent, Lanes[lane], countDown, lose);
+            opponent++;
         }
 
         var builder = app.World.Create("distributor");
@@ -82,6 +84,7 @@ public sealed class BigfootScene : ISceneBuilder
         var controller = new controllerBF { titleBG = true, buttonSnd = level.Click, winSnd = level.Win, loseSnd = level.Lose };
         controllerObject.AddComponent(controller);
         controller.ingameGUI = BigfootHud.InRace(app, hero.Object, controllerObject);
+        BigfootHud.Progress(controller.ingameGUI, hero.Object, opponents);
 
         var cam = Camera(app, hero.Object);
         CoinKit.Target(app, cam.Transform, CoinTargetInCamera, TargetLayer, CoinFlight.SpeedIn(SceneNames.Bigfoot) ?? 0);
@@ -158,7 +161,7 @@ public sealed class BigfootScene : ISceneBuilder
         Palette.Cherry, Color.FromHex(0x2C8FD6), Palette.Leaf, Color.FromHex(0x9B5DE5), Palette.Gold, Color.FromHex(0x00A6A6),
     ];
 
-    private static void Opponent(App app, int i, float lane, SceneObject countDown, SceneObject lose)
+    private static SceneObject Opponent(App app, int i, float lane, SceneObject countDown, SceneObject lose)
     {
         var truck = VehicleBuilder.Build(app, RaceCountdown.OpponentNames[i], TruckPlan(OpponentPaints[i], Color.White, held: false),
             new Vector3(lane, 1.4f, StartZ), Quaternion.Identity);
@@ -181,6 +184,7 @@ public sealed class BigfootScene : ISceneBuilder
             lose = lose,
         });
         driver.Enabled = false;
+        return truck.Root;
     }
 
     private static Camera Camera(App app, SceneObject hero)
