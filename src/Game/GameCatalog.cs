@@ -22,6 +22,7 @@ public static class GameCatalog
         Sandbox.SandboxScene.Entry,
         Hub.Dashboard.DashboardScene.Entry,
         Games.Foosball.FoosballScene.Entry,
+        Games.Shootingball.ShootingballScene.Entry,
     ];
 
     public static SceneEntry? Find(string name)
