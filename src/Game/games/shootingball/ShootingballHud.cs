@@ -48,11 +48,11 @@ public static class ShootingballHud
         var canvas = UiFactory.CreateCanvas(app, "panels", Reference, Match, sortOrder: 5);
         var root = canvas.Transform;
         var panel = UiFactory.CreatePanel(root, "bg", Shade);
-        var card = UiFactory.CreateImage(panel.Transform, "card", new Vector2(0.5f, 0.5f), new Vector2(0f, -250f), new Vector2(940f, 440f), Card);
+        var card = UiFactory.CreateImage(panel.Transform, "card", new Vector2(0.5f, 0.5f), new Vector2(0f, -230f), new Vector2(960f, 520f), Card);
         card.CornerRadius = 40f;
         var c = card.Transform;
-        UiFactory.CreateText(c, "title", Title, 92f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 110f), Ink).Bold = true;
-        UiFactory.CreateText(c, "hint", Hint, 40f, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(880f, 170f), Ink).Wrap = true;
+        UiFactory.CreateText(c, "title", Title, 96f, new Vector2(0.5f, 1f), new Vector2(0f, -95f), new Vector2(900f, 120f), Ink).Bold = true;
+        UiFactory.CreateText(c, "hint", Hint, 44f, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(880f, 240f), Ink).Wrap = true;
         panel.Object.SetActive(false);
 
         var backdrop = UiFactory.CreateImage(root, "btnBg", new Vector2(0.5f, 0.5f), new Vector2(0f, -620f), new Vector2(480f, 170f), new Color(0f, 0f, 0f, 0.25f));

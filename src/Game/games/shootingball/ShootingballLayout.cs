@@ -89,7 +89,7 @@ public static class ShootingballLayout
 
     // ---- camera ------------------------------------------------------------------------------------------------
     public static readonly Vector3 CameraPos = new(0f, 25f, 2.2f);
-    public static readonly Vector3 CameraLookAt = new(0f, 0f, 6.6f);
+    public static readonly Vector3 CameraLookAt = new(0f, 0f, 7.3f);
     public const float CameraFieldOfView = 52f;
 
     // ---- physics layers ----------------------------------------------------------------------------------------

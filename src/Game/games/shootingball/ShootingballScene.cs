@@ -188,7 +188,8 @@ public sealed class ShootingballScene : ISceneBuilder
             var t = app.World.CreateTemplate(BallColours.MeshOf(tag));
             t.Tag = tag;
             t.Layer = ShotLayer;
-            t.AddComponent(new RigidBody { UseGravity = false, Mass = 1f, Freeze = FreezeAxes.Rotation, SleepThreshold = 0f, Continuous = true });
+            // Not continuous: a continuous body loses its bounce off the side walls, and 0.4 a step never skips a wall.
+            t.AddComponent(new RigidBody { UseGravity = false, Mass = 1f, Freeze = FreezeAxes.Rotation, SleepThreshold = 0f });
             t.AddComponent(new SphereCollider { Radius = GridBallRadius, IsTrigger = true, Material = new PhysicsMaterial(0f, ShotBounce) });
             Show(t, ShootingballModels.Ball(tag, GridBallRadius), white);
             templates[i] = t;
@@ -199,33 +200,44 @@ public sealed class ShootingballScene : ISceneBuilder
     private static void Grid(App app, SceneObject ballsP, SceneObject[] templates, SceneObject gridDef)
     {
         var birdMesh = ShootingballModels.CagedBird(GridBallRadius);
-        var white = new Material("bird", Color.White);
         for (int row = 0; row < RowCount; row++)
         {
             for (int col = 0; col < ColumnsIn(row); col++)
             {
                 var at = Cell(row, col);
                 char what = row < Rows.Length && col < Rows[row].Length ? Rows[row][col] : '.';
-                if (what == 'k')
-                {
-                    var bird = app.World.Create("birdK", at, ballsP.Transform);
-                    bird.Tag = initialBallB.BirdTag;
-                    bird.Layer = GridLayer;
-                    bird.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, Freeze = FreezeAxes.Rotation, SleepThreshold = 0f });
-                    bird.AddComponent(new SphereCollider { Radius = GridBallRadius, IsTrigger = true });
-                    Show(bird, birdMesh, white);
-                }
-                else if (what == '.') app.World.Clone(gridDef, at, Quaternion.Identity, ballsP.Transform);
-                else
-                {
-                    var ball = app.World.Clone(templates[Array.IndexOf(BallColours.Tags, what.ToString())], at, Quaternion.Identity, ballsP.Transform);
-                    ball.Name = BallColours.GridNameOf(BallColours.MeshOf(ball.Tag), ball.Name);
-                    ball.Layer = GridLayer;
-                    ball.GetComponent<RigidBody>()!.IsKinematic = true;
-                }
+                if (what == 'k') PlaceBird(app, ballsP, at, birdMesh);
+                else if (what == '.') PlaceSlot(app, ballsP, gridDef, at);
+                else PlaceBall(app, ballsP, templates[Array.IndexOf(BallColours.Tags, what.ToString())], at);
             }
         }
     }
+
+    /// <summary>A colour ball sitting in the grid: a kinematic trigger on the grid layer under "ballsP".</summary>
+    public static SceneObject PlaceBall(App app, SceneObject ballsP, SceneObject template, Vector3 at)
+    {
+        var ball = app.World.Clone(template, at, Quaternion.Identity, ballsP.Transform);
+        ball.Name = BallColours.GridNameOf(BallColours.MeshOf(ball.Tag), ball.Name);
+        ball.Layer = GridLayer;
+        ball.GetComponent<RigidBody>()!.IsKinematic = true;
+        return ball;
+    }
+
+    /// <summary>A caged bird sitting in the grid like a ball.</summary>
+    public static SceneObject PlaceBird(App app, SceneObject ballsP, Vector3 at, Mesh? mesh = null)
+    {
+        var bird = app.World.Create("birdK", at, ballsP.Transform);
+        bird.Tag = initialBallB.BirdTag;
+        bird.Layer = GridLayer;
+        bird.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, Freeze = FreezeAxes.Rotation, SleepThreshold = 0f });
+        bird.AddComponent(new SphereCollider { Radius = GridBallRadius, IsTrigger = true });
+        Show(bird, mesh ?? ShootingballModels.CagedBird(GridBallRadius), new Material("bird", Color.White));
+        return bird;
+    }
+
+    /// <summary>A free-slot marker in an empty cell.</summary>
+    public static SceneObject PlaceSlot(App app, SceneObject ballsP, SceneObject gridDef, Vector3 at) =>
+        app.World.Clone(gridDef, at, Quaternion.Identity, ballsP.Transform);
 
     /// <summary>The bonus boxes over the top row, "colliderApplier" above them, the grid limit low down, the bird house.</summary>
     private static void Zones(App app)
@@ -339,13 +351,13 @@ public sealed class ShootingballScene : ISceneBuilder
     private static (SceneObject House, SceneObject Bird) Decorations(App app)
     {
         var w = app.World;
-        var house = w.Create("playHouse", OverBoard(new Vector3(0f, 0f, 10.5f), TitleHouseHeight));
-        house.Transform.LocalScale = new Vector3(1.3f);
+        var house = w.Create("playHouse", OverBoard(new Vector3(0f, 0f, 11.5f), TitleHouseHeight));
+        house.Transform.LocalScale = new Vector3(0.8f);
         house.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
         Show(house, ShootingballModels.ClockHouse(), new Material("playHouse", Color.White));
 
-        var bird = w.Create("clockBird", OverBoard(new Vector3(1.6f, 0f, 11.8f), TitleBirdHeight));
-        bird.Transform.LocalScale = new Vector3(1.2f);
+        var bird = w.Create("clockBird", OverBoard(new Vector3(1.9f, 0f, 12.6f), TitleBirdHeight));
+        bird.Transform.LocalScale = new Vector3(0.9f);
         bird.AddComponent(new SpriteRenderer { Enabled = false, SortingOrder = 2, Billboard = BillboardMode.FaceCamera });
         bird.AddComponent(new clockBirdB { frames = ShootingballModels.ClockBirdFrames(), secondsToWait = ClockBirdFrameSeconds });
 
