@@ -25,7 +25,6 @@ public sealed class ShootingballScene : ISceneBuilder
     public const float ClockBirdFrameSeconds = 0.12f;
     public const float AttackSeconds = 0.3f;
     public const float TitleHouseHeight = 15f, TitleBirdHeight = 17f;
-    public static SceneEntry Entry { get; } = new(SceneNames.Shootingball, new ShootingballScene(), Portrait: true, static seed => new ShootingballBot(seed));
 
     public string Name => SceneNames.Shootingball;
 
