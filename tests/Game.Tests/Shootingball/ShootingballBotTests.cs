@@ -1,5 +1,3 @@
-using Jorvexa.Game.Games.Shootingball;
-
 namespace Jorvexa.Game.Tests.Shootingball;
 
 public class ShootingballBotTests
@@ -16,7 +14,7 @@ public class ShootingballBotTests
     {
         var w = new ShootingballWorld(level: 1, seed: seed);
         Assert.Equal(5000, w.Points);
-        var bot = new ShootingballBot(seed);
+        var bot = w.Game.Bot(seed);
         Assert.True(w.RunBot(bot, () => w.Host.Find("nxtBtn") != null, PlayLimit), $"no win in {PlayLimit} s");
         Assert.True(w.RunBot(bot, () => w.CountNamed("coins(Clone)") == 0, CoinFlightLimit), "coins were left flying");
         Assert.Equal(1, w.Hub.Trace.Count("pointsNo", "plus100"));
@@ -34,7 +32,7 @@ public class ShootingballBotTests
         static (double, int, string) Play()
         {
             var w = new ShootingballWorld(level: 2, seed: 7);
-            var bot = new ShootingballBot(7);
+            var bot = w.Game.Bot(7);
             Assert.True(w.RunBot(bot, () => w.Won, PlayLimit));
             var grid = new System.Text.StringBuilder();
             foreach (var c in w.BallsP.Transform.Children) grid.Append(c.Object.Tag).Append(c.Position.ToString());

@@ -114,13 +114,15 @@ public class ShootingballInputTests
         w.Host.Step();
         Assert.False(w.Hero.canPress);
         var resume = w.Host.Get("resBtn");
-        w.Tap(Cell(8, 5));
+        // Over the board, clear of the resume button: the pause's shade takes the tap.
+        w.Tap(Cell(2, 5));
         Assert.False(w.ReadyBall!.GetComponent<initialBallB>()!.shooted);
         w.Host.Click(resume.GetComponent<UiRect>()!.ScreenPivot);
         Assert.True(w.Hero.canPress);
         Assert.False(resume.ActiveSelf);
-        w.Tap(Cell(8, 5));
-        Assert.True(w.ReadyBall?.GetComponent<initialBallB>()?.shooted ?? true);
+        var ball = w.ReadyBall!;
+        w.Tap(Cell(2, 5));
+        Assert.True(ball.GetComponent<initialBallB>()!.shooted);
     }
 
     [Fact]
@@ -128,7 +130,8 @@ public class ShootingballInputTests
     {
         var w = new ShootingballWorld(level: 1);
         w.Host.Step();
-        Assert.True(w.Host.Get("bg").ActiveSelf);
+        var panel = w.Host.Behaviour<Game.Level.controllerB>("controller").bg!;
+        Assert.True(panel.ActiveSelf);
         var leaves = w.Host.Behaviour<Game.Level.controllerB>("controller").leafsFall;
         var plain = leaves.First(l => !l.GetComponent<fallingLfsB>()!.iamtop);
         var top = leaves.First(l => l.GetComponent<fallingLfsB>()!.iamtop);
@@ -148,7 +151,7 @@ public class ShootingballInputTests
         Assert.True(w.Host.RunUntil(() => w.Hero.canPress, 3f));
         double started = w.App.Time.Time - pressed;
         Assert.InRange(started, ShootingballScene.LeafFallSeconds + fallingLfsB.TopLeafDelay - 0.05, ShootingballScene.LeafFallSeconds + fallingLfsB.TopLeafDelay + 0.1);
-        Assert.Null(w.Host.Find("bg"));
+        Assert.False(panel.ActiveSelf);
         Assert.Null(w.Host.Find("playHouse"));
         Assert.Null(w.Host.Find("clockBird"));
     }

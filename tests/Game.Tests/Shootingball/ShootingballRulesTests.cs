@@ -73,7 +73,8 @@ public class ShootingballRulesTests
         Assert.True(w.Host.RunUntil(() => ShootingballWorld.Dropped(hanging), 1f));
         double after = w.App.Time.Time - popped;
         Assert.InRange(after, check2removeExtraB.StartDelay - 0.05, check2removeExtraB.StartDelay + 0.1);
-        w.Host.StepSeconds(1.2f);
+        // Dropped from the top of the board, it is still gliding down when its check goes; it must not glide on for ever.
+        Assert.True(w.Host.RunUntil(() => hanging.IsRemoved, 2f), $"the dropped ball is still at {hanging.Transform.Position}");
         Assert.True(ShootingballWorld.InGrid(beside));
         Assert.True(ShootingballWorld.InGrid(top));
         // Three reds, the shot and the dropped green each pay a coin.

@@ -5,30 +5,23 @@ using Jorvexa.Engine.Physics;
 using Jorvexa.Game.Games.Shootingball;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Tests.Hub;
+using Jorvexa.Game.Tests.Kit;
 using static Jorvexa.Game.Games.Shootingball.ShootingballLayout;
 
 namespace Jorvexa.Game.Tests.Shootingball;
 
 /// <summary>
-/// The persistent layer from a first start (ledger at 5000) and the real shootingball scene, opened at a level; it can
-/// clear the board and set out balls, birds and free slots where a test needs them, and taps the board as a player does.
+/// The shared game fixture opened on shootingball at a level; it can clear the board and set out balls, birds and
+/// free slots where a test needs them, and taps the board as a player does.
 /// </summary>
 public sealed class ShootingballWorld
 {
-    public const int Width = 540, Height = 960;
+    public const int Width = GameWorld.Short, Height = GameWorld.Long;
 
-    public ShootingballWorld(int level = 2, int seed = 1)
-    {
-        Hub = new HubWorld();
-        Hub.Host.Register(new ShootingballScene());
-        Hub.Start();
-        App.Random.Reseed(seed);
-        App.Screen.SetSize(Width, Height);
-        Hub.State.scene = level;
-        Host.Load(SceneNames.Shootingball);
-    }
+    public ShootingballWorld(int level = 2, int seed = 1) => Game = new GameWorld(SceneNames.Shootingball, level, seed);
 
-    public HubWorld Hub { get; }
+    public GameWorld Game { get; }
+    public HubWorld Hub => Game.Hub;
     public HeadlessHost Host => Hub.Host;
     public App App => Hub.App;
     public int Points => Hub.Ledger.points;
@@ -36,6 +29,7 @@ public sealed class ShootingballWorld
     public SceneObject BallsP => Host.Get("ballsP");
     public SceneObject? ReadyBall => Host.Find(DistrubuterB.ReadyBallName);
     public int Coins => Hub.Trace.Count("pointsNo", "plus10");
+    /// <summary>The level is paid for: this game's controller ends the level from its own sweep, not by a message.</summary>
     public bool Won => Hub.Trace.Count("pointsNo", "plus100") > 0;
 
     /// <summary>Level 2 opens without a title: the leaves fall and the last one starts play.</summary>
@@ -102,17 +96,7 @@ public sealed class ShootingballWorld
 
     public static bool InGrid(SceneObject o) => !o.IsRemoved && o.GetComponent<RigidBody>() is { IsKinematic: true } && o.Transform.Position.Y == 0f;
 
-    public bool RunBot(IBot bot, Func<bool> until, float maxSeconds)
-    {
-        int frames = (int)MathF.Ceiling(maxSeconds / Host.FrameTime);
-        for (int i = 0; i < frames; i++)
-        {
-            if (until()) return true;
-            bot.BeforeFrame(App);
-            Host.Step();
-        }
-        return until();
-    }
+    public bool RunBot(IBot bot, Func<bool> until, float maxSeconds) => Game.RunBot(bot, until, maxSeconds);
 
     public int CountNamed(string name) => Hub.CountNamed(name);
 }

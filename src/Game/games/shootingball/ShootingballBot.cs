@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jorvexa.Engine.Core;
-using Jorvexa.Engine.Input;
-using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Level.Kit;
 
 namespace Jorvexa.Game.Games.Shootingball;
 
@@ -11,7 +10,7 @@ namespace Jorvexa.Game.Games.Shootingball;
 /// it shoots towards the nearest caged bird to open a way. It presses the play and resume buttons when they show and
 /// stops once the next-level button appears.
 /// </summary>
-public sealed class ShootingballBot(int seed) : IBot
+public sealed class ShootingballBot(int seed) : GameBot(seed)
 {
     /// <summary>Frames a loaded ball must sit still before the bot aims, as a person takes a moment to look.</summary>
     public const int LookFrames = 18;
@@ -25,33 +24,12 @@ public sealed class ShootingballBot(int seed) : IBot
     private readonly List<SceneObject> _grid = [];
     private readonly List<int> _group = [];
     private readonly bool[] _seen = new bool[512];
-    private readonly int _seed = seed;
     private SceneObject? _ball;
     private Vector3 _lastAt;
     private int _still;
-    private bool _buttonDown;
 
-    public int Seed => _seed;
-
-    public void BeforeFrame(App app)
+    protected override void Play(App app)
     {
-        var input = app.Input;
-        if (_buttonDown)
-        {
-            _buttonDown = false;
-            input.PointerButtonUp(0, input.PointerPosition);
-            return;
-        }
-        if (Shown(app, "nxtBtn")) return;
-        foreach (var name in (ReadOnlySpan<string>)["playBtn", "resBtn", Platform.Ads.AdStage.CloseName])
-        {
-            if (Shown(app, name) && app.World.Find(name)?.GetComponent<UiRect>() is { IsResolved: true } button)
-            {
-                Tap(input, button.ScreenPivot);
-                return;
-            }
-        }
-
         var ball = app.World.Find(DistrubuterB.ReadyBallName);
         if (ball == null) return;
         var at = ball.Transform.Position;
@@ -63,11 +41,8 @@ public sealed class ShootingballBot(int seed) : IBot
             return;
         }
         _still++;
-        if (_still != LookFrames && (_still < LookFrames || (_still - LookFrames) % RetapFrames != 0)) return;
-        if (app.Rendering.MainCamera is not { } cam) return;
-        var aim = ChooseTarget(app, at, ball.Tag);
-        var screen = cam.WorldToScreenPoint(aim with { Y = 0f });
-        Tap(input, new Vector2(screen.X, screen.Y));
+        if (_still < LookFrames || (_still - LookFrames) % RetapFrames != 0) return;
+        if (ScreenOf(app, ChooseTarget(app, at, ball.Tag) with { Y = 0f }) is { } tap) Tap(app.Input, tap);
     }
 
     /// <summary>Where to shoot from <paramref name="from"/> with a ball of colour <paramref name="colour"/>.</summary>
@@ -164,13 +139,4 @@ public sealed class ShootingballBot(int seed) : IBot
         }
         return best;
     }
-
-    private void Tap(InputState input, Vector2 at)
-    {
-        input.PointerMove(at);
-        input.PointerButtonDown(0, at);
-        _buttonDown = true;
-    }
-
-    private static bool Shown(App app, string name) => app.World.Find(name) is { ActiveInHierarchy: true };
 }

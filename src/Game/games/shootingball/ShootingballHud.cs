@@ -3,6 +3,7 @@ using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Level;
+using Jorvexa.Game.Level.Kit;
 using UiCanvas = Jorvexa.Engine.Ui.Canvas;
 
 namespace Jorvexa.Game.Games.Shootingball;
@@ -14,13 +15,9 @@ public static class ShootingballHud
     public const float Match = 0.5f;
     public const float BadgeSize = 96f;
 
-    public const string Title = "BIRD RESCUE";
-    public const string Hint = "Tap the board to fire at that spot.\nMatch colours to pop them and hit the cages to free all three birds.";
+    public static readonly PanelText Text = new("BIRD RESCUE", "Tap the board to fire there: match colours to pop them, hit the cages to free three birds.");
 
     private static readonly Color Shade = new(0.03f, 0.08f, 0.14f, 0.45f);
-    private static readonly Color Card = new(0.99f, 0.97f, 0.9f, 0.96f);
-    private static readonly Color Ink = new(0.12f, 0.16f, 0.22f);
-    private static readonly Color Go = Color.FromHex(0x2BB24C);
 
     /// <summary>The "gui" canvas with three bird badges at the top right; returns the canvas object.</summary>
     public static SceneObject Gui(App app)
@@ -42,35 +39,22 @@ public static class ShootingballHud
         return canvas.Object;
     }
 
-    /// <summary>The title, pause and end panels of the level controller, with their buttons wired to it.</summary>
+    /// <summary>
+    /// The kit's title, pause and end panels, wired to the controller. The shade is lighter than the kit's, so the clock
+    /// house and its bird show through it on the title and end screens, and the title's play button lets the leaves
+    /// fall first (the last leaf starts play).
+    /// </summary>
     public static void Panels(App app, controllerB controller)
     {
-        var canvas = UiFactory.CreateCanvas(app, "panels", Reference, Match, sortOrder: 5);
-        var root = canvas.Transform;
-        var panel = UiFactory.CreatePanel(root, "bg", Shade);
-        var card = UiFactory.CreateImage(panel.Transform, "card", new Vector2(0.5f, 0.5f), new Vector2(0f, -230f), new Vector2(960f, 520f), Card);
-        card.CornerRadius = 40f;
-        var c = card.Transform;
-        UiFactory.CreateText(c, "title", Title, 96f, new Vector2(0.5f, 1f), new Vector2(0f, -95f), new Vector2(900f, 120f), Ink).Bold = true;
-        UiFactory.CreateText(c, "hint", Hint, 44f, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(880f, 240f), Ink).Wrap = true;
-        panel.Object.SetActive(false);
-
-        var backdrop = UiFactory.CreateImage(root, "btnBg", new Vector2(0.5f, 0.5f), new Vector2(0f, -620f), new Vector2(480f, 170f), new Color(0f, 0f, 0f, 0.25f));
-        backdrop.CornerRadius = 44f;
-        controller.bg = panel.Object;
-        controller.btnBg = backdrop.Object;
-        // The title's play button lets the leaves fall first; the last leaf starts play.
-        controller.playBtn = PanelButton(root, "playBtn", "PLAY", controller.Object, "playbeforeF");
-        controller.resBtn = PanelButton(root, "resBtn", "RESUME", controller.Object, "resumeF");
-        controller.nxtBtn = PanelButton(root, "nxtBtn", "NEXT", controller.Object, "nextF");
-    }
-
-    private static SceneObject PanelButton(Transform root, string name, string label, SceneObject controller, string message)
-    {
-        var button = UiFactory.CreateButton(root, name, label, new Vector2(0.5f, 0.5f), new Vector2(0f, -620f), new Vector2(420f, 130f), Go, Color.White, 62f);
-        if (button.Object.GetComponent<Image>() is { } image) image.CornerRadius = 40f;
-        button.AddClickMessage(controller, message);
-        return button.Object;
+        var panels = LevelPanels.Build(app, controller, Text, portrait: true);
+        controller.bg = panels.Panel;
+        panels.Panel.SetActive(false);
+        if (panels.Panel.GetComponent<Image>() is { } shade) shade.Color = Shade;
+        if (panels.Play.GetComponent<Button>() is { } play)
+        {
+            play.ClearMessages();
+            play.AddClickMessage(controller.Object, "playbeforeF");
+        }
     }
 
     private static Sprite BirdSprite(int size)

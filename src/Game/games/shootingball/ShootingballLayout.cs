@@ -86,6 +86,8 @@ public static class ShootingballLayout
     /// <summary>Wide enough to catch a coin flying at 20 units a second within one frame's flight.</summary>
     public const float CoinTargetRadius = 0.8f;
     public const float CoinRadius = 0.28f;
+    /// <summary>Where the live coin that every thrown coin copies waits, out of sight below the tray.</summary>
+    public static readonly Vector3 CoinSourcePos = new(0f, -60f, -60f);
 
     // ---- camera ------------------------------------------------------------------------------------------------
     public static readonly Vector3 CameraPos = new(0f, 25f, 2.2f);

@@ -9,6 +9,7 @@ using Jorvexa.Game.Content;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Level;
 using Jorvexa.Game.Level.Coins;
+using Jorvexa.Game.Level.Kit;
 using static Jorvexa.Game.Games.Shootingball.ShootingballLayout;
 
 namespace Jorvexa.Game.Games.Shootingball;
@@ -32,15 +33,15 @@ public sealed class ShootingballScene : ISceneBuilder
     {
         SetUpLayers(app.Physics);
         Lights(app);
-        Camera(app);
-        var sounds = new Sounds(app);
+        var cam = Camera(app);
+        var sounds = new Sounds(app, SoundTemplates.Level(app));
         Tray(app);
 
         var ballsP = app.World.Create("ballsP");
         ballsP.AddComponent<ballsB>().myT = ballsP.Transform;
         var gridDef = app.World.Create("gridDef", new Vector3(0f, -40f, -40f));
         gridDef.Tag = initialBallB.SlotTag;
-        CoinSource(app);
+        CoinSource(app, cam);
         var templates = BallTemplates(app);
         Grid(app, ballsP, templates, gridDef);
         Zones(app);
@@ -328,21 +329,17 @@ public sealed class ShootingballScene : ISceneBuilder
 
     // ---- coins -----------------------------------------------------------------------------------------------
 
-    /// <summary>The coin every falling ball throws out: a live object kept far below the tray, cloned where it is needed.</summary>
-    private static void CoinSource(App app)
+    /// <summary>
+    /// The coin every falling ball throws out: a live copy of the kit's coin, kept far below the tray and cloned where
+    /// it is needed, and the "dollarsTarget" it flies to, under the points counter.
+    /// </summary>
+    private static void CoinSource(App app, Camera cam)
     {
-        var coin = app.World.Create(BallCoins.TemplateName, new Vector3(0f, -60f, -60f));
-        coin.Layer = CoinLayer;
-        coin.AddComponent(new RigidBody { UseGravity = false, Mass = 0.05f, SleepThreshold = 0f });
-        coin.AddComponent(new SphereCollider { Radius = CoinRadius * 1.2f, IsTrigger = true, Enabled = false });
-        var look = coin.AddComponent<MeshRenderer>();
-        look.Mesh = ShootingballModels.Coin(CoinRadius);
-        look.Material = new Material("coin", Color.White) { Emissive = new Color(0.3f, 0.22f, 0.02f) };
-        coin.AddComponent<coins>();
-
-        var target = app.World.Create(coins.TargetName, CoinTargetPos);
-        target.Layer = TargetLayer;
-        target.AddComponent(new SphereCollider { Radius = CoinTargetRadius, IsTrigger = true });
+        var template = CoinKit.Template(app, CoinLayer, CoinRadius);
+        var coin = app.World.Clone(template, CoinSourcePos, Quaternion.Identity, null);
+        coin.Name = BallCoins.TemplateName;
+        CoinKit.Target(app, cam.Transform, cam.Transform.InverseTransformPoint(CoinTargetPos), TargetLayer,
+            CoinFlight.SpeedIn(SceneNames.Shootingball) ?? 0, CoinTargetRadius);
     }
 
     // ---- title decorations and the leaves -------------------------------------------------------------------
@@ -422,23 +419,14 @@ public sealed class ShootingballScene : ISceneBuilder
     }
 
     /// <summary>The scene's sound templates, each playing its clip when cloned.</summary>
-    private sealed class Sounds(App app)
+    private sealed class Sounds(App app, LevelSounds level)
     {
-        public SceneObject Click { get; } = Template(app, "buttonSnd", GameSounds.Click());
-        public SceneObject Win { get; } = Template(app, "winSnd", GameSounds.Win());
-        public SceneObject Lose { get; } = Template(app, "loseSnd", GameSounds.Lose());
-        public SceneObject Fire { get; } = Template(app, "initialBallSnd", ShootingballSounds.Fire());
-        public SceneObject Basket { get; } = Template(app, "beforeBallSnd", ShootingballSounds.Basket());
-        public SceneObject Eraser { get; } = Template(app, "eraserSnd", ShootingballSounds.Eraser());
-        public SceneObject SweepDone { get; } = Template(app, "sweepDoneSnd", ShootingballSounds.SweepDone());
-
-        private static SceneObject Template(App app, string name, AudioClip clip)
-        {
-            var t = app.World.CreateTemplate(name);
-            var source = t.AddComponent<AudioSource>();
-            source.Clip = clip;
-            source.PlayOnCreate = true;
-            return t;
-        }
+        public SceneObject Click { get; } = level.Click;
+        public SceneObject Win { get; } = level.Win;
+        public SceneObject Lose { get; } = level.Lose;
+        public SceneObject Fire { get; } = SoundTemplates.OneShot(app, "initialBallSnd", ShootingballSounds.Fire());
+        public SceneObject Basket { get; } = SoundTemplates.OneShot(app, "beforeBallSnd", ShootingballSounds.Basket());
+        public SceneObject Eraser { get; } = SoundTemplates.OneShot(app, "eraserSnd", ShootingballSounds.Eraser());
+        public SceneObject SweepDone { get; } = SoundTemplates.OneShot(app, "sweepDoneSnd", ShootingballSounds.SweepDone());
     }
 }

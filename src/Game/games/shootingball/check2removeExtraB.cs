@@ -56,6 +56,11 @@ public sealed class check2removeExtraB : Behaviour
         yield return new WaitSeconds(StartDelay);
         if (GetComponent<RigidBody>() is { IsKinematic: true }) trc = true;
         yield return new WaitSeconds(Lifetime - StartDelay);
+        // A ball dropped high on the board is still on its way down when the check goes; nothing else would remove it,
+        // and it would glide on below the board for ever. It goes when it would have passed the bottom.
+        var p = Transform.Position;
+        if (p.Y == DroppedHeight && p.Z >= RemoveBelowZ && GetComponent<RigidBody>() is { IsKinematic: false })
+            Remove(Object, (p.Z - RemoveBelowZ) / DropSpeed + Time.PhysicsStep);
         Remove(this);
     }
 
