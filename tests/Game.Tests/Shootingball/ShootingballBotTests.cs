@@ -16,6 +16,7 @@ public class ShootingballBotTests
         Assert.Equal(5000, w.Points);
         var bot = w.Game.Bot(seed);
         Assert.True(w.RunBot(bot, () => w.Host.Find("nxtBtn") != null, PlayLimit), $"no win in {PlayLimit} s");
+        Assert.Equal(1, w.Hub.Trace.Count("controller", "winF"));
         Assert.True(w.RunBot(bot, () => w.CountNamed("coins(Clone)") == 0, CoinFlightLimit), "coins were left flying");
         Assert.Equal(1, w.Hub.Trace.Count("pointsNo", "plus100"));
         int coins = w.Coins;

@@ -29,8 +29,7 @@ public sealed class ShootingballWorld
     public SceneObject BallsP => Host.Get("ballsP");
     public SceneObject? ReadyBall => Host.Find(DistrubuterB.ReadyBallName);
     public int Coins => Hub.Trace.Count("pointsNo", "plus10");
-    /// <summary>The level is paid for: this game's controller ends the level from its own sweep, not by a message.</summary>
-    public bool Won => Hub.Trace.Count("pointsNo", "plus100") > 0;
+    public bool Won => Game.Won;
 
     /// <summary>Level 2 opens without a title: the leaves fall and the last one starts play.</summary>
     public ShootingballWorld UntilPlaying()
