@@ -14,6 +14,8 @@ public static class ShootingballHud
     public static readonly Vector2 Reference = new(1080f, 1920f);
     public const float Match = 0.5f;
     public const float BadgeSize = 96f;
+    /// <summary>The bird badges sit at the top right, under the advertising banner and above the clock house.</summary>
+    public static readonly Vector2 StripOffset = new(-340f, -225f);
 
     public static readonly PanelText Text = new("BIRD RESCUE", "Tap the board to fire there: match colours to pop them, hit the cages to free three birds.");
 
@@ -25,7 +27,7 @@ public static class ShootingballHud
         var canvas = UiFactory.CreateCanvas(app, "gui", Reference, Match, sortOrder: 1);
         var badge = BirdSprite(96);
         var root = canvas.Transform;
-        var strip = UiFactory.CreateImage(root, "birdStrip", new Vector2(1f, 1f), new Vector2(-200f, -80f), new Vector2(3f * BadgeSize + 60f, BadgeSize + 24f), new Color(0.05f, 0.1f, 0.18f, 0.55f));
+        var strip = UiFactory.CreateImage(root, "birdStrip", new Vector2(1f, 1f), StripOffset, new Vector2(3f * BadgeSize + 60f, BadgeSize + 24f), new Color(0.05f, 0.1f, 0.18f, 0.55f));
         strip.CornerRadius = 30f;
         strip.RaycastTarget = false;
         var badges = new Image[heroB.Birds];

@@ -59,7 +59,8 @@ public static class ShootingballLayout
 
     // ---- cannon, basket and the balls it fires ---------------------------------------------------------------
     public static readonly Vector3 InitialBallPos = new(0f, 0f, -0.6f);
-    public static readonly Vector3 CannonPos = new(0f, 0f, -1.3f);
+    public static readonly Vector3 CannonPos = new(0f, 0f, -1.4f);
+    public const float CannonScale = 1.3f;
     public static readonly Vector3 BasketPos = new(-3.2f, 0f, -1.3f);
     public const float ShotBounce = 1f;
 

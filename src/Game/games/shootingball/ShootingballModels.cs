@@ -43,7 +43,7 @@ public static class ShootingballModels
     {
         float r = radius;
         var b = new ModelBuilder()
-            .Add(Shapes.Cylinder(r * 0.95f, 0.12f, 16), new Vector3(0f, -r * 0.55f, 0f), Color.FromHex(0x8B5A2B))
+            .Add(Shapes.Cylinder(r * 0.98f, 0.12f, 16), new Vector3(0f, -r * 0.55f, 0f), Color.FromHex(0x7A3FA0))
             .Add(Shapes.IcoSphere(r * 0.5f, 1), new Vector3(0f, -0.05f, -0.05f), BirdBody)
             .Add(Shapes.IcoSphere(r * 0.32f, 1), new Vector3(0f, 0.12f, 0.26f), BirdBody)
             .Add(Shapes.Cone(0.08f, 0.2f, 6), new Vector3(0f, 0.12f, 0.52f), new Vector3(90f, 0f, 0f), Palette.Gold)
@@ -51,7 +51,7 @@ public static class ShootingballModels
             .Add(Shapes.IcoSphere(0.05f, 0), new Vector3(0.1f, 0.25f, 0.32f), Palette.Rubber)
             .Add(Shapes.Box(0.16f, 0.06f, 0.34f), new Vector3(-0.26f, 0f, -0.08f), new Vector3(0f, -15f, 0f), Color.FromHex(0xD9661C))
             .Add(Shapes.Box(0.16f, 0.06f, 0.34f), new Vector3(0.26f, 0f, -0.08f), new Vector3(0f, 15f, 0f), Color.FromHex(0xD9661C))
-            .Add(Shapes.Torus(r * 0.92f, 0.045f, 20, 4), new Vector3(0f, 0.3f, 0f), Cage)
+            .Add(Shapes.Torus(r * 0.92f, 0.07f, 20, 4), new Vector3(0f, 0.3f, 0f), Palette.Gold)
             .Add(Shapes.IcoSphere(0.09f, 0), new Vector3(0f, r * 0.85f, 0f), Palette.Gold);
         for (int i = 0; i < 3; i++)
             b.Add(Shapes.Box(0.04f, 0.04f, 2f * r * 0.9f), new Vector3(0f, 0.32f, 0f), new Vector3(0f, 60f * i, 0f), Cage);

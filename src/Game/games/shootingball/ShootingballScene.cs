@@ -310,9 +310,12 @@ public sealed class ShootingballScene : ISceneBuilder
     private static SceneObject Cannon(App app)
     {
         var w = app.World;
-        Show(w.Create("carriage", CannonPos), ShootingballModels.Carriage(), new Material("carriage", Color.White));
+        var carriage = w.Create("carriage", CannonPos);
+        carriage.Transform.LocalScale = new Vector3(CannonScale);
+        Show(carriage, ShootingballModels.Carriage(), new Material("carriage", Color.White));
         var mount = w.Create("cannonMount", CannonPos);
         mount.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        mount.Transform.LocalScale = new Vector3(CannonScale);
         var can = w.Create("cannon", CannonPos, mount.Transform);
         can.Transform.LocalRotation = Euler.ToQuaternion(cannonB.RestAngles);
         can.AddComponent<cannonB>();
@@ -347,13 +350,13 @@ public sealed class ShootingballScene : ISceneBuilder
     private static (SceneObject House, SceneObject Bird) Decorations(App app)
     {
         var w = app.World;
-        var house = w.Create("playHouse", OverBoard(new Vector3(0f, 0f, 11.5f), TitleHouseHeight));
-        house.Transform.LocalScale = new Vector3(0.8f);
+        var house = w.Create("playHouse", OverBoard(new Vector3(-0.6f, 0f, 0.2f), TitleHouseHeight));
+        house.Transform.LocalScale = new Vector3(0.6f);
         house.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
         Show(house, ShootingballModels.ClockHouse(), new Material("playHouse", Color.White));
 
-        var bird = w.Create("clockBird", OverBoard(new Vector3(1.9f, 0f, 12.6f), TitleBirdHeight));
-        bird.Transform.LocalScale = new Vector3(0.9f);
+        var bird = w.Create("clockBird", OverBoard(new Vector3(1.9f, 0f, 1.6f), TitleBirdHeight));
+        bird.Transform.LocalScale = new Vector3(1.2f);
         bird.AddComponent(new SpriteRenderer { Enabled = false, SortingOrder = 2, Billboard = BillboardMode.FaceCamera });
         bird.AddComponent(new clockBirdB { frames = ShootingballModels.ClockBirdFrames(), secondsToWait = ClockBirdFrameSeconds });
 
