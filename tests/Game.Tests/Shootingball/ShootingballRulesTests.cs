@@ -163,6 +163,9 @@ public class ShootingballRulesTests
         Assert.Contains(w.BallsP.Transform.Children, c => c.Object.Tag == "c" && Vector3.Distance(c.Position, Cell(0, 5)) < 1e-3f);
         Assert.True(w.Host.RunUntil(() => bird.IsRemoved, 5f), "the bird never reached the house");
         Assert.Equal(1, w.Hero.nestedBirds);
+        w.Host.Step();
+        Assert.Equal(BirdCounter.Home, w.Host.Get("birdBadge0").GetComponent<Engine.Ui.Image>()!.Color);
+        Assert.Equal(BirdCounter.Waiting, w.Host.Get("birdBadge1").GetComponent<Engine.Ui.Image>()!.Color);
         Assert.Equal(1, w.Host.Sounds.Count(s => s.Clip == "hitBird"));
         Assert.True(w.Host.RunUntil(() => w.Coins == initialBallB.BirdCoinBursts, 6f));
         Assert.False(w.Host.Behaviour<eraserB>("eraser").trig);

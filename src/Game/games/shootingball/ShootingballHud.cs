@@ -21,8 +21,8 @@ public static class ShootingballHud
 
     private static readonly Color Shade = new(0.03f, 0.08f, 0.14f, 0.45f);
 
-    /// <summary>The "gui" canvas with three bird badges at the top right; returns the canvas object.</summary>
-    public static SceneObject Gui(App app)
+    /// <summary>The "gui" canvas with three bird badges at the top right; returns the badges' counter for the scene to give its shooter.</summary>
+    public static BirdCounter Gui(App app)
     {
         var canvas = UiFactory.CreateCanvas(app, "gui", Reference, Match, sortOrder: 1);
         var badge = BirdSprite(96);
@@ -37,8 +37,7 @@ public static class ShootingballHud
                 new Vector2(BadgeSize, BadgeSize), BirdCounter.Waiting, badge);
             badges[i].RaycastTarget = false;
         }
-        canvas.Object.AddComponent(new BirdCounter { badges = badges });
-        return canvas.Object;
+        return canvas.Object.AddComponent(new BirdCounter { badges = badges });
     }
 
     /// <summary>

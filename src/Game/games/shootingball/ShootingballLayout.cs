@@ -23,6 +23,8 @@ public static class ShootingballLayout
     /// <summary>Free-slot markers fill every empty cell down to this z, so a sticking ball always finds one in reach.</summary>
     public const float LowestSlotZ = 1f;
     public const float GridBallRadius = 0.5f;
+    /// <summary>Where the live slot marker that every free slot copies waits, out of sight below the tray.</summary>
+    public static readonly Vector3 SlotSourcePos = new(0f, -40f, -40f);
 
     /// <summary>The opening board, top row first: r g b y are ball colours, k a caged bird.</summary>
     public static readonly string[] Rows =

@@ -39,15 +39,15 @@ public sealed class ShootingballScene : ISceneBuilder
 
         var ballsP = app.World.Create("ballsP");
         ballsP.AddComponent<ballsB>().myT = ballsP.Transform;
-        var gridDef = app.World.Create("gridDef", new Vector3(0f, -40f, -40f));
+        var gridDef = app.World.Create("gridDef", SlotSourcePos);
         gridDef.Tag = initialBallB.SlotTag;
         CoinSource(app, cam);
         var templates = BallTemplates(app);
         Grid(app, ballsP, templates, gridDef);
         Zones(app);
 
-        var eraser = Eraser(app, sounds);
-        var basket = Basket(app, templates);
+        Eraser(app, sounds);
+        Basket(app, templates);
         app.World.Create("initialBallPos", InitialBallPos);
         app.World.Create("p1", new Vector3(0f, 0f, TopRowZ));
         var can = Cannon(app);
@@ -60,7 +60,7 @@ public sealed class ShootingballScene : ISceneBuilder
         })
             app.World.Create(name, InitialBallPos).AddComponent(new AudioSource { Clip = clip });
 
-        var hudCanvas = ShootingballHud.Gui(app);
+        var birdCounter = ShootingballHud.Gui(app);
         var heroObject = app.World.Create("hero", CannonPos);
         var hero = heroObject.AddComponent(new heroB
         {
@@ -70,7 +70,7 @@ public sealed class ShootingballScene : ISceneBuilder
             beforeBallSnd = sounds.Basket,
             aimLayers = AimLayers,
         });
-        hudCanvas.AddComponent<BirdCounter>().hero = hero;
+        birdCounter.hero = hero;
 
         var first = app.World.Clone(templates[0], InitialBallPos, Quaternion.Identity, null);
         first.Name = DistrubuterB.ReadyBallName;
@@ -97,8 +97,6 @@ public sealed class ShootingballScene : ISceneBuilder
         controllerObject.AddComponent(new DistrubuterB { ballsNew = templates });
         controllerObject.AddComponent<LevelEndLatch>();
         ShootingballHud.Panels(app, controller);
-        _ = eraser;
-        _ = basket;
     }
 
     // ---- physics ---------------------------------------------------------------------------------------------
