@@ -12,22 +12,22 @@ namespace Jorvexa.Game.Games.Shootingball;
 public static class ShootingballHud
 {
     public static readonly Vector2 Reference = new(1080f, 1920f);
-    public const float Match = 0.5f;
-    public const float BadgeSize = 96f;
-    /// <summary>The bird badges sit at the top right, under the advertising banner and above the clock house.</summary>
-    public static readonly Vector2 StripOffset = new(-340f, -225f);
+    public const float Match = UiCanvas.MatchWidth;
+    public const float BadgeSize = 80f;
+    /// <summary>The bird badges sit in the bottom right corner, beside the cannon, clear of the hub's counter and the banner.</summary>
+    public static readonly Vector2 StripOffset = new(-185f, 95f);
 
     public static readonly PanelText Text = new("BIRD RESCUE", "Tap the board to fire there: match colours to pop them, hit the cages to free three birds.");
 
     private static readonly Color Shade = new(0.03f, 0.08f, 0.14f, 0.45f);
 
-    /// <summary>The "gui" canvas with three bird badges at the top right; returns the badges' counter for the scene to give its shooter.</summary>
+    /// <summary>The "gui" canvas with three bird badges in the bottom right corner; returns the badges' counter for the scene to give its shooter.</summary>
     public static BirdCounter Gui(App app)
     {
         var canvas = UiFactory.CreateCanvas(app, "gui", Reference, Match, sortOrder: 1);
         var badge = BirdSprite(96);
         var root = canvas.Transform;
-        var strip = UiFactory.CreateImage(root, "birdStrip", new Vector2(1f, 1f), StripOffset, new Vector2(3f * BadgeSize + 60f, BadgeSize + 24f), new Color(0.05f, 0.1f, 0.18f, 0.55f));
+        var strip = UiFactory.CreateImage(root, "birdStrip", new Vector2(1f, 0f), StripOffset, new Vector2(3f * BadgeSize + 60f, BadgeSize + 24f), new Color(0.05f, 0.1f, 0.18f, 0.55f));
         strip.CornerRadius = 30f;
         strip.RaycastTarget = false;
         var badges = new Image[heroB.Birds];
