@@ -121,6 +121,26 @@ public class ShootingballRulesTests
         Assert.True(w.Hero.canPress);
     }
 
+    [Theory]
+    [InlineData("b", "g")]
+    [InlineData("r", "g")]
+    [InlineData("r", "r")]
+    public void A_shot_touching_two_balls_at_once_orders_one_new_ball(string left, string right)
+    {
+        var w = Board();
+        var a = w.Put(left, 0, 4);
+        var b = w.Put(right, 0, 5);
+        w.Load("r");
+        // Straight up between the two: both are touched in the same step.
+        w.Tap((a.Transform.Position + b.Transform.Position) / 2f);
+        w.Host.StepSeconds(1.5f);
+        Assert.Equal(1, w.Hub.Trace.Count("controller", "createNewBall"));
+        // Whichever contact comes first settles the shot and plays its sound; the second is handled but orders nothing.
+        Assert.Equal(1, w.Host.Sounds.Count(s => s.Clip is "hitSame" or "hitOther"));
+        Assert.NotNull(w.ReadyBall);
+        Assert.Equal(0, w.Host.Failures);
+    }
+
     /// <summary>
     /// Every place a shot can touch a grid ball from (any cell of rows 0 to 11, from any side but the top) has a free slot
     /// closer than 1, and no two slots are closer than 1 to each other, so a sticking ball moves once and stops.
