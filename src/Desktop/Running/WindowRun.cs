@@ -43,6 +43,7 @@ public static class WindowRun
         using var console = app.Log.Subscribe(static e => Console.Error.WriteLine($"[{e.Level}] {e.Message}"));
         foreach (var e in log.Recent) app.Log.Write(e.Level, e.Message);
         GameCatalog.RegisterAll(app);
+        Game.Hub.TestKeys.Set(app, o.TestKeys);
 
         using var web = new HttpWebClient();
         var server = ServerConnection.Attach(app, settings, web);
