@@ -7,7 +7,7 @@ namespace Jorvexa.Game.Tests.Shootingball;
 public class ShootingballDecorationTests
 {
     [Fact]
-    public void The_clock_bird_flaps_through_its_frames_in_a_loop_and_space_starts_a_second_run_beside_it()
+    public void The_clock_bird_flaps_through_its_frames_in_a_loop_and_space_starts_a_second_run_beside_it_with_test_keys_on()
     {
         var w = new ShootingballWorld(level: 1);
         w.Host.Step();
@@ -19,6 +19,9 @@ public class ShootingballDecorationTests
         Assert.InRange(changes, expected - 2f, expected + 1f);
         Assert.Equal(bird.frames[bird.i], look.Sprite);
 
+        w.Host.PressKey(clockBirdB.ExtraRunKey);
+        Assert.Equal(changes, CountChanges(w, look, seconds: 2f), 2f);
+        Game.Hub.TestKeys.Set(w.App, true);
         w.Host.PressKey(clockBirdB.ExtraRunKey);
         // Two runs now set the picture, a little apart, so it changes about twice as often.
         int doubled = CountChanges(w, look, seconds: 2f);

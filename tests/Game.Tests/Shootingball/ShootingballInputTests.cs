@@ -49,12 +49,15 @@ public class ShootingballInputTests
         Assert.Equal(basket ? 1 : 0, w.Hub.Trace.Count(heroB.BasketBallName, "hideInitBefore"));
     }
 
-    [Fact]
-    public void The_left_arrow_plays_the_basket_sound()
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void The_left_arrow_plays_the_basket_sound_only_with_test_keys_on(bool testKeys, int sounds)
     {
         var w = new ShootingballWorld(level: 2).UntilPlaying();
+        Game.Hub.TestKeys.Set(w.App, testKeys);
         w.Host.PressKey(heroB.BasketKey);
-        Assert.Equal(1, w.CountNamed("beforeBallSnd(Clone)"));
+        Assert.Equal(sounds, w.CountNamed("beforeBallSnd(Clone)"));
         Assert.False(w.ReadyBall!.GetComponent<initialBallB>()!.shooted);
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Rendering;
+using Jorvexa.Game.Hub;
 
 namespace Jorvexa.Game.Games.Shootingball;
 
@@ -25,7 +26,7 @@ public sealed class clockBirdB : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(ExtraRunKey)) Play();
+        if (TestKeys.On(App) && Input.GetKeyDown(ExtraRunKey)) Play();
     }
 
     public void Play()

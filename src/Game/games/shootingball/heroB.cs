@@ -4,6 +4,7 @@ using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Maths;
 using Jorvexa.Engine.Physics;
+using Jorvexa.Game.Hub;
 using Jorvexa.Game.Hub.Sound;
 
 namespace Jorvexa.Game.Games.Shootingball;
@@ -71,7 +72,7 @@ public sealed class heroB : Behaviour
                 Send(Find(BasketBallName), "hideInitBefore");
             }
         }
-        if (Input.GetKeyDown(BasketKey)) BasketSound();
+        if (TestKeys.On(App) && Input.GetKeyDown(BasketKey)) BasketSound();
     }
 
     private void Fire(Vector3 point)
