@@ -349,11 +349,11 @@ public sealed class ShootingballScene : ISceneBuilder
     {
         var w = app.World;
         var house = w.Create("playHouse", OverBoard(new Vector3(-0.6f, 0f, 0.2f), TitleHouseHeight));
-        house.Transform.LocalScale = new Vector3(0.6f);
+        house.Transform.LocalScale = new Vector3(0.5f);
         house.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
         Show(house, ShootingballModels.ClockHouse(), new Material("playHouse", Color.White));
 
-        var bird = w.Create("clockBird", OverBoard(new Vector3(1.9f, 0f, 1.6f), TitleBirdHeight));
+        var bird = w.Create("clockBird", OverBoard(new Vector3(0.9f, 0f, 1.8f), TitleBirdHeight));
         bird.Transform.LocalScale = new Vector3(1.2f);
         bird.AddComponent(new SpriteRenderer { Enabled = false, SortingOrder = 2, Billboard = BillboardMode.FaceCamera });
         bird.AddComponent(new clockBirdB { frames = ShootingballModels.ClockBirdFrames(), secondsToWait = ClockBirdFrameSeconds });
