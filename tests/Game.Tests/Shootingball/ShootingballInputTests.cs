@@ -171,4 +171,20 @@ public class ShootingballInputTests
         w.Host.StepSeconds(ShootingballScene.AttackSeconds + cannonB.SettleDelay + 0.05f);
         Assert.True(Vector3.Dot(can.Transform.Forward, Vector3.UnitZ) > 0.999f, $"the cannon rests along {can.Transform.Forward}");
     }
+
+    [Fact]
+    public void Next_after_a_win_opens_the_following_level_straight_into_the_falling_leaves()
+    {
+        var w = new ShootingballWorld(level: 2).UntilPlaying();
+        w.Host.Send("eraser", "era");
+        Assert.True(w.Host.RunUntil(() => w.Host.Find("nxtBtn") != null, 8f), "no next button");
+        w.Host.Click(w.Host.Get("nxtBtn").GetComponent<UiRect>()!.ScreenPivot);
+        w.Host.Step();
+        Assert.Equal(3, w.Hub.State.scene);
+        Assert.Null(w.Host.Find("playBtn"));
+        Assert.False(w.Hero.canPress);
+        Assert.True(w.Host.RunUntil(() => w.Hero.canPress, 3f), "play never started on the next level");
+        Assert.Equal(Rows.Sum(r => r.Length), w.BallsP.Transform.Children.Count(c => c.Object.Tag != "c"));
+        Assert.Equal(0, w.Host.Failures);
+    }
 }
