@@ -33,10 +33,13 @@ public static class HowToPlay
             "Ziele mit dem Finger, tippe zum Feuern auf Panzer und Flieger.",
         ],
         [
-            "Shoot coloured balls to join three of the same colour.", "रंगीन गेंदें दागें और एक रंग की तीन मिलाएँ।",
-            "发射彩球，凑齐三个同色球。", "Tirez des billes pour en réunir trois de même couleur.",
-            "أطلق الكرات الملونة لتجمع ثلاثًا من اللون نفسه.", "Стреляйте шариками, собирая по три одного цвета.",
-            "Schieße Farbkugeln und verbinde drei gleicher Farbe.",
+            "Click the board to fire there; same colours pop, hit the cages to free three birds. Esc pauses.",
+            "बोर्ड पर क्लिक करें, गेंद वहीं जाएगी; एक रंग की गेंदें फूटती हैं, पिंजरों पर मारकर तीन पक्षी छुड़ाएँ। Esc से विराम।",
+            "点击棋盘向该处发射；同色球会消除，击中笼子救出三只小鸟。Esc 暂停。",
+            "Cliquez sur le plateau pour y tirer ; même couleur, ça éclate ; touchez les cages pour libérer trois oiseaux. Échap : pause.",
+            "انقر على اللوحة لتطلق إليها؛ الألوان المتطابقة تنفجر، واضرب الأقفاص لتحرر ثلاثة طيور. Esc للإيقاف.",
+            "Щёлкните по полю, чтобы выстрелить туда; шары одного цвета лопаются, попадите в клетки и освободите трёх птиц. Esc — пауза.",
+            "Klicke aufs Brett, um dorthin zu schießen; gleiche Farben platzen, triff die Käfige und befreie drei Vögel. Esc pausiert.",
         ],
         [
             "Move your rods and kick the ball; first to 15 goals wins.", "अपनी छड़ें चलाएँ और गेंद मारें; पहले 15 गोल वाला जीतता है।",
