@@ -12,7 +12,7 @@ namespace Jorvexa.Game.Games.Gofishing;
 /// </summary>
 public sealed class fishMoveF : Behaviour
 {
-    public const string Tag = "allFishes";
+    public const string FishTag = "allFishes";
     public const string RoomTag = "hhRooms";
     public const string SwimClip = "swim", StriveClip = "strive";
     public const float SwimClipSpeed = 0.3f, StriveClipSpeed = 1f;

@@ -13,7 +13,7 @@ public sealed class followF : Behaviour
 {
     public const string CoinName = "coin(Clone)";
     public const string TreasureName = "treasure(Clone)";
-    public const int Depth = 7;
+    public const int CameraDistance = 7;
     public const float SoundLifetime = 2f;
 
     public int depth;
@@ -22,7 +22,7 @@ public sealed class followF : Behaviour
 
     protected override void OnCreate()
     {
-        depth = Depth;
+        depth = CameraDistance;
         myT = Transform;
     }
 

@@ -107,7 +107,7 @@ public sealed class sharkF : Behaviour
     private void Scatter(Vector3 centre)
     {
         fishes.Clear();
-        fishes.AddRange(FindAllWithTag(fishMoveF.Tag));
+        fishes.AddRange(FindAllWithTag(fishMoveF.FishTag));
         foreach (var fish in fishes) Send(fish, "bounce");
         Physics.OverlapSphere(centre, radius, _near);
         _pushed.Clear();

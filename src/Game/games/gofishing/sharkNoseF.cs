@@ -2,6 +2,7 @@ using System.Collections;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Physics;
 using Jorvexa.Game.Hub;
+using Jorvexa.Game.Hub.Sound;
 
 namespace Jorvexa.Game.Games.Gofishing;
 
@@ -52,7 +53,7 @@ public sealed class sharkNoseF : Behaviour
     {
         var o = other.Object;
         if (o.Name == GofishingNames.Strive) StartSequence(TearNet());
-        else if (o.Tag == fishMoveF.Tag) Bite(o);
+        else if (o.Tag == fishMoveF.FishTag) Bite(o);
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ public sealed class treasureF : Behaviour
     public const float RockDegreesPerSecond = 20f;
     public const float RockTurnAt = 2f, RockCycleEnd = 6f;
     public const float GoneBelowY = -14f;
-    public const int Coins = 5;
+    public const int CoinsPerChest = 5;
     public const float CoinsX = -4.5f;
 
     public float incre;
@@ -41,7 +41,7 @@ public sealed class treasureF : Behaviour
         _opened = true;
         var t = Transform;
         if (coins != null)
-            for (int i = 0; i < Coins; i++)
+            for (int i = 0; i < CoinsPerChest; i++)
                 Send(Clone(coins, new Vector3(CoinsX, t.Position.Y, t.Position.Z), t.Rotation), "blst");
         Remove(Object);
     }
