@@ -21,10 +21,13 @@ public static class HowToPlay
             "Zieh dein Flugzeug; es feuert selbst. Besiege den Panzerboss.",
         ],
         [
-            "Guide the fish to safety and keep away from the shark.", "मछली को सुरक्षित जगह ले जाएँ और शार्क से दूर रहें।",
-            "引导小鱼到安全地带，远离鲨鱼。", "Guidez le poisson à l'abri et fuyez le requin.",
-            "قد السمكة إلى الأمان وابتعد عن القرش.", "Ведите рыбку в укрытие и избегайте акулы.",
-            "Bring den Fisch in Sicherheit und meide den Hai.",
+            "The net follows the mouse: scoop fish, carry them up into a bubble; Esc pauses.",
+            "जाल माउस के पीछे चलता है: मछली पकड़ें, ऊपर बुलबुले में ले जाएँ; Esc से रुकें।",
+            "网跟随鼠标：捞起小鱼，带进上方的气泡；Esc 暂停。",
+            "Le filet suit la souris : attrapez les poissons, montez-les dans une bulle ; Échap met en pause.",
+            "الشبكة تتبع الفأرة: التقط السمك واحمله إلى فقاعة في الأعلى؛ Esc للإيقاف.",
+            "Сачок следует за мышью: ловите рыбок и несите в пузырь наверху; Esc — пауза.",
+            "Das Netz folgt der Maus: Fische fangen, nach oben in eine Blase tragen; Esc pausiert.",
         ],
         [
             "Aim with a finger and tap to fire at tanks and planes.", "उँगली से निशाना लगाएँ, टैंकों व विमानों पर गोली के लिए छुएँ।",
