@@ -44,6 +44,15 @@ public sealed class FishingWorld
 
     public int CountNamed(string name) => Game.CountNamed(name);
 
+    /// <summary>Coins thrown out or on their way to the counter (a dropped coin still sinking is neither).</summary>
+    public int FlyingCoins()
+    {
+        int n = 0;
+        foreach (var o in App.World.Objects)
+            if (o.Name == "coin(Clone)" && !o.IsRemoved && o.GetComponent<Jorvexa.Game.Level.Coins.coins>() is { } c && (c.gotoTar || !c.iamSingle)) n++;
+        return n;
+    }
+
     /// <summary>Moves the pointer so the finger point sits over a world point (the camera moves, so call it every frame).</summary>
     public void PointAt(Vector3 world)
     {

@@ -22,7 +22,7 @@ public class GofishingBotTests
         Assert.Equal(10, saves - losses);
 
         // The coins of the last saves are still on their way when the level is won.
-        Assert.True(w.Game.RunBot(bot, () => w.CountNamed("coin(Clone)") == 0 && w.Host.Find("nxtBtn") != null, CoinFlightLimit), "coins were left flying");
+        Assert.True(w.Game.RunBot(bot, () => w.FlyingCoins() == 0 && w.Host.Find("nxtBtn") != null, CoinFlightLimit), "coins were left flying");
         int coins = w.Count("pointsNo", "plus10");
         Assert.True(coins >= 3 * saves, $"{coins} coins for {saves} saves");
         // A save while the bar is full wins (and pays) again, and the bot plays on until the next button shows.

@@ -54,7 +54,7 @@ public static class GofishingLayout
 
     // ---- rescue rooms ---------------------------------------------------------------------------------------
     public const int Rooms = 8;
-    public const float RoomY = 0.4f;
+    public const float RoomY = -0.3f;
     public const float FirstRoomZ = -25f, RoomSpacing = 3.55f;
     public static readonly Vector3 RoomSize = new(2.4f, 2.2f, 2.4f);
     /// <summary>A thin slab under each room that turns the shark away before it swims in.</summary>
