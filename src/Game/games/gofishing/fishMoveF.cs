@@ -43,6 +43,8 @@ public sealed class fishMoveF : Behaviour
 
     // Once eaten, hooked or saved the fish has left play, though its removal waits for the end of the frame.
     private bool _gone;
+    // The solid body sits on a child of its own layer, so walls stop it while the net and the nose feel the sphere.
+    private CapsuleCollider? _capsule;
 
     protected override void OnCreate()
     {
@@ -58,6 +60,7 @@ public sealed class fishMoveF : Behaviour
             if (clips.GetState(StriveClip) is { } strive) strive.Speed = StriveClipSpeed;
         }
         canSwim = true;
+        _capsule = Object.GetComponentInChildren<CapsuleCollider>(includeInactive: true);
         if (initials && !FishFilter.Keeps(scene, fishNum))
         {
             Object.SetActive(false);
@@ -81,13 +84,12 @@ public sealed class fishMoveF : Behaviour
     {
         rdmLimit += Time.DeltaTime;
         if (rdmLimit > PitchEverySeconds) NewPitch();
-        var capsule = GetComponent<CapsuleCollider>();
         if (outOfTank)
         {
             if (fishnet != null) Transform.Position = fishnet.Transform.Position;
-            if (capsule != null) capsule.Enabled = false;
+            if (_capsule != null) _capsule.Enabled = false;
         }
-        else if (capsule != null && !_gone) capsule.Enabled = true;
+        else if (_capsule != null && !_gone) _capsule.Enabled = true;
     }
 
     protected override void OnAfterFrame()
@@ -216,14 +218,14 @@ public sealed class fishMoveF : Behaviour
     private void TakeOutOfPhysics()
     {
         DisableColliders();
-        Remove(GetComponent<CapsuleCollider>());
+        Remove(_capsule);
         Remove(GetComponent<SphereCollider>());
         Remove(GetComponent<RigidBody>());
     }
 
     private void DisableColliders()
     {
-        if (GetComponent<CapsuleCollider>() is { } capsule) capsule.Enabled = false;
+        if (_capsule != null) _capsule.Enabled = false;
         if (GetComponent<SphereCollider>() is { } sphere) sphere.Enabled = false;
     }
 }
