@@ -54,7 +54,7 @@ public static class GofishingHud
 
         var (fishMenu, fishEntries) = FishMenuPanel(root);
         var (tankMenu, tankEntries) = TankMenuPanel(root, tankTints);
-        var close = UiFactory.CreateButton(root, CloseButton, "CLOSE", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 96f), Color.FromHex(0xE63946), Color.White, 46f);
+        var close = UiFactory.CreateButton(root, CloseButton, "CLOSE", new Vector2(0.5f, 0.5f), new Vector2(0f, -240f), new Vector2(300f, 96f), Color.FromHex(0xE63946), Color.White, 46f);
         if (close.Object.GetComponent<Image>() is { } closeImage) closeImage.CornerRadius = 30f;
         close.AddClickMessage(gui, "closeScroller");
         close.Object.SetActive(false);
@@ -66,7 +66,7 @@ public static class GofishingHud
 
     private static UiRect Bar(Transform root)
     {
-        var board = UiFactory.CreateImage(root, "rescueBar", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(BarWidth + 260f, 96f), Board);
+        var board = UiFactory.CreateImage(root, "rescueBar", new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(BarWidth + 260f, 96f), Board);
         board.CornerRadius = 30f;
         var b = board.Transform;
         UiFactory.CreateImage(b, "barFish", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(90f, 64f), Color.White, GofishingIcons.Fish(Color.FromHex(0xFF7A1A)).Sprite).RaycastTarget = false;
@@ -84,7 +84,7 @@ public static class GofishingHud
 
     private static void Lives(Transform root)
     {
-        var board = UiFactory.CreateImage(root, "livesBoard", new Vector2(1f, 1f), new Vector2(-130f, -190f), new Vector2(190f, 84f), Board);
+        var board = UiFactory.CreateImage(root, "livesBoard", new Vector2(1f, 0f), new Vector2(-140f, 88f), new Vector2(190f, 84f), Board);
         board.CornerRadius = 26f;
         UiFactory.CreateImage(board.Transform, "lifeHeart", new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(56f, 52f), Content.Palette.Cherry, GofishingIcons.Heart().Sprite).RaycastTarget = false;
         var text = UiFactory.CreateText(board.Transform, "lifeNo", "3", 54f, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(90f, 70f), Color.White);
@@ -156,7 +156,7 @@ public static class GofishingHud
 
     private static SceneObject Hint(Transform root, string name, string text)
     {
-        var board = UiFactory.CreateImage(root, name, new Vector2(0.5f, 0.5f), new Vector2(0f, 220f), new Vector2(1200f, 110f), Board);
+        var board = UiFactory.CreateImage(root, name, new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(1200f, 110f), Board);
         board.CornerRadius = 36f;
         board.RaycastTarget = false;
         var t = UiFactory.CreateText(board.Transform, "text", text, 46f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1160f, 100f), HintInk);

@@ -146,12 +146,12 @@ public static class GofishingModels
     /// <summary>A rescue pod: a glass bubble on a coloured ring, with a little flag.</summary>
     public static Mesh RoomBase(Color colour) =>
         new ModelBuilder()
-            .Add(Shapes.Torus(1.28f, 0.13f, 28, 6), Vector3.Zero, new Vector3(0f, 0f, 90f), Vector3.One, colour)
+            .Add(Shapes.Torus(1.2f, 0.09f, 28, 6), Vector3.Zero, new Vector3(0f, 0f, 90f), Vector3.One, colour)
             .Add(Shapes.Cylinder(0.05f, 0.7f, 6), new Vector3(0f, 1.6f, 0f), Palette.Metal)
             .Add(Shapes.Box(0.03f, 0.32f, 0.5f), new Vector3(0f, 1.8f, 0.25f), colour)
             .Build("roomBase", flatShaded: true);
 
-    public static Mesh RoomGlass() => Shapes.IcoSphere(1.25f, 2);
+    public static Mesh RoomGlass() => Shapes.IcoSphere(1.18f, 2);
 
     public static Mesh RopeLink() => Shapes.Cylinder(0.045f, GofishingLayout.RopeLinkLength, 6);
 

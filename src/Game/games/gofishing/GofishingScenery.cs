@@ -32,6 +32,7 @@ public static class GofishingScenery
         var surface = w.Create("waterSurface", new Vector3(-3f, WaterTopY, -12.5f));
         GofishingScene.Show(surface, Shapes.Plane(14f, 46f), new Material("surface", new Color(0.75f, 0.95f, 1f, 0.35f)) { Transparent = true, DoubleSided = true, Emissive = new Color(0.2f, 0.3f, 0.35f) });
         Seaweeds(app);
+        BackRocks(app);
 
         var backdrops = new SceneObject?[Backgrounds + 1];
         var props = new SceneObject?[Backgrounds * PiecesPerBackground + 1];
@@ -80,6 +81,18 @@ public static class GofishingScenery
             var weed = app.World.Create("seaweed", new Vector3(-2.2f + (i % 2) * 1.2f, SandTopY, zs[i]));
             GofishingScene.Show(weed, GofishingModels.Seaweed(i + 2, 3.2f + (i % 3), i % 2 == 0 ? Palette.Leaf : Color.FromHex(0x6FBF3B)), material);
         }
+    }
+
+    /// <summary>A low ridge of boulders along the back wall, so the tank has a far side.</summary>
+    private static void BackRocks(App app)
+    {
+        var b = new ModelBuilder();
+        for (int i = 0; i < 12; i++)
+        {
+            float z = -30f + i * 3.1f, r = 0.6f + (i * 7 % 5) * 0.18f;
+            b.Add(Models.Rock(40 + i, r, 0.35f), new Vector3(0.6f - (i % 2) * 0.5f, SandTopY + r * 0.2f, z), Color.Lerp(Palette.DarkStone, Palette.Water, 0.2f + (i % 3) * 0.1f));
+        }
+        GofishingScene.Show(app.World.Create("backRocks"), b.Build("backRocks", flatShaded: true), new Material("white", Color.White));
     }
 
     private static void LightPattern(App app)
