@@ -86,7 +86,7 @@ public static class GofishingLayout
 
     // ---- scenery -------------------------------------------------------------------------------------------------
     public const int Backgrounds = 8, PiecesPerBackground = 3;
-    public static readonly Vector3 LightPatternStart = new(0.9f, -3f, -160f);
+    public static readonly Vector3 LightPatternStart = new(0.9f, 0.2f, -160f);
 
     // ---- physics layers (a block of our own, so other games' layers are left alone) -----------------------
     public const int WallLayer = 8;

@@ -109,16 +109,8 @@ public sealed class GofishingScene : ISceneBuilder
         sun.Transform.Rotation = Rotations.LookRotation(new Vector3(0.55f, -1f, 0.25f), Vector3.UnitY);
         sun.Intensity = 1.1f;
         sun.Color = new Color(0.95f, 1f, 1f);
-        var glow = app.World.Create("tankLamp", new Vector3(-7f, 0f, -12f)).AddComponent<Light>();
-        glow.Kind = LightKind.Point;
-        glow.Range = 22f;
-        glow.Intensity = 0.45f;
-        glow.Color = new Color(0.75f, 0.95f, 1f);
-        app.Rendering.Ambient = new Color(0.42f, 0.52f, 0.62f);
-        var fog = app.Rendering.Fog;
-        fog.Enabled = true;
-        fog.Color = new Color(0.1f, 0.35f, 0.5f);
-        fog.Density = 0.018f;
+        // Sun and sky light only: a point light or fog would cost every pixel of a scene that is nearly all water.
+        app.Rendering.Ambient = new Color(0.5f, 0.6f, 0.7f);
     }
 
     private static Camera Camera(App app)

@@ -100,8 +100,8 @@ public static class GofishingScenery
         var pattern = app.World.Create("lightPattern", LightPatternStart);
         // Its right axis runs along the tank, so its drift slides the ripples sideways over the back wall.
         pattern.Transform.EulerAngles = new Vector3(0f, -90f, 0f);
-        GofishingScene.Show(pattern, MeshOps.Transformed(Shapes.Plane(400f, 18f), Matrix4x4.CreateRotationX(MathF.PI / 2f)),
-            new Material("caustics", new Color(1f, 1f, 1f, 0.35f)) { MainTexture = GofishingModels.CausticTexture(), Tiling = new Vector2(40f, 2f), Transparent = true, Unlit = true });
+        GofishingScene.Show(pattern, MeshOps.Transformed(Shapes.Plane(400f, 5f), Matrix4x4.CreateRotationX(MathF.PI / 2f)),
+            new Material("caustics", new Color(1f, 1f, 1f, 0.35f)) { MainTexture = GofishingModels.CausticTexture(), Tiling = new Vector2(40f, 0.6f), Transparent = true, Unlit = true });
         pattern.AddComponent<wave4lightF>();
     }
 
