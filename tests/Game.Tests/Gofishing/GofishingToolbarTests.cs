@@ -122,3 +122,32 @@ public class GofishingToolbarTests
         Assert.Equal(0, w.Host.Failures);
     }
 }
+
+public class GofishingLevelFlowTests
+{
+    [Fact]
+    public void Next_after_a_full_bar_opens_level_2_in_background_2_where_saved_fish_gather_in_bubble_2()
+    {
+        var w = new FishingWorld(level: 1);
+        w.Game.PressPlay();
+        for (int i = 0; i < 10; i++) w.Host.Send(GofishingNames.Gui, "saved");
+        Assert.True(w.Host.RunUntil(() => w.Host.Find("nxtBtn") != null, 3f), "no next button after the win");
+        Assert.Equal(5100, w.Points);
+        w.Host.Click(w.Game.ScreenPointOf("nxtBtn"));
+        w.Host.Step(3);
+        Assert.Equal(2, w.Game.Hub.State.scene);
+        Assert.Equal(2, w.Game.Hub.State.bgNo);
+        Assert.NotNull(w.Host.Find("bg2"));
+        Assert.Null(w.Host.Find("bg1"));
+        Assert.Null(w.Host.Find("playBtn"));
+
+        var net = w.Host.Get(GofishingNames.Net);
+        var fish = w.SwimmingFish()[0];
+        FishingWorld.Place(fish, net.Transform.Position);
+        w.Host.Step(3);
+        var room = w.Host.Get(GofishingNames.Room(6)).Transform.Position;
+        Assert.True(w.PointWhile(() => room + new Vector3(0f, 1.6f, 0f), () => fish.GetComponent<fishSavedF>() != null, 5f));
+        w.Host.StepSeconds(3f);
+        Assert.True(Vector3.Distance(fish.Transform.Position, w.Host.Get(GofishingNames.Room(2)).Transform.Position) < 1.6f);
+    }
+}

@@ -20,7 +20,7 @@ public static class GofishingHud
     public const string BarFill = "hIn";
 
     public static readonly PanelText Title = new("RESCUE THE FISH",
-        "Move the mouse: the net follows it. Scoop up fish and carry\nthem up into a rescue bubble. Keep them from the shark!");
+        "Steer the net with the mouse and carry each fish up into a bubble, away from the shark.");
 
     private static readonly Color Board = new(0.04f, 0.12f, 0.22f, 0.78f);
     private static readonly Color Slot = new(0.02f, 0.05f, 0.1f, 0.9f);
