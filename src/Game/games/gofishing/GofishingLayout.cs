@@ -72,8 +72,6 @@ public static class GofishingLayout
     public const float CoinRadius = 0.28f;
     /// <summary>Dropped coins sink at x = −4 and the finger point sits at x = −3: the coin's pick-up sphere bridges the gap.</summary>
     public const float CoinPickRadius = 1.05f;
-    /// <summary>Below this, a dropped coin has sunk into the sand and is gone.</summary>
-    public const float CoinFloorY = -14f;
     public static readonly Vector3 ChestPickSize = new(2.4f, 1.1f, 1.3f);
     public const float FungusLowY = -10f, FungusHighY = 1.5f, FungusLowZ = -26f, FungusHighZ = 2f;
     public const float FungusStartAlpha = 0f;

@@ -183,8 +183,6 @@ public static class GofishingModels
             .Circle(new Vector2(66, 40), 5f, new Color(0.9f, 1f, 0.7f, 0.5f))
             .ToTexture("fungus");
 
-    public static Sprite BubbleSprite() => TextureLibrary.Glow(32);
-
     public static Texture BubbleTexture()
     {
         var c = new Content.Canvas(32, 32, new Color(1f, 1f, 1f, 0f));
@@ -260,7 +258,7 @@ public static class GofishingModels
             .Build("wreck", flatShaded: true);
     }
 
-    public static Mesh Amphora(Color colour) =>
+    public static Mesh Amphora() =>
         Lathe.Revolve([new(0f, 0f), new(0.3f, 0.05f), new(0.45f, 0.5f), new(0.35f, 1.0f), new(0.15f, 1.2f), new(0.2f, 1.45f), new(0f, 1.45f)], 10);
 
     public static Mesh Shell(Color colour)

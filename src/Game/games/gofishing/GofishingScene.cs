@@ -191,10 +191,13 @@ public sealed class GofishingScene : ISceneBuilder
         {
             var colour = GofishingModels.NumberColours[number];
             var kind = GofishingModels.Kinds[number % GofishingModels.Kinds.Length];
+            // The three fish of a number share one look.
+            var body = GofishingModels.FishBody(colour, kind.Fin, kind.Shape);
+            var tail = GofishingModels.FishTail(kind.Fin, kind.Shape);
             for (int k = 0; k < FishPerNumber; k++)
             {
                 var fish = app.World.Create("fish" + number, new Vector3(TankX, -6f, -8f));
-                Fish(app, fish, colour, kind.Fin, kind.Shape, coin);
+                Fish(app, fish, body, tail, kind.Shape, coin);
                 var b = fish.GetComponent<fishMoveF>()!;
                 b.initials = true;
                 b.fishNum = number;
@@ -211,13 +214,13 @@ public sealed class GofishingScene : ISceneBuilder
         {
             var template = app.World.CreateTemplate("newFish" + (i + 1));
             var kind = GofishingModels.Kinds[i];
-            Fish(app, template, kind.Body, kind.Fin, kind.Shape, coin);
+            Fish(app, template, GofishingModels.FishBody(kind.Body, kind.Fin, kind.Shape), GofishingModels.FishTail(kind.Fin, kind.Shape), kind.Shape, coin);
             kinds.Add(template);
         }
         return kinds;
     }
 
-    private static void Fish(App app, SceneObject fish, Color body, Color fin, Vector3 shape, SceneObject coin)
+    private static void Fish(App app, SceneObject fish, Mesh bodyMesh, Mesh tailMesh, Vector3 shape, SceneObject coin)
     {
         var w = app.World;
         fish.Tag = fishMoveF.FishTag;
@@ -227,10 +230,10 @@ public sealed class GofishingScene : ISceneBuilder
         var solid = w.Create("fishBody", fish.Transform);
         solid.Layer = FishBodyLayer;
         solid.AddComponent(new CapsuleCollider { Radius = FishBodyRadius, Height = FishBodyLength, Axis = CapsuleAxis.Z, Material = new PhysicsMaterial(0f, 0f) });
-        Show(solid, GofishingModels.FishBody(body, fin, shape), White());
+        Show(solid, bodyMesh, White());
         var tail = w.Create("tail", fish.Transform);
         tail.Transform.LocalPosition = new Vector3(0f, 0f, -shape.Z * 0.85f);
-        Show(tail, GofishingModels.FishTail(fin, shape), White());
+        Show(tail, tailMesh, White());
 
         var clips = fish.AddComponent<AnimationPlayer>();
         clips.AddClip(new AnimationClip(fishMoveF.SwimClip, 0.3f, WrapMode.Loop)

@@ -61,7 +61,7 @@ public static class GofishingScenery
             0 => (GofishingModels.Castle(Color.Lerp(Palette.Sand, tint, 0.25f)), 1.1f),
             1 => (GofishingModels.Coral(n * 3 + k, Color.Lerp(Palette.Orange, tint, 0.3f)), 1.6f),
             2 => (GofishingModels.Wreck(), 1.3f),
-            3 => (MeshOps.Tinted(GofishingModels.Amphora(Palette.Orange), Color.Lerp(Palette.Orange, Palette.Bark, 0.3f)), 1.4f),
+            3 => (MeshOps.Tinted(GofishingModels.Amphora(), Color.Lerp(Palette.Orange, Palette.Bark, 0.3f)), 1.4f),
             4 => (GofishingModels.Shell(Color.Lerp(Palette.Cherry, Palette.Cream, 0.4f)), 1.3f),
             5 => (GofishingModels.Coral(n * 5 + k, Color.Lerp(Palette.Cherry, tint, 0.2f)), 1.8f),
             _ => (Models.Rock(n * 7 + k, 1.4f, 0.35f, Color.Lerp(Palette.Stone, tint, 0.2f)), 1f),
