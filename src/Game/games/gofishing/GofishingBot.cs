@@ -22,6 +22,8 @@ public sealed class GofishingBot(int seed) : GameBot(seed)
     public const float Lead = 0.12f;
     /// <summary>Fewer free fish than this and the bot adds one from the menu.</summary>
     public const int RestockBelow = 3;
+    /// <summary>Pixels the pointer travels at most in a frame, as fast as a quick hand moves a mouse.</summary>
+    public const float HandSpeed = 24f;
 
     private readonly List<SceneObject> _fish = [];
     private int _menuStep;
@@ -34,8 +36,12 @@ public sealed class GofishingBot(int seed) : GameBot(seed)
         var netAt = net.Transform.Position;
         var carried = Carried(app, netAt);
         Vector3 aim = carried != null ? IntoRoom(carried.Transform.Position) : OntoFish(app, netAt) ?? Idle();
-        if (ScreenOf(app, aim) is { } screen)
-            MovePointer(app.Input, Vector2.Clamp(screen, Vector2.Zero, new Vector2(app.Screen.Width - 1, app.Screen.Height - 1)));
+        if (ScreenOf(app, aim) is not { } screen) return;
+        var want = Vector2.Clamp(screen, Vector2.Zero, new Vector2(app.Screen.Width - 1, app.Screen.Height - 1));
+        var at = app.Input.PointerPosition;
+        var step = want - at;
+        if (step.Length() > HandSpeed) want = at + Vector2.Normalize(step) * HandSpeed;
+        MovePointer(app.Input, want);
     }
 
     // ---- reading the tank ------------------------------------------------------------------------------------
