@@ -24,6 +24,7 @@ public sealed class fishMoveF : Behaviour
     public const int SavedCoins = 3;
     public const float SavedCoinsX = -4.5f;
     public const float TankX = -4f;
+    private const float RollTolerance = 1e-3f, PlaneTolerance = 1e-5f;
     /// <summary>Where a starting fish is placed at creation: y from −12 to −1 and z from −17 to 0.</summary>
     public const int StartYMin = -12, StartYMaxExclusive = 0, StartZMin = -17, StartZMaxExclusive = 1;
 
@@ -45,6 +46,7 @@ public sealed class fishMoveF : Behaviour
     private bool _gone;
     // The solid body sits on a child of its own layer, so walls stop it while the net and the nose feel the sphere.
     private CapsuleCollider? _capsule;
+    private RigidBody? _body;
 
     protected override void OnCreate()
     {
@@ -61,6 +63,7 @@ public sealed class fishMoveF : Behaviour
         }
         canSwim = true;
         _capsule = Object.GetComponentInChildren<CapsuleCollider>(includeInactive: true);
+        _body = GetComponent<RigidBody>();
         if (initials && !FishFilter.Keeps(scene, fishNum))
         {
             Object.SetActive(false);
@@ -77,7 +80,7 @@ public sealed class fishMoveF : Behaviour
     protected override void OnPhysicsStep()
     {
         if (canBounce || outOfTank || !canSwim) return;
-        if (GetComponent<RigidBody>() is { IsKinematic: false } body) body.Velocity = Transform.Forward * mySpeed;
+        if (_body is { IsKinematic: false, IsRemoved: false } body) body.Velocity = Transform.Forward * mySpeed;
     }
 
     protected override void OnFrame()
@@ -95,11 +98,13 @@ public sealed class fishMoveF : Behaviour
     protected override void OnAfterFrame()
     {
         if (!canSwim) return;
+        // Only a real change is written back: every write to the transform moves the body by hand, which the
+        // physics then has to take up again, and a fish swimming in its plane rarely needs one.
         var t = Transform;
         var e = t.LocalEulerAngles;
-        t.LocalEulerAngles = new Vector3(e.X, e.Y, 0f);
+        if (e.Z > RollTolerance && e.Z < 360f - RollTolerance) t.LocalEulerAngles = new Vector3(e.X, e.Y, 0f);
         var p = t.Position;
-        t.Position = new Vector3(TankX, p.Y, p.Z);
+        if (MathF.Abs(p.X - TankX) > PlaneTolerance) t.Position = new Vector3(TankX, p.Y, p.Z);
     }
 
     /// <summary>The shark's lunge: drift with the blast for a moment instead of swimming.</summary>
