@@ -223,3 +223,35 @@ public class GofishingRulesTests
         Assert.Equal(0, w.Count(GofishingNames.Gui, "saved"));
     }
 }
+
+public class GofishingLungeTests
+{
+    [Fact]
+    public void The_shark_s_lunge_stops_every_fish_and_blows_the_near_ones_straight_away_from_it()
+    {
+        var w = new FishingWorld();
+        var shark = w.Shark;
+        var start = shark.Transform.Position;
+        var near = w.SwimmingFish()[0];
+        FishingWorld.Place(near, start + new Vector3(0f, 2f, -3f));
+        Assert.True(w.Host.RunUntil(() => shark.sharkJump, 1.2f), "the lunge never came");
+        Assert.Equal(start, shark.Transform.Position);
+        var centre = shark.Transform.Position;
+        Assert.Equal(w.App.World.FindAllWithTag(fishMoveF.FishTag).Length, shark.fishes.Count);
+        Assert.All(shark.fishes, f => Assert.True(f.GetComponent<fishMoveF>()!.canBounce));
+
+        // Still from here on, the fish moves by the blast alone.
+        var body = near.GetComponent<RigidBody>()!;
+        body.Velocity = Vector3.Zero;
+        var away = Vector3.Normalize(near.Transform.Position - centre);
+        w.Host.Step(2);
+        var v = body.Velocity;
+        Assert.True(v.Length() > 1f, $"the near fish hardly moved: {v}");
+        Assert.True(Vector3.Dot(Vector3.Normalize(v), away) > 0.98f, $"pushed along {v}, not straight away along {away}");
+
+        // A second later the fish swim on and the shark is well on its way.
+        w.Host.StepSeconds(1.1f);
+        Assert.All(shark.fishes, f => Assert.False(f.GetComponent<fishMoveF>() is { canBounce: true }));
+        Assert.True(shark.Transform.Position.Z > start.Z + 10f, $"the lunge carried the shark only to {shark.Transform.Position}");
+    }
+}
