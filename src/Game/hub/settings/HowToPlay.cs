@@ -21,10 +21,13 @@ public static class HowToPlay
             "Zieh dein Flugzeug; es feuert selbst. Besiege den Panzerboss.",
         ],
         [
-            "Guide the fish to safety and keep away from the shark.", "मछली को सुरक्षित जगह ले जाएँ और शार्क से दूर रहें।",
-            "引导小鱼到安全地带，远离鲨鱼。", "Guidez le poisson à l'abri et fuyez le requin.",
-            "قد السمكة إلى الأمان وابتعد عن القرش.", "Ведите рыбку в укрытие и избегайте акулы.",
-            "Bring den Fisch in Sicherheit und meide den Hai.",
+            "The net follows the mouse: carry fish up into a bubble. Esc pauses.",
+            "जाल माउस के पीछे चलता है: मछलियाँ ऊपर बुलबुले में ले जाएँ। Esc से रुकें।",
+            "网跟随鼠标：把小鱼带进上方的气泡。Esc 暂停。",
+            "Le filet suit la souris : montez les poissons dans une bulle. Échap : pause.",
+            "الشبكة تتبع الفأرة: احمل السمك إلى فقاعة في الأعلى. Esc للإيقاف.",
+            "Сачок следует за мышью: несите рыбок в пузырь наверху. Esc — пауза.",
+            "Das Netz folgt der Maus: Fische nach oben in eine Blase tragen. Esc pausiert.",
         ],
         [
             "Aim with a finger and tap to fire at tanks and planes.", "उँगली से निशाना लगाएँ, टैंकों व विमानों पर गोली के लिए छुएँ।",
