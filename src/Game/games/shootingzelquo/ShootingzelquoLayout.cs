@@ -16,9 +16,10 @@ public static class ShootingzelquoLayout
 
     // ---- the gun ---------------------------------------------------------------------------------------------
     /// <summary>The gun's pivot, low and to the right of the view.</summary>
-    public static readonly Vector3 GunAt = new(0.42f, -0.36f, 0.95f);
+    public static readonly Vector3 GunAt = new(0.44f, -0.4f, 1.05f);
+    public const float GunScale = 0.85f;
     /// <summary>The muzzle lies on the barrel's axis, so rounds pass through the aim point.</summary>
-    public static readonly Vector3 MuzzleInGun = new(0f, 0f, 0.72f);
+    public static readonly Vector3 MuzzleInGun = new(0f, 0f, 0.72f * GunScale);
     /// <summary>
     /// The gun's hit box: what an enemy round has to strike. It is deeper than an enemy round flies in one physics
     /// step (90 × 0.02 = 1.8 units), so no round steps over it.

@@ -173,7 +173,7 @@ public sealed class ShootingzelquoScene : ISceneBuilder
         hero.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
         var gun = w.Create(GunName, hero.Transform);
         gun.Layer = GunLayer;
-        Show(gun, ShootingzelquoModels.Gun(), White());
+        Show(gun, MeshOps.Transformed(ShootingzelquoModels.Gun(), Matrix4x4.CreateScale(GunScale)), White());
         gun.AddComponent(new BoxCollider { Size = GunHitBox, Center = new Vector3(0f, 0f, -0.3f) });
         var muzzle = w.Create("launcherPlace", hero.Transform);
         muzzle.Transform.LocalPosition = MuzzleInGun;
@@ -252,7 +252,7 @@ public sealed class ShootingzelquoScene : ISceneBuilder
             var sparks = WeaponEffects.Impact(app, "sparksBybullet", new Color(1f, 0.85f, 0.4f), count: 12, size: 0.05f, speed: 3f, gravity: 0.6f, spread: 80f, seconds: 0.5f, glowing: true);
             var playerBlood = WeaponEffects.Impact(app, "heroBlood", Color.FromHex(0xB3121F), count: 10, size: 0.05f, speed: 1.5f, gravity: 0.8f, seconds: 0.6f);
 
-            Player = WeaponEffects.Projectile(app, "bulletHero", WeaponMeshes.Tracer(0.7f, 0.045f), new Color(1f, 0.9f, 0.45f), PlayerRoundRadius, PlayerRoundLayer);
+            Player = WeaponEffects.Projectile(app, "bulletHero", WeaponMeshes.Tracer(0.6f, 0.03f), new Color(1f, 0.9f, 0.45f), PlayerRoundRadius, PlayerRoundLayer);
             var mine = Player.AddComponent<bulletsHeroSP>();
             mine.bloodBybullet = blood;
             mine.dustBybullet = dust;

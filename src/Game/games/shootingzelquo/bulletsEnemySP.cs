@@ -1,23 +1,13 @@
 using Jorvexa.Engine.Core;
-using Jorvexa.Engine.Physics;
 
 namespace Jorvexa.Game.Games.Shootingzelquo;
 
-/// <summary>An enemy's round: at its first contact it leaves blood on the player or sparks on the gun, then goes.</summary>
-public sealed class bulletsEnemySP : Behaviour
+/// <summary>An enemy's round: blood on what is tagged as the player, sparks off the gun, nothing on anything else.</summary>
+public sealed class bulletsEnemySP : GalleryRound
 {
     public const string PlayerTag = "enemy";
     public const string GunName = "gun";
 
-    public SceneObject? bloodBybullet, dustBybullet;
-
-    [DoNotClone] private bool _struck;
-
-    protected override void OnCollisionEnter(Collision collision)
-    {
-        if (_struck) return;
-        _struck = true;
-        BulletImpact.Leave(this, collision, collision.Object.CompareTag(PlayerTag) ? bloodBybullet
-            : collision.Object.Name == GunName ? dustBybullet : null);
-    }
+    protected override SceneObject? MarkOn(SceneObject struck) =>
+        struck.CompareTag(PlayerTag) ? bloodBybullet : struck.Name == GunName ? dustBybullet : null;
 }

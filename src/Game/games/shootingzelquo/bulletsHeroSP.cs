@@ -1,23 +1,13 @@
 using Jorvexa.Engine.Core;
-using Jorvexa.Engine.Physics;
 
 namespace Jorvexa.Game.Games.Shootingzelquo;
 
-/// <summary>The player's round: at its first contact it leaves blood on an enemy or dust on the backdrop, then goes.</summary>
-public sealed class bulletsHeroSP : Behaviour
+/// <summary>The player's round: blood on an enemy, dust on the backdrop, nothing on anything else.</summary>
+public sealed class bulletsHeroSP : GalleryRound
 {
     public const string EnemyTag = "shootatzelquo_enamy";
     public const string BackdropName = "bg";
 
-    public SceneObject? bloodBybullet, dustBybullet;
-
-    [DoNotClone] private bool _struck;
-
-    protected override void OnCollisionEnter(Collision collision)
-    {
-        if (_struck) return;
-        _struck = true;
-        BulletImpact.Leave(this, collision, collision.Object.CompareTag(EnemyTag) ? bloodBybullet
-            : collision.Object.Name == BackdropName ? dustBybullet : null);
-    }
+    protected override SceneObject? MarkOn(SceneObject struck) =>
+        struck.CompareTag(EnemyTag) ? bloodBybullet : struck.Name == BackdropName ? dustBybullet : null;
 }

@@ -103,9 +103,12 @@ public sealed class enemySP : Behaviour
         }
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => struckByRound(collision.Object);
+
+    /// <summary>A round's contact, as the physics reports it or as the round itself does.</summary>
+    public void struckByRound(SceneObject round)
     {
-        if (collision.Object.Name != heroSP.BulletName) return;
+        if (round.Name != heroSP.BulletName) return;
         dying = true;
         if (dieSnd != null) Clone(dieSnd, Transform.Position, Transform.Rotation);
         if (iam >= FirstHighCover) SetSpeed(DieClip, HighDieSpeed);

@@ -57,9 +57,12 @@ public sealed class heroSP : Behaviour
         if (fireSnd != null) Clone(fireSnd, own.Position, own.Rotation);
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => struckByRound(collision.Object);
+
+    /// <summary>A round's contact, as the physics reports it or as the round itself does.</summary>
+    public void struckByRound(SceneObject round)
     {
-        if (collision.Object.Name != EnemyBulletName) return;
+        if (round.Name != EnemyBulletName) return;
         if (hitSnd != null) Clone(hitSnd, Transform.Position, Transform.Rotation);
         Send(gui, "minus10");
     }
