@@ -42,13 +42,19 @@ public sealed class GalleryWorld
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>Runs until bandit n stands still at its front marker, on its feet, and has not yet fired.</summary>
-    public bool RunUntilOutInTheOpen(int n, float maxSeconds = 20f)
+    /// <summary>
+    /// Runs until bandit n stands at its front marker about to shoot: out in the open and still for the next two
+    /// seconds and more.
+    /// </summary>
+    public bool RunUntilOutInTheOpen(int n, float maxSeconds = 30f)
     {
         var enemy = Enemy(n);
-        return Host.RunUntil(() => !enemy.dying && !enemy.walkingF && !enemy.walkingB && enemy.frontPos != null
-            && Vector3.Distance(enemy.Transform.Position, enemy.frontPos.Transform.Position) < enemySP.Arrival, maxSeconds);
+        return Host.RunUntil(() => StandsToShoot(enemy), maxSeconds);
     }
+
+    public static bool StandsToShoot(enemySP enemy) =>
+        !enemy.dying && !enemy.walkingF && !enemy.walkingB && enemy.ani!.IsPlaying(enemySP.ShootClip)
+        && enemy.ani[enemySP.ShootClip].Time < ShootingzelquoClips.ShotAt;
 
     /// <summary>Points the mouse at a world point and clicks there, as a player would.</summary>
     public void ShootAt(Vector3 world)

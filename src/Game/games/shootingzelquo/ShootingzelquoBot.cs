@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Maths;
+using Jorvexa.Engine.Physics;
 using Jorvexa.Game.Level.Kit;
 
 namespace Jorvexa.Game.Games.Shootingzelquo;
@@ -42,7 +43,7 @@ public sealed class ShootingzelquoBot(int seed) : GameBot(seed)
             _last[i] = at;
             _seen[i] = true;
             if (!still || Falling(bandit) || _clock - _shotAt[i] < Patience && _shotAt[i] > 0f) continue;
-            if (!InTheOpen(at, cover.Transform.Position)) continue;
+            if (!InTheOpen(at, cover)) continue;
             // The one who has waited longest for a round goes first.
             if (best < 0 || _shotAt[i] < _shotAt[best])
             {
@@ -55,8 +56,10 @@ public sealed class ShootingzelquoBot(int seed) : GameBot(seed)
         Tap(app.Input, point);
     }
 
-    private static bool InTheOpen(Vector3 bandit, Vector3 cover) =>
-        MathF.Abs(bandit.X - cover.X) > (ShootingzelquoLayout.CoverWidth + 0.3f) / 2f + ShootingzelquoLayout.FigureRadius + ClearOfCover;
+    // Covers face the player, so a bandit beside one, as the player sees it, is off to the side in the cover's own terms.
+    private static bool InTheOpen(Vector3 bandit, SceneObject cover) =>
+        cover.GetComponent<BoxCollider>() is { } box
+        && MathF.Abs(cover.Transform.InverseTransformPoint(bandit).X) > box.Size.X / 2f + ShootingzelquoLayout.FigureRadius + ClearOfCover;
 
     private static bool Falling(SceneObject bandit)
     {

@@ -48,8 +48,21 @@ public static class ShootingzelquoLayout
     public const float CoverHeight = 2.25f;
     public const float CoverWidth = 1.7f;
     public const float CoverDepth = 0.9f;
+    /// <summary>Room between a cover's edge and an enemy standing in the open beside it.</summary>
+    public const float StepClearance = 0.3f;
+
+    /// <summary>How wide each kind of cover stands (its model and its collider).</summary>
+    public static float WidthOf(CoverKind kind) => kind switch
+    {
+        CoverKind.Crates => 2.15f,
+        CoverKind.Barrels => 1.6f,
+        CoverKind.Wall => 2.05f,
+        CoverKind.Wagon => 2.0f,
+        _ => 1.8f,
+    };
+
     /// <summary>Sideways distance from a cover's centre to the spot where its enemy stands in the open.</summary>
-    public const float StepOut = 1.6f;
+    public static float StepOutOf(CoverKind kind) => WidthOf(kind) / 2f + FigureRadius + StepClearance;
 
     /// <summary>Balcony floor (world height of its top).</summary>
     public const float BalconyFloor = 1.4f;

@@ -123,7 +123,9 @@ public static class ShootingzelquoModels
             .Add(Shapes.Box(CoverWidth + 0.3f, 1.4f, 0.1f), new Vector3(0f, 1.5f, CoverDepth * 0.45f), Palette.Wood)
             .Add(Shapes.Box(0.1f, 1.4f, CoverDepth), new Vector3(-(CoverWidth + 0.2f) / 2f, 1.5f, 0f), Palette.Wood)
             .Add(Shapes.Box(0.1f, 1.4f, CoverDepth), new Vector3((CoverWidth + 0.2f) / 2f, 1.5f, 0f), Palette.Wood)
-            .Add(Shapes.Box(CoverWidth + 0.1f, 0.5f, CoverDepth * 0.8f), new Vector3(0f, 2.0f, 0f), Palette.Sand);
+            .Add(Shapes.Box(CoverWidth + 0.1f, 0.5f, CoverDepth * 0.8f), new Vector3(0f, 2.0f, 0f), Palette.Sand)
+            // Boards under the bed, so nothing behind the wagon shows between its wheels.
+            .Add(Shapes.Box(CoverWidth + 0.2f, 0.7f, 0.08f), new Vector3(0f, 0.38f, CoverDepth * 0.2f), Palette.Bark);
         foreach (float x in (ReadOnlySpan<float>)[-0.6f, 0.6f])
         {
             m.Add(Shapes.Torus(0.38f, 0.05f, 14, 4), new Vector3(x, 0.4f, -CoverDepth * 0.55f), new Vector3(90f, 0f, 0f), Palette.Bark);

@@ -152,15 +152,15 @@ public sealed class ShootingzelquoScene : ISceneBuilder
     {
         var w = app.World;
         var cover = w.Create("cover" + number, new Vector3(plan.X, plan.Floor, plan.Z));
+        // Every cover faces the player, so "behind" and "beside" it mean the same from where the player stands.
+        cover.Transform.EulerAngles = new Vector3(0f, MathF.Atan2(plan.X, plan.Z) * Euler.Rad2Deg, 0f);
         cover.Layer = WorldLayer;
         Show(cover, ShootingzelquoModels.Cover(plan.Kind), White());
-        cover.AddComponent(new BoxCollider { Size = new Vector3(CoverWidth + 0.3f, CoverHeight, CoverDepth), Center = new Vector3(0f, CoverHeight / 2f, 0f) });
+        cover.AddComponent(new BoxCollider { Size = new Vector3(WidthOf(plan.Kind), CoverHeight, CoverDepth), Center = new Vector3(0f, CoverHeight / 2f, 0f) });
 
-        // Hidden straight behind the cover as the player sees it, so no edge of the enemy peeps past it.
-        var centre = new Vector3(plan.X, 0f, plan.Z);
-        var back = centre + Vector3.Normalize(centre) * HideBehind;
-        w.Create(enemySP.BackMarkerName(number), new Vector3(back.X, plan.Floor + ChestHeight, back.Z));
-        w.Create(enemySP.FrontMarkerName(number), new Vector3(plan.X + plan.Side * StepOut, plan.Floor + ChestHeight, plan.Z + CoverDepth * 0.45f));
+        var t = cover.Transform;
+        w.Create(enemySP.BackMarkerName(number), t.TransformPoint(new Vector3(0f, ChestHeight, HideBehind)));
+        w.Create(enemySP.FrontMarkerName(number), t.TransformPoint(new Vector3(plan.Side * StepOutOf(plan.Kind), ChestHeight, CoverDepth * 0.45f)));
     }
 
     // ---- the player's gun ---------------------------------------------------------------------------------
