@@ -29,12 +29,12 @@ public static class WeaponEffects
         return t;
     }
 
-    /// <summary>A flash at a gun's mouth, gone after <paramref name="seconds"/>.</summary>
-    public static SceneObject MuzzleFlash(App app, string name, float size = 0.3f, float seconds = 0.08f)
+    /// <summary>A flash at a gun's mouth, gone after <paramref name="seconds"/>; give the flash mesh to share one between loads.</summary>
+    public static SceneObject MuzzleFlash(App app, string name, float size = 0.3f, float seconds = 0.08f, Mesh? flash = null)
     {
         var t = app.World.CreateTemplate(name);
         var r = t.AddComponent<MeshRenderer>();
-        r.Mesh = WeaponMeshes.Flash(size);
+        r.Mesh = flash ?? WeaponMeshes.Flash(size);
         r.Material = new Material(name) { Unlit = true, DoubleSided = true, Transparent = true, Color = new Color(1f, 1f, 1f, 0.9f) };
         var sparks = t.AddComponent<ParticleSystem>();
         Burst(sparks, count: 6, life: 0.12f, speed: new FloatRange(2f, 5f), size: size * 0.25f, cone: 20f);

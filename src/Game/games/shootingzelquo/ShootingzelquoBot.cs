@@ -23,6 +23,8 @@ public sealed class ShootingzelquoBot(int seed) : GameBot(seed)
     public const float Patience = 0.8f;
 
     private const int Bandits = 8;
+    private static readonly string[] BanditNames = Names(ShootingzelquoScene.EnemyPrefix);
+    private static readonly string[] CoverNames = Names(ShootingzelquoScene.CoverPrefix);
     private readonly Vector3[] _last = new Vector3[Bandits];
     private readonly float[] _shotAt = new float[Bandits];
     private readonly bool[] _seen = new bool[Bandits];
@@ -35,8 +37,8 @@ public sealed class ShootingzelquoBot(int seed) : GameBot(seed)
         Vector3 bestAt = default;
         for (int i = 0; i < Bandits; i++)
         {
-            var bandit = app.World.Find(ShootingzelquoScene.EnemyPrefix + (i + 1));
-            var cover = app.World.Find("cover" + (i + 1));
+            var bandit = app.World.Find(BanditNames[i]);
+            var cover = app.World.Find(CoverNames[i]);
             if (bandit == null || cover == null) continue;
             var at = bandit.Transform.Position;
             bool still = _seen[i] && Vector3.Distance(at, _last[i]) < StillPerFrame;
@@ -60,6 +62,13 @@ public sealed class ShootingzelquoBot(int seed) : GameBot(seed)
     private static bool InTheOpen(Vector3 bandit, SceneObject cover) =>
         cover.GetComponent<BoxCollider>() is { } box
         && MathF.Abs(cover.Transform.InverseTransformPoint(bandit).X) > box.Size.X / 2f + ShootingzelquoLayout.FigureRadius + ClearOfCover;
+
+    private static string[] Names(string prefix)
+    {
+        var names = new string[Bandits];
+        for (int i = 0; i < Bandits; i++) names[i] = prefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return names;
+    }
 
     private static bool Falling(SceneObject bandit)
     {

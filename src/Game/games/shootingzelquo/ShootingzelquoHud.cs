@@ -23,7 +23,7 @@ public static class ShootingzelquoHud
     private static readonly Color Trough = new(0.25f, 0.2f, 0.16f, 0.9f);
 
     /// <summary>The bar: a framed trough with the fill "hIn" growing from its left end, between a heart and a star.</summary>
-    public static UiRect Bar(App app)
+    public static UiRect Bar(App app, ShootingzelquoContent content)
     {
         var canvas = UiFactory.CreateCanvas(app, "hud", LevelPanels.Landscape, UiCanvas.MatchHeight, sortOrder: 1);
         var frame = UiFactory.CreateImage(canvas.Transform, "barFrame", new Vector2(0.5f, 0f), new Vector2(0f, 56f), BarSize + new Vector2(2f * BarPadding + 150f, 2f * BarPadding + 14f), Frame);
@@ -42,23 +42,23 @@ public static class ShootingzelquoHud
         // Half way is where every level starts: a notch shows how far there is still to go.
         var notch = UiFactory.CreateImage(trough.Transform, "barMiddle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4f, BarSize.Y), new Color(1f, 1f, 1f, 0.5f));
         notch.RaycastTarget = false;
-        var heart = UiFactory.CreateImage(f, "barHeart", new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(54f, 54f), Color.White, HeartSprite(96));
+        var heart = UiFactory.CreateImage(f, "barHeart", new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(54f, 54f), Color.White, content.Heart);
         heart.RaycastTarget = false;
-        var star = UiFactory.CreateImage(f, "barStar", new Vector2(1f, 0.5f), new Vector2(-42f, 0f), new Vector2(58f, 58f), Content.Palette.Gold, StarSprite(96));
+        var star = UiFactory.CreateImage(f, "barStar", new Vector2(1f, 0.5f), new Vector2(-42f, 0f), new Vector2(58f, 58f), Content.Palette.Gold, content.Star);
         star.RaycastTarget = false;
         return fill;
     }
 
     /// <summary>The sight drawn over the pointer, so the player sees where a shot will go.</summary>
-    public static void Reticle(App app)
+    public static void Reticle(App app, ShootingzelquoContent content)
     {
         var canvas = UiFactory.CreateCanvas(app, "sight", LevelPanels.Landscape, UiCanvas.MatchHeight, sortOrder: 2);
-        var sight = UiFactory.CreateImage(canvas.Transform, ReticleName, new Vector2(0f, 0f), Vector2.Zero, new Vector2(ReticleSize, ReticleSize), Color.White, ReticleSprite(128));
+        var sight = UiFactory.CreateImage(canvas.Transform, ReticleName, new Vector2(0f, 0f), Vector2.Zero, new Vector2(ReticleSize, ReticleSize), Color.White, content.Reticle);
         sight.RaycastTarget = false;
         sight.Object.AddComponent<PointerReticle>();
     }
 
-    private static Sprite ReticleSprite(int size)
+    internal static Sprite ReticleSprite(int size)
     {
         var c = new Content.Canvas(size, size);
         var red = new Color(1f, 0.15f, 0.1f, 0.95f);
@@ -75,7 +75,7 @@ public static class ShootingzelquoHud
         return Sprite.Whole(c.ToTexture("reticle", TextureFilter.Bilinear, TextureWrap.Clamp), size);
     }
 
-    private static Sprite HeartSprite(int size)
+    internal static Sprite HeartSprite(int size)
     {
         var c = new Content.Canvas(size, size);
         var red = Content.Palette.Cherry;
@@ -86,7 +86,7 @@ public static class ShootingzelquoHud
         return Sprite.Whole(c.ToTexture("heart", TextureFilter.Bilinear, TextureWrap.Clamp), size);
     }
 
-    private static Sprite StarSprite(int size)
+    internal static Sprite StarSprite(int size)
     {
         var c = new Content.Canvas(size, size);
         c.Star(c.Center, size * 0.47f, size * 0.2f, 5, Color.White);

@@ -91,6 +91,21 @@ public static class ShootingzelquoLayout
     public static readonly Vector3 CatcherSize = new(90f, 60f, 1f);
     public static readonly Vector3 GroundSize = new(90f, 1f, 40f);
 
+    /// <summary>Cacti about the yard: x, z and height.</summary>
+    public static readonly (float X, float Z, float Height)[] Cacti =
+        [(-10.5f, 13f, 2.4f), (10.6f, 12.8f, 2f), (-6.5f, 20f, 3f), (7f, 21f, 2.6f), (-15f, 22f, 3.2f), (16f, 21.5f, 2.8f)];
+
+    /// <summary>Stones on the sand: x, z and radius.</summary>
+    public static readonly (float X, float Z, float Radius)[] Stones =
+        [(-3.2f, 8f, 0.35f), (3.8f, 7.5f, 0.3f), (-9.5f, 16f, 0.6f), (9.8f, 15.5f, 0.5f), (0.5f, 9f, 0.25f)];
+
+    public const float MesasZ = 55f;
+    /// <summary>The two shop fronts at the sides of the yard, turned a little towards the player.</summary>
+    public const float ShopX = 12.5f, ShopZ = 17f, ShopTurn = 20f;
+
+    public const float CounterWidth = 6f;
+    public static readonly Vector3 CounterAt = new(0f, -0.62f, 1.45f);
+
     // ---- coins ----------------------------------------------------------------------------------------------
     /// <summary>Coins burst just in front of the gun, where the player sees them.</summary>
     public static readonly Vector3 CoinSpray = new(-0.6f, 0.45f, 1.4f);

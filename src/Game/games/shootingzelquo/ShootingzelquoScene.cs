@@ -26,20 +26,22 @@ public sealed class ShootingzelquoScene : ISceneBuilder
     public const string GunName = bulletsEnemySP.GunName;
     public const string AimName = "aim";
     public const string EnemyPrefix = "enemy";
+    public const string CoverPrefix = "cover";
 
     public string Name => SceneNames.Shootingzelquo;
 
     public void Build(App app)
     {
+        var content = ShootingzelquoContent.For(app);
         SetUpLayers(app.Physics);
         Lights(app);
-        var sounds = new Sounds(app, SoundTemplates.Level(app));
+        var sounds = new Sounds(app, content);
         var cam = Camera(app);
-        Yard(app);
+        Yard(app, content);
         app.World.Create("container");
-        var rounds = new Rounds(app);
+        var rounds = new Rounds(app, content);
 
-        for (int i = 0; i < Covers.Length; i++) Cover(app, Covers[i], i + 1);
+        for (int i = 0; i < Covers.Length; i++) Cover(app, content, Covers[i], i + 1);
 
         var coin = CoinKit.Template(app, CoinLayer, CoinRadius);
         CoinKit.Target(app, cam.Transform, CoinTargetInCamera, TargetLayer, CoinFlight.SpeedIn(SceneNames.Shootingzelquo) ?? 0, CoinTargetRadius);
@@ -49,18 +51,18 @@ public sealed class ShootingzelquoScene : ISceneBuilder
         var follow = aim.AddComponent<followSP>();
         follow.rotateSpeed = AimTurnRate;
         follow.hitdist = AimRayDistance;
-        Hero(app, aim, rounds, sounds, coin);
+        Hero(app, content, aim, rounds, sounds, coin);
 
-        for (int i = 0; i < Covers.Length; i++) Enemy(app, i + 1, rounds, sounds);
+        for (int i = 0; i < Covers.Length; i++) Enemy(app, content, i + 1, rounds, sounds);
 
         var gui = app.World.Create("gui").AddComponent<guiSP>();
-        gui.hIn = ShootingzelquoHud.Bar(app);
+        gui.hIn = ShootingzelquoHud.Bar(app, content);
         gui.dieSnd = sounds.BarEmpty;
-        ShootingzelquoHud.Reticle(app);
+        ShootingzelquoHud.Reticle(app, content);
 
         var controllerObject = app.World.Create("controller");
         var music = controllerObject.AddComponent<AudioSource>();
-        music.Clip = ShootingzelquoSounds.Tune();
+        music.Clip = content.Tune;
         music.Loop = true;
         music.PlayOnCreate = true;
         music.Volume = controllerSP.MusicVolume;
@@ -114,7 +116,7 @@ public sealed class ShootingzelquoScene : ISceneBuilder
 
     // ---- the yard ----------------------------------------------------------------------------------------------
 
-    private static void Yard(App app)
+    private static void Yard(App app, ShootingzelquoContent content)
     {
         var w = app.World;
         // One object catches every miss: the ground and a wall that reaches far up behind the cliffs.
@@ -123,39 +125,23 @@ public sealed class ShootingzelquoScene : ISceneBuilder
         bg.AddComponent(new BoxCollider { Size = GroundSize, Center = new Vector3(0f, GroundY - GroundSize.Y / 2f, GroundSize.Z / 2f) });
         bg.AddComponent(new BoxCollider { Size = CatcherSize, Center = new Vector3(0f, GroundY + CatcherSize.Y / 2f - 1f, BackdropZ + 1.5f) });
 
-        var sand = new Material("sand") { MainTexture = TextureLibrary.Sand(), Tiling = new Vector2(14f, 8f), Color = new Color(1f, 0.93f, 0.82f) };
-        Show(w.Create("yard", new Vector3(0f, GroundY, 30f)), Shapes.Plane(140f, 80f, 1, 1), sand);
-        Show(w.Create("cliffs", new Vector3(0f, GroundY, BackdropZ)), ShootingzelquoModels.Canyon(3, 80f, 9f, ShootingzelquoModels.CanyonRock, 9), White());
-        Show(w.Create("mesas", new Vector3(0f, GroundY, 55f)), ShootingzelquoModels.Canyon(8, 160f, 16f, ShootingzelquoModels.FarCanyon, 7), White());
+        var sand = new Material("sand") { MainTexture = content.Sand, Tiling = new Vector2(14f, 8f), Color = new Color(1f, 0.93f, 0.82f) };
+        Show(w.Create("yard", new Vector3(0f, GroundY, 30f)), content.Yard, sand);
         var sky = w.Create("skyBand", new Vector3(0f, 20f, 90f));
         sky.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
-        Show(sky, Shapes.Plane(400f, 60f), new Material("sky") { MainTexture = TextureLibrary.Sky(Color.FromHex(0x4FA7E8), Color.FromHex(0xFFE3B0)), Unlit = true, DoubleSided = true });
+        Show(sky, content.SkyBand, new Material("sky") { MainTexture = content.Sky, Unlit = true, DoubleSided = true });
 
-        Show(w.Create("house", new Vector3(0f, GroundY, HouseFrontZ)), ShootingzelquoModels.House(), White());
-        var leftShop = w.Create("shopLeft", new Vector3(-12.5f, GroundY, 17f));
-        leftShop.Transform.EulerAngles = new Vector3(0f, 20f, 0f);
-        Show(leftShop, ShootingzelquoModels.Shop(Color.FromHex(0xD98C5F), Palette.Bark), White());
-        var rightShop = w.Create("shopRight", new Vector3(12.5f, GroundY, 17f));
-        rightShop.Transform.EulerAngles = new Vector3(0f, -20f, 0f);
-        Show(rightShop, ShootingzelquoModels.Shop(Color.FromHex(0xC9B27A), Palette.Cherry), White());
-
-        foreach (var (x, z, h) in (ReadOnlySpan<(float, float, float)>)[(-10.5f, 13f, 2.4f), (10.6f, 12.8f, 2f), (-6.5f, 20f, 3f), (7f, 21f, 2.6f), (-15f, 22f, 3.2f), (16f, 21.5f, 2.8f)])
-            Show(w.Create("cactus", new Vector3(x, GroundY, z)), ShootingzelquoModels.Cactus(h), White());
-        foreach (var (x, z, r) in (ReadOnlySpan<(float, float, float)>)[(-3.2f, 8f, 0.35f), (3.8f, 7.5f, 0.3f), (-9.5f, 16f, 0.6f), (9.8f, 15.5f, 0.5f), (0.5f, 9f, 0.25f)])
-            Show(w.Create("rock", new Vector3(x, GroundY, z)), Models.Rock((int)(x * 10f), r, 0.3f, Palette.Sand), White());
-
-        var counter = w.Create("counter", new Vector3(0f, -0.62f, 1.45f));
-        Show(counter, ShootingzelquoModels.Counter(6f), White());
+        Show(w.Create("scenery"), content.Scenery, White());
     }
 
-    private static void Cover(App app, CoverPlan plan, int number)
+    private static void Cover(App app, ShootingzelquoContent content, CoverPlan plan, int number)
     {
         var w = app.World;
-        var cover = w.Create("cover" + number, new Vector3(plan.X, plan.Floor, plan.Z));
+        var cover = w.Create(CoverPrefix + number, new Vector3(plan.X, plan.Floor, plan.Z));
         // Every cover faces the player, so "behind" and "beside" it mean the same from where the player stands.
         cover.Transform.EulerAngles = new Vector3(0f, MathF.Atan2(plan.X, plan.Z) * Euler.Rad2Deg, 0f);
         cover.Layer = WorldLayer;
-        Show(cover, ShootingzelquoModels.Cover(plan.Kind), White());
+        Show(cover, content.Covers[plan.Kind], White());
         cover.AddComponent(new BoxCollider { Size = new Vector3(WidthOf(plan.Kind), CoverHeight, CoverDepth), Center = new Vector3(0f, CoverHeight / 2f, 0f) });
 
         var t = cover.Transform;
@@ -165,7 +151,7 @@ public sealed class ShootingzelquoScene : ISceneBuilder
 
     // ---- the player's gun ---------------------------------------------------------------------------------
 
-    private static void Hero(App app, SceneObject aim, Rounds rounds, Sounds sounds, SceneObject coin)
+    private static void Hero(App app, ShootingzelquoContent content, SceneObject aim, Rounds rounds, Sounds sounds, SceneObject coin)
     {
         var w = app.World;
         var hero = w.Create(HeroName, GunAt);
@@ -173,13 +159,13 @@ public sealed class ShootingzelquoScene : ISceneBuilder
         hero.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
         var gun = w.Create(GunName, hero.Transform);
         gun.Layer = GunLayer;
-        Show(gun, MeshOps.Transformed(ShootingzelquoModels.Gun(), Matrix4x4.CreateScale(GunScale)), White());
+        Show(gun, content.Gun, White());
         gun.AddComponent(new BoxCollider { Size = GunHitBox, Center = new Vector3(0f, 0f, -0.3f) });
         var muzzle = w.Create("launcherPlace", hero.Transform);
         muzzle.Transform.LocalPosition = MuzzleInGun;
 
         var player = hero.AddComponent<AnimationPlayer>();
-        player.AddClip(ShootingzelquoClips.GunShoot());
+        player.AddClip(content.GunShoot);
         hero.AddComponent<lookAtSP>().target = aim;
         var h = hero.AddComponent<heroSP>();
         h.Bullets = rounds.Player;
@@ -196,7 +182,7 @@ public sealed class ShootingzelquoScene : ISceneBuilder
 
     // ---- bandits ------------------------------------------------------------------------------------------
 
-    private static void Enemy(App app, int number, Rounds rounds, Sounds sounds)
+    private static void Enemy(App app, ShootingzelquoContent content, int number, Rounds rounds, Sounds sounds)
     {
         var w = app.World;
         var plan = Covers[number - 1];
@@ -206,20 +192,20 @@ public sealed class ShootingzelquoScene : ISceneBuilder
         enemy.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
         enemy.AddComponent(new CapsuleCollider { Radius = FigureRadius, Height = FigureHeight, Center = new Vector3(0f, FigureHeight / 2f - ChestHeight, 0f) });
 
-        var shirt = ShootingzelquoModels.Shirts[(number - 1) % ShootingzelquoModels.Shirts.Length];
+        int look = (number - 1) % content.Bandits.Length;
         var body = w.Create("body", enemy.Transform);
         body.Transform.LocalPosition = ShootingzelquoClips.Body;
-        Show(body, ShootingzelquoModels.Bandit(shirt), White());
+        Show(body, content.Bandits[look], White());
         var arms = w.Create("arms", body.Transform);
         arms.Transform.LocalPosition = new Vector3(0f, ChestHeight + 0.05f, 0f);
-        Show(arms, ShootingzelquoModels.BanditArms(shirt), White());
+        Show(arms, content.Arms[look], White());
         var launcher = w.Create("launcher" + number, enemy.Transform);
         launcher.Transform.LocalPosition = EnemyMuzzle;
 
         var player = enemy.AddComponent<AnimationPlayer>();
-        player.AddClip(ShootingzelquoClips.Stand());
-        player.AddClip(ShootingzelquoClips.Shoot());
-        player.AddClip(ShootingzelquoClips.Die());
+        player.AddClip(content.Stand);
+        player.AddClip(content.Shoot);
+        player.AddClip(content.Die);
 
         var e = enemy.AddComponent<enemySP>();
         e.iam = number;
@@ -245,23 +231,23 @@ public sealed class ShootingzelquoScene : ISceneBuilder
     /// <summary>Both sides' rounds, their flashes and the marks they leave.</summary>
     private sealed class Rounds
     {
-        public Rounds(App app)
+        public Rounds(App app, ShootingzelquoContent content)
         {
             var blood = WeaponEffects.Impact(app, "bloodBybullet", Color.FromHex(0xB3121F), count: 14, size: 0.12f, speed: 3.5f, gravity: 0.8f);
             var dust = WeaponEffects.Impact(app, "dustBybullet", Color.FromHex(0xE8CFA0), count: 12, size: 0.35f, speed: 2.2f, gravity: 0.15f, spread: 60f, seconds: 1.1f);
             var sparks = WeaponEffects.Impact(app, "sparksBybullet", new Color(1f, 0.85f, 0.4f), count: 12, size: 0.05f, speed: 3f, gravity: 0.6f, spread: 80f, seconds: 0.5f, glowing: true);
             var playerBlood = WeaponEffects.Impact(app, "heroBlood", Color.FromHex(0xB3121F), count: 10, size: 0.05f, speed: 1.5f, gravity: 0.8f, seconds: 0.6f);
 
-            Player = WeaponEffects.Projectile(app, "bulletHero", WeaponMeshes.Tracer(0.6f, 0.03f), new Color(1f, 0.9f, 0.45f), PlayerRoundRadius, PlayerRoundLayer);
+            Player = WeaponEffects.Projectile(app, "bulletHero", content.PlayerTracer, new Color(1f, 0.9f, 0.45f), PlayerRoundRadius, PlayerRoundLayer);
             var mine = Player.AddComponent<bulletsHeroSP>();
             mine.bloodBybullet = blood;
             mine.dustBybullet = dust;
-            Enemy = WeaponEffects.Projectile(app, "bulletE", WeaponMeshes.Tracer(1.2f, 0.04f), new Color(1f, 0.45f, 0.2f), EnemyRoundRadius, EnemyRoundLayer);
+            Enemy = WeaponEffects.Projectile(app, "bulletE", content.EnemyTracer, new Color(1f, 0.45f, 0.2f), EnemyRoundRadius, EnemyRoundLayer);
             var theirs = Enemy.AddComponent<bulletsEnemySP>();
             theirs.bloodBybullet = playerBlood;
             theirs.dustBybullet = sparks;
-            PlayerFlash = WeaponEffects.MuzzleFlash(app, "muzzle", 0.16f, 0.06f);
-            EnemyFlash = WeaponEffects.MuzzleFlash(app, "muzzleE", 0.32f, 0.1f);
+            PlayerFlash = WeaponEffects.MuzzleFlash(app, "muzzle", ShootingzelquoContent.PlayerFlashSize, 0.06f, content.PlayerFlash);
+            EnemyFlash = WeaponEffects.MuzzleFlash(app, "muzzleE", ShootingzelquoContent.EnemyFlashSize, 0.1f, content.EnemyFlash);
         }
 
         public SceneObject Player { get; }
@@ -273,16 +259,16 @@ public sealed class ShootingzelquoScene : ISceneBuilder
     /// <summary>The scene's sound templates, each playing its clip when cloned; the gun's clean up after themselves.</summary>
     private sealed class Sounds
     {
-        public Sounds(App app, LevelSounds level)
+        public Sounds(App app, ShootingzelquoContent content)
         {
-            Click = level.Click;
-            Win = level.Win;
-            Lose = level.Lose;
-            PlayerShot = Expiring(app, "fireSnd", ShootingzelquoSounds.PlayerShot(), 0.8f);
-            PlayerHit = Expiring(app, "hitSnd", ShootingzelquoSounds.PlayerHit(), 0.7f);
-            EnemyShot = SoundTemplates.OneShot(app, "fireSndE", ShootingzelquoSounds.EnemyShot(), 0.8f);
-            EnemyDown = Expiring(app, "dieSndE", ShootingzelquoSounds.EnemyDown(), 0.8f);
-            BarEmpty = Expiring(app, "dieSnd", ShootingzelquoSounds.BarEmpty(), 1f);
+            Click = SoundTemplates.OneShot(app, SoundTemplates.ClickName, content.Click);
+            Win = SoundTemplates.OneShot(app, SoundTemplates.WinName, content.Win);
+            Lose = SoundTemplates.OneShot(app, SoundTemplates.LoseName, content.Lose);
+            PlayerShot = Expiring(app, "fireSnd", content.PlayerShot, 0.8f);
+            PlayerHit = Expiring(app, "hitSnd", content.PlayerHit, 0.7f);
+            EnemyShot = SoundTemplates.OneShot(app, "fireSndE", content.EnemyShot, 0.8f);
+            EnemyDown = Expiring(app, "dieSndE", content.EnemyDown, 0.8f);
+            BarEmpty = Expiring(app, "dieSnd", content.BarEmpty, 1f);
         }
 
         public SceneObject Click { get; }
