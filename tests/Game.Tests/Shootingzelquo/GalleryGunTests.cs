@@ -51,7 +51,8 @@ public class GalleryGunTests
         var w = new GalleryWorld();
         var pointer = new Vector2(w.World.Width * x, w.World.Height * y);
         w.Host.PointerMove(pointer);
-        w.Host.Step();
+        // Half a second for the aim point's turn to settle.
+        w.Host.Step(30);
         var aim = w.Host.Get(ShootingzelquoScene.AimName).Transform.Position;
         var cam = w.App.Rendering.MainCamera!;
         var onScreen = cam.WorldToScreenPoint(aim);
@@ -65,9 +66,9 @@ public class GalleryGunTests
         var toAim = aim - muzzle;
         float along = Vector3.Dot(toAim, gun.Forward);
         Assert.True((muzzle + gun.Forward * along - aim).Length() < 0.01f, "the barrel points at the aim point");
-        // The aim point looks along the line of sight through the pointer.
+        // The aim point looks along the line of sight through the pointer itself.
         var sight = cam.ScreenPointToRay(pointer).Direction;
-        Assert.True(Vector3.Dot(w.Host.Get(ShootingzelquoScene.AimName).Transform.Forward, sight) > 0.5f);
+        Assert.True(Vector3.Dot(w.Host.Get(ShootingzelquoScene.AimName).Transform.Forward, sight) > 0.999f);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Jorvexa.Game.Games.Shootingzelquo;
 public static class ShootingzelquoHud
 {
     public static readonly PanelText Title = new("SHOOTING GALLERY",
-        "Aim with the mouse and click to shoot the bandits when they step out.\nEach hit fills the bar, each shot at you drains it: fill it to win.");
+        "Aim with the mouse and click to shoot the bandits: fill the bar to win.");
 
     public const string BarName = "hIn";
     public const string ReticleName = "reticle";
