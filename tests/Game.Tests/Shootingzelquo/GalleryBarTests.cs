@@ -79,11 +79,14 @@ public class GalleryBarTests
     }
 
     [Theory]
-    [InlineData(guiSP.RaiseTestKey, 0.6f)]
-    [InlineData(guiSP.LowerTestKey, 0.45f)]
-    public void The_desktop_test_keys_raise_and_lower_the_bar(Key key, float scale)
+    [InlineData(guiSP.RaiseTestKey, true, 0.6f)]
+    [InlineData(guiSP.LowerTestKey, true, 0.45f)]
+    [InlineData(guiSP.RaiseTestKey, false, 0.5f)]
+    [InlineData(guiSP.LowerTestKey, false, 0.5f)]
+    public void The_desktop_test_keys_raise_and_lower_the_bar_only_while_test_keys_are_on(Key key, bool testKeys, float scale)
     {
         var w = new GalleryWorld().Shielded();
+        Game.Hub.TestKeys.Set(w.App, testKeys);
         w.Host.PressKey(key);
         Assert.Equal(scale, w.BarScale, 4);
     }

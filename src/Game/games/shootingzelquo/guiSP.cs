@@ -4,6 +4,7 @@ using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Hub;
 
 namespace Jorvexa.Game.Games.Shootingzelquo;
 
@@ -39,15 +40,18 @@ public sealed class guiSP : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(RaiseTestKey))
+        if (TestKeys.On(App))
         {
-            xx += KillRaise;
-            hPlus();
-        }
-        if (Input.GetKeyDown(LowerTestKey))
-        {
-            xx -= HitDrop;
-            hMinus();
+            if (Input.GetKeyDown(RaiseTestKey))
+            {
+                xx += KillRaise;
+                hPlus();
+            }
+            if (Input.GetKeyDown(LowerTestKey))
+            {
+                xx -= HitDrop;
+                hMinus();
+            }
         }
         // Only a clamp: the loss of an empty bar is reported once, by the lowering that emptied it.
         if (hIn != null && hIn.LocalScale.X >= 1f) SetScale(1f);
