@@ -190,6 +190,10 @@ public class GalleryEnemyTests
         Assert.Equal(before - guiSP.HitDrop, w.BarScale, 4);
         Assert.Equal(sparks + 1, w.CountNamed("sparksBybullet(Clone)"));
         Assert.Contains(w.Host.Sounds, s => s.Clip == "heroHit");
+        var glow = w.Host.Behaviour<HurtFlash>("gui").glow!;
+        Assert.True(glow.Enabled && glow.Color.A > 0.3f, "the view's edges glow red");
+        w.Host.StepSeconds(HurtFlash.Seconds + 0.05f);
+        Assert.False(glow.Enabled, "and fade again");
     }
 
     [Fact]

@@ -46,6 +46,7 @@ public sealed class ShootingzelquoContent
         Reticle = ShootingzelquoHud.ReticleSprite(128);
         Heart = ShootingzelquoHud.HeartSprite(96);
         Star = ShootingzelquoHud.StarSprite(96);
+        Vignette = ShootingzelquoHud.VignetteSprite(64);
 
         Click = GameSounds.Click();
         Win = GameSounds.Win();
@@ -108,6 +109,7 @@ public sealed class ShootingzelquoContent
     public Sprite Reticle { get; }
     public Sprite Heart { get; }
     public Sprite Star { get; }
+    public Sprite Vignette { get; }
 
     public AudioClip Click { get; }
     public AudioClip Win { get; }

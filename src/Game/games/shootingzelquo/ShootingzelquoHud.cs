@@ -49,6 +49,31 @@ public static class ShootingzelquoHud
         return fill;
     }
 
+    /// <summary>The red glow at the view's edges that a hit on the gun lights; it rides on "gui" beside the bar.</summary>
+    public static void HurtGlow(App app, SceneObject gui, ShootingzelquoContent content)
+    {
+        var canvas = UiFactory.CreateCanvas(app, "hurt", LevelPanels.Landscape, UiCanvas.MatchHeight, sortOrder: 0);
+        var glow = UiFactory.CreateImage(canvas.Transform, "hurtGlow", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new Color(1f, 0.1f, 0.05f, 0f), content.Vignette);
+        glow.Rect!.SetAnchors(Vector2.Zero, Vector2.One);
+        glow.Rect.SizeDelta = Vector2.Zero;
+        glow.RaycastTarget = false;
+        glow.Enabled = false;
+        gui.AddComponent<HurtFlash>().glow = glow;
+    }
+
+    internal static Sprite VignetteSprite(int size)
+    {
+        var c = new Content.Canvas(size, size);
+        c.Paint(p =>
+        {
+            var d = (p - new Vector2(size / 2f)) / (size / 2f);
+            float edge = MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+            float a = Math.Clamp((edge - 0.55f) / 0.45f, 0f, 1f);
+            return new Color(1f, 1f, 1f, a * a);
+        });
+        return Sprite.Whole(c.ToTexture("vignette", TextureFilter.Bilinear, TextureWrap.Clamp), size);
+    }
+
     /// <summary>The sight drawn over the pointer, so the player sees where a shot will go.</summary>
     public static void Reticle(App app, ShootingzelquoContent content)
     {

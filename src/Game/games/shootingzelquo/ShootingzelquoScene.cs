@@ -58,6 +58,7 @@ public sealed class ShootingzelquoScene : ISceneBuilder
         var gui = app.World.Create("gui").AddComponent<guiSP>();
         gui.hIn = ShootingzelquoHud.Bar(app, content);
         gui.dieSnd = sounds.BarEmpty;
+        ShootingzelquoHud.HurtGlow(app, gui.Object, content);
         ShootingzelquoHud.Reticle(app, content);
 
         var controllerObject = app.World.Create("controller");
