@@ -53,7 +53,8 @@ public sealed class ShootingzelquoScene : ISceneBuilder
         follow.hitdist = AimRayDistance;
         Hero(app, content, aim, rounds, sounds, coin);
 
-        for (int i = 0; i < Covers.Length; i++) Enemy(app, content, i + 1, rounds, sounds);
+        var bandits = new SceneObject?[Covers.Length];
+        for (int i = 0; i < Covers.Length; i++) bandits[i] = Enemy(app, content, i + 1, rounds, sounds);
 
         var gui = app.World.Create("gui").AddComponent<guiSP>();
         gui.hIn = ShootingzelquoHud.Bar(app, content);
@@ -73,6 +74,7 @@ public sealed class ShootingzelquoScene : ISceneBuilder
             buttonSnd = sounds.Click,
             winSnd = sounds.Win,
             loseSnd = sounds.Lose,
+            enemies = bandits,
         };
         controllerObject.AddComponent(controller);
         controller.bgB = LevelPanels.Build(app, controller, ShootingzelquoHud.Title, portrait: false).Panel;
@@ -183,7 +185,7 @@ public sealed class ShootingzelquoScene : ISceneBuilder
 
     // ---- bandits ------------------------------------------------------------------------------------------
 
-    private static void Enemy(App app, ShootingzelquoContent content, int number, Rounds rounds, Sounds sounds)
+    private static SceneObject Enemy(App app, ShootingzelquoContent content, int number, Rounds rounds, Sounds sounds)
     {
         var w = app.World;
         var plan = Covers[number - 1];
@@ -216,6 +218,7 @@ public sealed class ShootingzelquoScene : ISceneBuilder
         e.muzzle = rounds.EnemyFlash;
         e.fireSnd = sounds.EnemyShot;
         e.dieSnd = sounds.EnemyDown;
+        return enemy;
     }
 
     // ---- helpers ---------------------------------------------------------------------------------------------
