@@ -43,7 +43,10 @@ public static class GameCatalog
         new(SceneNames.Vidvansak, 10, null, "vidvansakF", Landscape, null, new(50, Flat2), StripGames.DearLock),
         new(SceneNames.Minecart, 11, null, "minecartF", Portrait, null, null, null) { Builder = new Games.Minecart.MinecartScene(), Bot = static seed => new Games.Minecart.MinecartBot(seed) },
         new(SceneNames.Bigfoot, 12, null, "bigfootF", Portrait, null, new(50, Flat2), StripGames.DearerLock),
-        new(SceneNames.Shootingzelquo, 13, null, "shootAtZelquoF", Landscape, null, new(20, Flat2), StripGames.DearestLock),
+        new(SceneNames.Shootingzelquo, 13, null, "shootAtZelquoF", Landscape, null, new(20, Flat2), StripGames.DearestLock)
+        {
+            Builder = new Games.Shootingzelquo.ShootingzelquoScene(), Bot = static seed => new Games.Shootingzelquo.ShootingzelquoBot(seed),
+        },
     ];
 
     /// <summary>The scenes that can be opened: the engine's sandbox, the dashboard and every built game.</summary>

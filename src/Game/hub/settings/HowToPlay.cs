@@ -90,10 +90,13 @@ public static class HowToPlay
             "Fahre den Monstertruck über die Hügel, ohne umzukippen.",
         ],
         [
-            "Tap the targets before they hide again.", "निशानों के फिर छिपने से पहले उन्हें छुएँ।",
-            "在目标再次躲起来之前点击它们。", "Touchez les cibles avant qu'elles ne se cachent.",
-            "المس الأهداف قبل أن تختبئ مجددًا.", "Жмите на мишени, пока они не спрятались.",
-            "Tippe die Ziele an, bevor sie sich wieder verstecken.",
+            "Aim with the mouse, click to shoot bandits who step out; Esc pauses.",
+            "माउस से निशाना लगाएँ, बाहर आए डाकुओं पर गोली के लिए क्लिक करें; Esc से रुकें।",
+            "用鼠标瞄准，点击射击现身的强盗；Esc 暂停。",
+            "Visez à la souris, cliquez pour tirer sur les bandits qui sortent ; Échap met en pause.",
+            "صوّب بالفأرة وانقر لتطلق على اللصوص حين يخرجون؛ Esc للإيقاف المؤقت.",
+            "Цельтесь мышью, щёлкайте по бандитам, когда они выходят; Esc — пауза.",
+            "Ziele mit der Maus, klicke auf Banditen, die hervortreten; Esc pausiert.",
         ],
     ];
 }
