@@ -1,5 +1,6 @@
 using System.Collections;
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Games.Shootingball;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Hub.LateBound;
 
@@ -12,8 +13,6 @@ namespace Jorvexa.Game.Level;
 public sealed class controllerB : LevelController
 {
     public const float WinningFallTime = 1.5f;
-    public const string HeroBehaviour = "heroB";
-    public const string FallingBehaviour = "fallB";
 
     private static readonly LevelProfile Game = new(SceneNames.Shootingball, EndDelay: 1f)
     {
@@ -82,14 +81,17 @@ public sealed class controllerB : LevelController
 
     private void Fall(SceneObject[] balls)
     {
-        foreach (var ball in balls) LateBehaviours.Add(App, ball, FallingBehaviour);
+        foreach (var ball in balls) ball?.AddComponent<fallB>();
     }
 
     private IEnumerator WinAfterFall()
     {
         yield return new WaitSeconds(WinningFallTime);
-        winF();
+        Send(Object, "winF");
     }
 
-    private void SetCanPress(bool can) => SetGameField(hero, HeroBehaviour, "canPress", can);
+    private void SetCanPress(bool can)
+    {
+        if (hero?.GetComponent<heroB>() is { } shooter) shooter.canPress = can;
+    }
 }
