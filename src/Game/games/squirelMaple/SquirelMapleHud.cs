@@ -14,6 +14,7 @@ public static class SquirelMapleHud
     public const float EdgeInset = 56f;
 
     private static readonly Color Track = new(0.12f, 0.08f, 0.05f, 0.55f);
+    private static readonly Color Backing = new(1f, 0.96f, 0.88f, 0.55f);
 
     /// <summary>A gauge at the right edge: the tree's height from the crown to the ground, with both squirrels on it.</summary>
     public static TreeMeter Meter(App app, SceneObject mother, SceneObject baby)
@@ -21,6 +22,9 @@ public static class SquirelMapleHud
         var canvas = UiFactory.CreateCanvas(app, "treeHud", new Vector2(1080f, 1920f), UiCanvas.MatchWidth, sortOrder: 1);
         canvas.Object.AddComponent<CanvasShapeFit>();
         var root = canvas.Transform;
+        var backing = UiFactory.CreateImage(root, "treeGauge", new Vector2(1f, 0.5f), new Vector2(-EdgeInset, -40f), new Vector2(MarkSize + 24f, TrackHeight + 110f), Backing);
+        backing.CornerRadius = (MarkSize + 24f) / 2f;
+        backing.RaycastTarget = false;
         var track = UiFactory.CreateImage(root, "treeTrack", new Vector2(1f, 0.5f), new Vector2(-EdgeInset, -40f), new Vector2(TrackWidth, TrackHeight), Track);
         track.CornerRadius = TrackWidth / 2f;
         track.RaycastTarget = false;

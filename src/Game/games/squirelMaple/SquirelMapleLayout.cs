@@ -14,7 +14,7 @@ public static class SquirelMapleLayout
     public static readonly float[] StemX = [7.45f, 8.3f, 9.1f, 9.9f, 10.75f];
     public const float MiddleStemX = 9.1f;
     public const float TreeTop = 116f, TreeBottom = -2.5f;
-    public const float StemRadius = 0.2f;
+    public const float StemRadius = 0.15f;
     /// <summary>The stems' and gaps' triggers are thin, so a leap ends close to the stem's line.</summary>
     public const float StemTriggerWidth = 0.04f, StemTriggerDepth = 0.3f;
     public const float GroundTop = -1.5f, GroundDepth = 1f;
@@ -33,7 +33,9 @@ public static class SquirelMapleLayout
     /// <summary>Pitch that turns her forward down the tree.</summary>
     public static readonly Vector3 MotherAngles = new(90f, 0f, 0f);
     /// <summary>How far in front of her stem (along her up, towards the camera) her model sits.</summary>
-    public const float ModelLift = 0.22f;
+    public const float ModelLift = 0.26f;
+    /// <summary>The squirrels are drawn a little larger than their reach, so they read in a small window.</summary>
+    public const float ModelScale = 1.3f;
 
     // ---- the items -------------------------------------------------------------------------------------------
     public const float BerryReach = 0.3f, NailReach = 0.25f, StarReach = 0.3f, BranchReach = 0.3f;
@@ -46,7 +48,7 @@ public static class SquirelMapleLayout
     public static readonly Vector3[] HealthCubeSpots = [new(9.9f, 97f, 0.1f), new(8.3f, 91f, 0.1f)];
 
     // ---- camera and coins ------------------------------------------------------------------------------------
-    public const float CameraDistance = 7f, CameraDrop = 1.6f, CameraFieldOfView = 55f, CameraPitch = 4f;
+    public const float CameraDistance = 7.5f, CameraDrop = 1.3f, CameraFieldOfView = 55f, WideFieldOfView = 38f, CameraPitch = 4f;
     public static readonly Vector3 CoinTargetInCamera = new(-1.55f, 3.1f, 6.5f);
     public const float CoinRadius = 1.1f;
 

@@ -217,7 +217,7 @@ public static class SquirelMapleModels
         return b.Build("undergrowth", flatShaded: true);
     }
 
-    /// <summary>A tall tree of the forest behind: a trunk with tufts of autumn leaves all the way up.</summary>
+    /// <summary>A tall tree of the forest behind: a trunk with limbs out to both sides, each ending in a tuft of autumn leaves.</summary>
     public static Mesh ForestTree(int seed, float height, float girth)
     {
         var b = new ModelBuilder().Add(Shapes.Frustum(girth, girth * 0.5f, height, 7), new Vector3(0f, height / 2f, 0f), BarkDark);
@@ -226,9 +226,11 @@ public static class SquirelMapleModels
         {
             float y = 8f + k * (height - 8f) / tufts;
             float side = k % 2 == 0 ? 1f : -1f;
-            float spread = girth * 2.5f + Noise.Hash(seed, k, 0) % 100 / 100f * 2f;
+            float reach = girth + 1.2f + Noise.Hash(seed, k, 0) % 100 / 100f * 1.2f;
             var colour = Maples[(int)(Noise.Hash(seed, k, 1) % (uint)Maples.Length)];
-            b.Add(Models.Rock(seed * 31 + k, 1.3f + k % 3 * 0.4f, 0.3f, colour), new Vector3(side * spread, y, 0f), Color.White);
+            b.Add(Shapes.Frustum(girth * 0.3f, girth * 0.12f, reach * 1.15f, 5), new Vector3(side * reach * 0.5f, y - reach * 0.25f, 0f), new Vector3(0f, 0f, -side * 62f), BarkDark);
+            b.Add(Models.Rock(seed * 31 + k, 1f + k % 3 * 0.35f, 0.3f, colour), new Vector3(side * reach, y + 0.2f, 0f), Color.White);
+            b.Add(Models.Rock(seed * 37 + k, 0.7f, 0.3f, Maples[(k + 1) % Maples.Length]), new Vector3(side * (reach - 0.7f), y + 0.6f, 0.3f), Color.White);
         }
         return b.Build("forestTree", flatShaded: true);
     }

@@ -111,12 +111,15 @@ public sealed class SquirelMapleScene : ISceneBuilder
         cam.NearClip = 0.2f;
         cam.FarClip = 140f;
         cam.ClearColor = SkyHigh;
+        var fit = obj.AddComponent<CameraShapeFit>();
+        fit.tallFieldOfView = CameraFieldOfView;
+        fit.wideFieldOfView = WideFieldOfView;
 
         // The sky rides with the camera, far behind the forest.
         var sky = app.World.Create("sky", obj.Transform);
         sky.Transform.LocalPosition = new Vector3(0f, 6f, 120f);
         sky.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        Show(sky, Shapes.Plane(420f, 180f), new Material("sky") { MainTexture = TextureLibrary.Sky(SkyHigh, SkyLow), Unlit = true, DoubleSided = true });
+        Show(sky, Shapes.Plane(420f, 180f), new Material("sky") { MainTexture = TextureLibrary.Sky(SkyLow, SkyHigh), Unlit = true, DoubleSided = true });
 
         // Maple leaves drifting down past the camera, for the feel of falling through the tree.
         var drift = app.World.Create("driftingLeaves", obj.Transform);
@@ -172,10 +175,10 @@ public sealed class SquirelMapleScene : ISceneBuilder
         {
             float side = k % 2 == 0 ? -1f : 1f;
             float y = 4f + k * 5.1f;
-            float x = MiddleStemX + side * (2.5f + (k % 3) * 0.4f);
+            float x = MiddleStemX + side * (3.1f + (k % 3) * 0.5f);
             var colour = k % 3 == 0 ? SquirelMapleModels.MapleYellow : k % 3 == 1 ? SquirelMapleModels.MapleRed : SquirelMapleModels.MapleOrange;
-            crown.Add(Shapes.Frustum(0.12f, 0.05f, 2.2f, 6), new Vector3(MiddleStemX + side * 1.9f, y - 0.4f, -0.4f), new Vector3(0f, 0f, side * 65f), Palette.Bark);
-            crown.Add(Models.Rock(80 + k, 0.9f, 0.3f, colour), new Vector3(x, y, -0.6f), Color.White);
+            crown.Add(Shapes.Frustum(0.1f, 0.04f, 2.2f, 6), new Vector3(MiddleStemX + side * 2.3f, y - 0.4f, -0.5f), new Vector3(0f, 0f, side * 65f), Palette.Bark);
+            crown.Add(Models.Rock(80 + k, 0.6f, 0.3f, colour), new Vector3(x, y, -0.7f), Color.White);
         }
         Show(w.Create("crown"), crown.Build("crown", flatShaded: true), White());
     }
@@ -230,6 +233,7 @@ public sealed class SquirelMapleScene : ISceneBuilder
         var body = w.Create("body", hero.Transform);
         body.Transform.LocalPosition = new Vector3(0f, ModelLift, 0f);
         var mesh = w.Create("myMesh", body.Transform);
+        mesh.Transform.LocalScale = new Vector3(ModelScale);
         Show(mesh, SquirelMapleModels.MotherBody(), White());
         var leg = SquirelMapleModels.Leg();
         (string Name, Vector3 At)[] legs =
@@ -248,6 +252,7 @@ public sealed class SquirelMapleScene : ISceneBuilder
         Show(tail, SquirelMapleModels.Tail(), White());
 
         var glide = w.Create("glideObj", body.Transform);
+        glide.Transform.LocalScale = new Vector3(ModelScale);
         Show(glide, SquirelMapleModels.Glider(), White());
         glide.SetActive(false);
 
@@ -285,6 +290,7 @@ public sealed class SquirelMapleScene : ISceneBuilder
         shell.AddComponent(new SphereCollider { Radius = BabyShellRadius, Material = new PhysicsMaterial(0.8f, 0.1f) });
         var mesh = w.Create(SquirelMapleClips.BabyMesh, baby.Transform);
         mesh.Transform.LocalPosition = new Vector3(0f, -0.1f, 0.1f);
+        mesh.Transform.LocalScale = new Vector3(ModelScale);
         Show(mesh, SquirelMapleModels.Baby(), White());
 
         // Air streaming past the falling baby; it stops when the baby lands.
