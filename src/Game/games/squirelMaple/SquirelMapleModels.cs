@@ -57,19 +57,20 @@ public static class SquirelMapleModels
             .Build("trunk", flatShaded: true);
     }
 
-    /// <summary>A branch across a stem: a limb coming out towards the camera with a tuft of maple leaves.</summary>
+    /// <summary>A branch across a stem: a thick limb lying over the bark with green twigs and leaves at both ends.</summary>
     public static Mesh Branch(int kind)
     {
-        var leaf = Maples[kind % Maples.Length];
-        var leaf2 = Maples[(kind + 1) % Maples.Length];
+        float length = 0.95f + kind * 0.12f;
         var b = new ModelBuilder()
-            .Add(Shapes.Frustum(0.09f, 0.05f, 0.75f, 6), new Vector3(0f, 0f, 0.35f), new Vector3(90f, 0f, 0f), Palette.Bark)
-            .Add(Shapes.Frustum(0.05f, 0.025f, 0.5f, 5), new Vector3(0.22f, 0.05f, 0.45f), new Vector3(90f, 0f, -50f + kind * 20f), Palette.Bark);
-        for (int k = 0; k < 5; k++)
+            .Add(Shapes.Frustum(0.08f, 0.05f, length, 6), new Vector3(0f, 0f, 0.16f), new Vector3(0f, 0f, 90f), Palette.Bark)
+            .Add(Shapes.Sphere(0.1f, 8, 6), new Vector3(0f, 0f, 0.14f), Vector3.Zero, new Vector3(1.3f, 1f, 1f), BarkDark)
+            .Add(Shapes.Frustum(0.035f, 0.015f, 0.35f, 5), new Vector3(length * 0.3f, 0.12f, 0.18f), new Vector3(0f, 0f, -40f + kind * 15f), Palette.Bark);
+        Color[] greens = [Palette.Leaf, Palette.DarkLeaf, Color.FromHex(0x8CC63F)];
+        for (int k = 0; k < 6; k++)
         {
-            float a = k * 72f + kind * 23f;
-            var at = new Vector3(MathF.Cos(a * MathF.PI / 180f) * 0.3f, MathF.Sin(a * MathF.PI / 180f) * 0.25f, 0.55f + (k % 2) * 0.12f);
-            b.Add(MapleLeaf(0.22f), at, new Vector3(0f, 0f, a), k % 2 == 0 ? leaf : leaf2);
+            float side = k % 2 == 0 ? 1f : -1f;
+            var at = new Vector3(side * (length * 0.42f + (k / 2) * 0.06f), -0.06f + (k / 2) * 0.09f, 0.2f + (k % 3) * 0.04f);
+            b.Add(Shapes.Sphere(0.12f, 6, 4), at, new Vector3(0f, 0f, k * 30f), new Vector3(1.3f, 0.8f, 0.6f), greens[(k + kind) % greens.Length]);
         }
         return b.Build("branch" + kind, flatShaded: true);
     }

@@ -208,7 +208,7 @@ public sealed class SquirelMapleScene : ISceneBuilder
         (float X, float Z, float Height, float Girth)[] trees =
         [
             (2f, -9f, 120f, 1.1f), (16f, -10f, 118f, 1.2f), (-4f, -16f, 112f, 1.4f), (23f, -17f, 115f, 1.3f),
-            (9f, -22f, 125f, 1.6f), (-12f, -26f, 110f, 1.5f), (30f, -28f, 108f, 1.5f), (4f, -34f, 120f, 1.8f),
+            (-9f, -21f, 125f, 1.6f), (-12f, -26f, 110f, 1.5f), (30f, -28f, 108f, 1.5f), (4f, -34f, 120f, 1.8f),
             (17f, -38f, 116f, 1.8f),
         ];
         for (int i = 0; i < trees.Length; i++)
