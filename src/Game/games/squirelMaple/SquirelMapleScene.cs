@@ -369,6 +369,14 @@ public sealed class SquirelMapleScene : ISceneBuilder
         var white = White();
         var placer = w.Create("distrubuter").AddComponent<distrubuterSM>();
         placer.particleObj = marker;
+        // What a tree holds when no level is known (a level below 1): the first level's share.
+        if (distrubuterSM.ForLevel(1) is { } first)
+        {
+            placer.branch = first.Branches;
+            placer.berryNo = first.Berries;
+            placer.nailNo = first.Nails;
+            placer.starNo = first.Stars;
+        }
         placer.berry = Item(app, "berry", BerryReach, SquirelMapleModels.Berries(), white);
         placer.nail = Item(app, "nail", NailReach, SquirelMapleModels.Nail(), new Material("nail") { Emissive = new Color(0.35f, 0.3f, 0.1f) });
         var star = Item(app, "star", StarReach, SquirelMapleModels.Star(), new Material("star") { Emissive = new Color(0.45f, 0.35f, 0.05f) });
