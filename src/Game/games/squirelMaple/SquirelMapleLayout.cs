@@ -21,6 +21,7 @@ public static class SquirelMapleLayout
     /// <summary>The solid floor the baby and the leaves come to rest on, inside the ground's trigger.</summary>
     public const float FloorTop = -1.9f;
     public const float GroundHalfWidth = 14f, GroundFront = 12f, GroundBack = -6f;
+    public const float FootHeight = 2.6f, FootZ = -0.9f, FootDepthScale = 0.33f;
 
     // ---- the mother and the baby ------------------------------------------------------------------------------
     public static readonly Vector3 MotherStart = new(MiddleStemX, 104f, 0.1f);

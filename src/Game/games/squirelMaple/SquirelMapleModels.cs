@@ -154,9 +154,14 @@ public static class SquirelMapleModels
     /// <summary>The mother gliding with her baby: limbs spread, the skin between them a wing, the baby on her back.</summary>
     public static Mesh Glider()
     {
-        var wing = new Vector2[] { new(-0.34f, -0.2f), new(0.34f, -0.2f), new(0.3f, 0.22f), new(0f, 0.28f), new(-0.3f, 0.22f) };
+        // The skin stretched between the four paws, sagging between them.
+        var wing = new Vector2[]
+        {
+            new(-0.36f, 0.24f), new(-0.24f, 0.02f), new(-0.36f, -0.22f), new(-0.14f, -0.13f), new(0f, -0.2f), new(0.14f, -0.13f),
+            new(0.36f, -0.22f), new(0.24f, 0.02f), new(0.36f, 0.24f), new(0.14f, 0.15f), new(0f, 0.2f), new(-0.14f, 0.15f),
+        };
         return new ModelBuilder()
-            .Add(Extrusion.Extrude(wing, 0.03f), new Vector3(0f, -0.02f, 0f), new Vector3(90f, 0f, 0f), FurDark)
+            .Add(Extrusion.Extrude(wing, 0.03f), new Vector3(0f, -0.02f, 0f), new Vector3(90f, 0f, 0f), Fur)
             .Add(MotherBody(), Matrix4x4.Identity, null)
             .Add(Shapes.Sphere(0.5f, 10, 6), new Vector3(0f, 0.13f, -0.02f), Vector3.Zero, new Vector3(0.16f, 0.12f, 0.18f), Belly)
             .Add(Shapes.Sphere(0.5f, 8, 6), new Vector3(0f, 0.17f, 0.1f), Vector3.Zero, new Vector3(0.12f, 0.11f, 0.12f), Fur)

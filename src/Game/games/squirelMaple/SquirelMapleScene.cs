@@ -159,9 +159,10 @@ public sealed class SquirelMapleScene : ISceneBuilder
             gap.Layer = TreeLayer;
             gap.AddComponent(new BoxCollider { Size = new Vector3(StemTriggerWidth, height, StemTriggerDepth), IsTrigger = true });
         }
-        var foot = w.Create("treeFoot", new Vector3(MiddleStemX, FloorTop, -0.3f));
-        Show(foot, MeshOps.FlatShaded(Shapes.Frustum(2.6f, 1.7f, 3.2f, 9)), bark);
-        foot.Transform.LocalPosition += new Vector3(0f, 1.6f, 0f);
+        // The stems meet in one broad foot behind them, flattened so it never stands between the camera and the stems.
+        var foot = w.Create("treeFoot", new Vector3(MiddleStemX, FloorTop + FootHeight / 2f, FootZ));
+        foot.Transform.LocalScale = new Vector3(1f, 1f, FootDepthScale);
+        Show(foot, MeshOps.FlatShaded(Shapes.Frustum(2.5f, 1.8f, FootHeight, 9)), bark);
 
         // The crown: autumn leaves heaped over the top of the stems, and boughs out to both sides all the way down.
         var crown = new ModelBuilder();
