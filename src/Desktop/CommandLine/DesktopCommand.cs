@@ -15,15 +15,16 @@ public static class DesktopCommand
         var seconds = new Option<float?>("--seconds") { Description = "Stop after this much game time" };
         var frames = new Option<int?>("--frames") { Description = "Close the window after this many frames" };
         var bot = new Option<bool>("--bot") { Description = "Let the scene's bot play" };
-        var demo = new Option<bool>("--demo") { Description = "Watch the bots play, one game after another" };
+        var demo = new Option<bool>("--demo") { Description = "Attract mode: the bots play the built games one after another; a key or click ends it" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to this file and exit" };
         var at = new Option<float>("--at") { Description = "Game time in seconds at which --screenshot is taken", DefaultValueFactory = _ => 2f };
         var size = new Option<string?>("--size") { Description = "Window size as WxH, e.g. 960x540" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)" };
+        var testKeys = new Option<bool>("--test-keys") { Description = "Turn on the test keys (Space for points, and the games' own) and the test tools" };
 
         var root = new RootCommand("Jorvexa: an arcade collection of thirteen small 3D games.")
         {
-            server, scene, level, seed, headless, seconds, frames, bot, demo, screenshot, at, size, fullscreen,
+            server, scene, level, seed, headless, seconds, frames, bot, demo, screenshot, at, size, fullscreen, testKeys,
         };
         root.SetAction(r =>
         {
@@ -55,6 +56,7 @@ public static class DesktopCommand
                 Width = parsed?.W,
                 Height = parsed?.H,
                 Fullscreen = r.GetValue(fullscreen),
+                TestKeys = r.GetValue(testKeys),
             });
         });
         return root;
