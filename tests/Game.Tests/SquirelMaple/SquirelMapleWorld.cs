@@ -17,8 +17,9 @@ public sealed class SquirelMapleWorld
     public SquirelMapleWorld(int level = 1, int seed = 1, bool wide = false, bool testKeys = false)
     {
         Hub = new HubWorld();
-        Hub.Host.Register(new SquirelMapleScene { TestKeys = testKeys });
+        Hub.Host.Register(new SquirelMapleScene());
         Hub.Start();
+        TestKeys.Set(App, testKeys);
         App.Random.Reseed(seed);
         if (wide) App.Screen.SetSize(GameWorld.Long, GameWorld.Short);
         else App.Screen.SetSize(GameWorld.Short, GameWorld.Long);

@@ -25,9 +25,6 @@ public sealed class SquirelMapleScene : ISceneBuilder
 
     public string Name => SceneNames.SquirelMaple;
 
-    /// <summary>The coin spray (A) and the replay of flipbooks (Space) answer only when this is set.</summary>
-    public bool TestKeys { get; init; }
-
     public void Build(App app)
     {
         SetUpLayers(app.Physics);
@@ -222,7 +219,7 @@ public sealed class SquirelMapleScene : ISceneBuilder
 
     // ---- the squirrels ---------------------------------------------------------------------------------------
 
-    private SceneObject Mother(App app, Sounds sounds, SceneObject coin)
+    private static SceneObject Mother(App app, Sounds sounds, SceneObject coin)
     {
         var w = app.World;
         var hero = w.Create("hero", MotherStart);
@@ -275,7 +272,6 @@ public sealed class SquirelMapleScene : ISceneBuilder
         h.winSnd = sounds.Catch;
         h.heroDeadSnd = sounds.MotherDown;
         h.co = coin;
-        h.testKeys = TestKeys;
         return hero;
     }
 
@@ -357,7 +353,7 @@ public sealed class SquirelMapleScene : ISceneBuilder
 
     // ---- what the placer puts on the tree ---------------------------------------------------------------------
 
-    private void Placer(App app)
+    private static void Placer(App app)
     {
         var w = app.World;
         w.Create("container");
@@ -387,7 +383,6 @@ public sealed class SquirelMapleScene : ISceneBuilder
         var flip = star.AddComponent<spriteSM>();
         flip.frames = SquirelMapleHud.Twinkle().Frames;
         flip.secondsToWait = TwinkleFrameSeconds;
-        flip.testKeys = TestKeys;
         placer.star = star;
         placer.br = new SceneObject[BranchKinds];
         for (int k = 0; k < BranchKinds; k++)

@@ -2,6 +2,7 @@ using System.Collections;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Rendering;
+using Jorvexa.Game.Hub;
 
 namespace Jorvexa.Game.Games.SquirelMaple;
 
@@ -16,8 +17,6 @@ public sealed class heroExplodeSM : Behaviour
     public SpriteRenderer? outputRenderer;
     public float secondsToWait;
 
-    /// <summary>The replay key answers only when the scene switches test keys on.</summary>
-    public bool testKeys;
 
     protected override void OnCreate()
     {
@@ -29,7 +28,7 @@ public sealed class heroExplodeSM : Behaviour
 
     protected override void OnFrame()
     {
-        if (testKeys && Input.GetKeyDown(ReplayTestKey)) StartSequence(ShowOnce());
+        if (Input.GetKeyDown(ReplayTestKey) && TestKeys.On(App)) StartSequence(ShowOnce());
     }
 
     private void FaceCamera()

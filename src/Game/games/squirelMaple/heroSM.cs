@@ -6,6 +6,7 @@ using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Maths;
 using Jorvexa.Engine.Physics;
 using Jorvexa.Engine.Rendering;
+using Jorvexa.Game.Hub;
 using Jorvexa.Game.Hub.Sound;
 
 namespace Jorvexa.Game.Games.SquirelMaple;
@@ -81,8 +82,6 @@ public sealed class heroSM : Behaviour
     public float yy, xx;
     public SceneObject? co;
 
-    /// <summary>The test keys (the coin spray) answer only when the scene switches them on.</summary>
-    public bool testKeys;
 
     private RigidBody? _rb;
 
@@ -121,7 +120,7 @@ public sealed class heroSM : Behaviour
     {
         if (baby != null) dist = Vector3.Distance(T.Position, baby.Transform.Position);
 
-        if (testKeys && Input.GetKeyDown(SprayTestKey)) Spray();
+        if (Input.GetKeyDown(SprayTestKey) && TestKeys.On(App)) Spray();
         if (playing && !iamdead)
         {
             float x = T.Position.X;

@@ -2,6 +2,7 @@ using System.Collections;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Rendering;
+using Jorvexa.Game.Hub;
 
 namespace Jorvexa.Game.Games.SquirelMaple;
 
@@ -17,8 +18,6 @@ public sealed class spriteSM : Behaviour
     public float secondsToWait;
     public int i;
 
-    /// <summary>The extra-run key answers only when the scene switches test keys on.</summary>
-    public bool testKeys;
 
     private WaitSeconds? _wait;
 
@@ -32,7 +31,7 @@ public sealed class spriteSM : Behaviour
 
     protected override void OnFrame()
     {
-        if (testKeys && Input.GetKeyDown(ExtraRunTestKey)) StartSequence(Loop());
+        if (Input.GetKeyDown(ExtraRunTestKey) && TestKeys.On(App)) StartSequence(Loop());
     }
 
     private IEnumerator Loop()
