@@ -30,7 +30,6 @@ public class SquirelMapleRulesTests
         var w = Playing();
         PutOnStem(w, stem);
         var cam = w.App.Rendering.MainCamera!;
-        float screenBefore = cam.WorldToScreenPoint(w.MotherAt).X;
         w.Tap().Swipe(swipe);
         Assert.Equal(leaps, w.Mother.moveL || w.Mother.moveR || MathF.Abs(w.MotherAt.X - stem) > 0.3f);
         w.Land();
@@ -43,7 +42,6 @@ public class SquirelMapleRulesTests
             Assert.Equal(MathF.Sign(swipe), MathF.Sign(herOnScreen - stemOnScreen));
         }
         Assert.Equal(0, w.Host.Failures);
-        _ = screenBefore;
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Physics;
+using Jorvexa.Engine.Rendering;
 
 namespace Jorvexa.Game.Games.SquirelMaple;
 
@@ -25,11 +26,17 @@ public sealed class branchOnSM : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.CompareTag(heroSM.BranchTag)) heroSM.ShowMesh(other.Object, true);
+        if (other.Object.CompareTag(heroSM.BranchTag)) ShowMesh(other.Object, true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Object.CompareTag(heroSM.BranchTag)) heroSM.ShowMesh(other.Object, false);
+        if (other.Object.CompareTag(heroSM.BranchTag)) ShowMesh(other.Object, false);
+    }
+
+    /// <summary>Shows or hides a branch's model, leaving its collider as it is.</summary>
+    public static void ShowMesh(SceneObject branch, bool shown)
+    {
+        if (branch.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { } mesh) mesh.Enabled = shown;
     }
 }

@@ -102,7 +102,7 @@ public sealed class heroSM : Behaviour
         baby = Find(BabyName);
         cam = Find(SquirelMapleLayout.CameraName);
         objects = FindAllWithTag(BranchTag);
-        foreach (var branch in objects) ShowMesh(branch, false);
+        foreach (var branch in objects) branchOnSM.ShowMesh(branch, false);
         InvokeRepeating(nameof(keepOnTree), ClampFirst, ClampPeriod);
     }
 
@@ -345,10 +345,5 @@ public sealed class heroSM : Behaviour
     private static void SetBox(SceneObject? stem, bool on)
     {
         if (stem?.GetComponent<BoxCollider>() is { } box) box.Enabled = on;
-    }
-
-    internal static void ShowMesh(SceneObject branch, bool shown)
-    {
-        if (branch.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { } mesh) mesh.Enabled = shown;
     }
 }
