@@ -88,6 +88,14 @@ public class SquirelMapleRulesTests
     }
 
     [Fact]
+    public void After_the_title_the_finger_that_pressed_play_has_been_lifted_so_the_first_swipe_leaps()
+    {
+        var w = new SquirelMapleWorld(level: 1).PressPlay().ClearTree();
+        w.Swipe(-70f).Land();
+        Assert.Equal(9.9f, w.MotherAt.X, 0.2f);
+    }
+
+    [Fact]
     public void On_a_stem_its_box_is_off_and_the_gap_beyond_turns_it_back_on()
     {
         var w = Playing();
