@@ -50,7 +50,8 @@ public static class SquirelMapleLayout
 
     // ---- camera and coins ------------------------------------------------------------------------------------
     public const float CameraDistance = 7.5f, CameraDrop = 1.3f, CameraFieldOfView = 55f, WideFieldOfView = 38f, CameraPitch = 4f;
-    public static readonly Vector3 CoinTargetInCamera = new(-1.55f, 3.1f, 6.5f);
+    /// <summary>Where the coins fly: the top left corner of the view (viewport x, y), where the points are shown, this far in front of the camera.</summary>
+    public static readonly Vector3 CoinTargetInView = new(0.12f, 0.88f, 6.5f);
     public const float CoinRadius = 1.1f;
 
     // ---- physics layers --------------------------------------------------------------------------------------

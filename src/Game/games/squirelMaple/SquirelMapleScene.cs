@@ -37,7 +37,10 @@ public sealed class SquirelMapleScene : ISceneBuilder
         Ground(app);
         Forest(app);
         var coin = CoinKit.Template(app, CoinLayer, CoinRadius);
-        CoinKit.Target(app, cam.Transform, CoinTargetInCamera, TargetLayer, CoinFlight.SpeedIn(SceneNames.SquirelMaple) ?? 10);
+        var target = CoinKit.Target(app, cam.Transform, Vector3.Zero, TargetLayer, CoinFlight.SpeedIn(SceneNames.SquirelMaple) ?? 10);
+        var fit = cam.Object.GetComponent<CameraShapeFit>()!;
+        fit.coinTarget = target.Transform;
+        fit.targetInView = CoinTargetInView;
 
         var leafs = LeafPile(app);
         var hero = Mother(app, sounds, coin);
