@@ -49,7 +49,7 @@ public static class SquirelMapleLayout
     public static readonly Vector3[] HealthCubeSpots = [new(9.9f, 97f, 0.1f), new(8.3f, 91f, 0.1f)];
 
     // ---- camera and coins ------------------------------------------------------------------------------------
-    public const float CameraDistance = 7.5f, CameraDrop = 1.3f, CameraFieldOfView = 55f, WideFieldOfView = 38f, CameraPitch = 4f;
+    public const float CameraDistance = 7.5f, CameraDrop = 1.0f, CameraFieldOfView = 55f, WideFieldOfView = 38f, CameraPitch = 0f;
     /// <summary>Where the coins fly: the top left corner of the view (viewport x, y), where the points are shown, this far in front of the camera.</summary>
     public static readonly Vector3 CoinTargetInView = new(0.12f, 0.88f, 6.5f);
     public const float CoinRadius = 1.1f;
