@@ -96,6 +96,17 @@ public class SquirelMapleRulesTests
     }
 
     [Fact]
+    public void A_flick_that_moves_and_lifts_within_one_frame_still_leaps()
+    {
+        var w = Playing().Tap();
+        var from = new Vector2(w.App.Screen.Width / 2f, 300f);
+        w.Host.PointerDown(from).Step();
+        w.Host.PointerMove(from + new Vector2(60f, 0f)).PointerUp(from + new Vector2(60f, 0f)).Step();
+        w.Land();
+        Assert.Equal(8.3f, w.MotherAt.X, 0.2f);
+    }
+
+    [Fact]
     public void On_a_stem_its_box_is_off_and_the_gap_beyond_turns_it_back_on()
     {
         var w = Playing();

@@ -143,7 +143,8 @@ public sealed class heroSM : Behaviour
             {
                 fp = lp = touch.Position;
             }
-            else if (touch.Phase == TouchPhase.Moved)
+            // A quick flick of the mouse can move and lift in the same frame: its last stretch still counts as a move.
+            else if (touch.Phase == TouchPhase.Moved || (touch.Phase == TouchPhase.Ended && touch.DeltaPosition != Vector2.Zero))
             {
                 lp = touch.Position;
                 float x = T.Position.X;
