@@ -1,5 +1,9 @@
 using Jorvexa.Game.Games.SquirelMaple;
+using Jorvexa.Engine.Hosting;
+using Jorvexa.Engine.Rendering;
 using Jorvexa.Game.Hub;
+using Jorvexa.Game.Level.Kit;
+using Jorvexa.Game.Platform.Ads;
 using Jorvexa.Game.Tests.Kit;
 
 namespace Jorvexa.Game.Tests.SquirelMaple;
@@ -49,5 +53,23 @@ public class SquirelMapleBotTests
         var second = Play();
         Assert.Equal(first, second);
         Assert.Equal("won", first.Outcome);
+    }
+
+    [Fact]
+    public void On_the_real_dashboard_the_bot_closes_the_end_of_level_advertisement_over_the_next_button()
+    {
+        using var host = new HeadlessHost(seed: 3, width: GameWorld.Short, height: GameWorld.Long);
+        GameCatalog.RegisterAll(host.App);
+        host.App.Scenes.LoadNow(SceneNames.Dashboard);
+        host.App.Scenes.LoadNow(SceneNames.SquirelMaple);
+        var bot = GameCatalog.Find(SceneNames.SquirelMaple)!.Bot!(3);
+        for (int i = 0; i < 120; i++) { bot.BeforeFrame(host.App); host.Step(); }
+        // The level's end as the desktop shows it: the next button is up, and an interstitial over it.
+        var layer = (DesktopAdLayer)host.App.Services.Require<IAdSdk>();
+        host.App.World.FindIncludingInactive(LevelPanels.NextName)!.SetActive(true);
+        layer.Stage.ShowFullScreen(new DesktopInterstitial(layer, "end"), new AdCreative(AdFormat.Interstitial, "Ad", "line", Color.White), rewarded: false);
+        for (int i = 0; i < 30 && layer.Stage.IsFullScreenShowing; i++) { bot.BeforeFrame(host.App); host.Step(); }
+        Assert.False(layer.Stage.IsFullScreenShowing, "the advertisement stayed over the won level");
+        Assert.Empty(host.Platform.OpenedUrls);
     }
 }

@@ -33,8 +33,17 @@ public sealed class SquirelMapleBot(int seed) : GameBot(seed)
     private readonly List<SceneObject> _branches = [];
     private int _settle;
 
+    // The next-level button shows under the end-of-level advertisement: the bot closes the advertisement first, as a
+    // person would, and only then rests on the won level.
+    protected override bool StopsWhenWon => false;
+
     protected override void Play(App app)
     {
+        if (Shown(app, LevelPanels.NextName))
+        {
+            LetGoOfEverything(app.Input);
+            return;
+        }
         if (_settle > 0) { _settle--; return; }
         var hero = app.World.Find("hero");
         var baby = app.World.Find(heroSM.BabyName);
