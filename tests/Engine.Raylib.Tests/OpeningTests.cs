@@ -69,7 +69,8 @@ public class OpeningTests
     [InlineData(720, 1280, 1920, 972, 546, 972)]
     [InlineData(1280, 720, 1920, 972, 1280, 720)]
     [InlineData(4000, 1000, 1920, 972, 1920, 480)]
-    [InlineData(540, 960, 1280, 921, 518, 921)]
+    [InlineData(540, 960, 1280, 976, 540, 960)]
+    [InlineData(540, 960, 1366, 720, 405, 720)]
     public void A_window_larger_than_its_room_shrinks_keeping_its_shape(int w, int h, int roomW, int roomH, int fitW, int fitH) =>
         Assert.Equal((fitW, fitH), Jorvexa.Engine.Raylib.Platform.WindowFit.Inside(w, h, roomW, roomH));
 

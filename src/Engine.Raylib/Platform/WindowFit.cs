@@ -3,8 +3,8 @@ namespace Jorvexa.Engine.Raylib.Platform;
 /// <summary>Window sizes that fit on the screen: a window asked larger than the room it has shrinks, keeping its shape.</summary>
 public static class WindowFit
 {
-    /// <summary>Of the monitor's height, what a window may take: the rest is left to panels and the title bar.</summary>
-    public const float UsableHeight = 0.9f;
+    /// <summary>Pixels of the monitor's height left to the desktop's panel and the window's title bar.</summary>
+    public const int ReservedHeight = 48;
 
     /// <summary>The size, scaled down (never up) so it fits inside <paramref name="roomWidth"/> × <paramref name="roomHeight"/>.</summary>
     public static (int Width, int Height) Inside(int width, int height, int roomWidth, int roomHeight)
@@ -15,5 +15,5 @@ public static class WindowFit
     }
 
     /// <summary>The room a window has on a monitor of that size.</summary>
-    public static (int Width, int Height) Room(int monitorWidth, int monitorHeight) => (monitorWidth, (int)(monitorHeight * UsableHeight));
+    public static (int Width, int Height) Room(int monitorWidth, int monitorHeight) => (monitorWidth, Math.Max(1, monitorHeight - ReservedHeight));
 }

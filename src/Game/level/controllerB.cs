@@ -88,7 +88,7 @@ public sealed class controllerB : LevelController
     private IEnumerator WinAfterFall()
     {
         yield return new WaitSeconds(WinningFallTime);
-        winF();
+        Send(Object, "winF");
     }
 
     private void SetCanPress(bool can) => SetGameField(hero, HeroBehaviour, "canPress", can);

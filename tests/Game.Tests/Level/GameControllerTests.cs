@@ -4,6 +4,7 @@ using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Game.Games.Foosball;
+using Jorvexa.Game.Games.Shootingball;
 using Jorvexa.Game.Level;
 
 namespace Jorvexa.Game.Tests.Level;
