@@ -37,7 +37,7 @@ public static class GameCatalog
         {
             Builder = new Games.Foosball.FoosballScene(), Bot = static seed => new Games.Foosball.FoosballBot(seed),
         },
-        new(SceneNames.SquirelMaple, 7, Key.Digit7, "squirelMapleF", null, 3, new(10, RealXY(1f)), iconns.BuyableLock),
+        new(SceneNames.SquirelMaple, 7, Key.Digit7, "squirelMapleF", null, 3, new(10, RealXY(1f)), iconns.BuyableLock) { Builder = new Games.SquirelMaple.SquirelMapleScene(), Bot = static seed => new Games.SquirelMaple.SquirelMapleBot(seed) },
         new(SceneNames.Roadster, 8, Key.Digit8, "roadsterF", Landscape, 3, new(30, null), iconns.BuyableLock) { Builder = new Games.Roadster.RoadsterScene(), Bot = static seed => new Games.Roadster.RoadsterBot(seed) },
         new(SceneNames.Catplay, 9, Key.Digit9, "catplayF", Landscape, null, new(20, Flat2), iconns.BuyableLock),
         new(SceneNames.Vidvansak, 10, null, "vidvansakF", Landscape, null, new(50, Flat2), StripGames.DearLock),

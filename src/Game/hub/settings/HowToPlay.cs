@@ -51,10 +51,13 @@ public static class HowToPlay
             "Bewege die Stangen und schieß; wer zuerst 15 Tore hat, gewinnt.",
         ],
         [
-            "Help the squirrel down the tree; collect the nuts.", "गिलहरी को पेड़ से नीचे उतारें; मेवे इकट्ठा करें।",
-            "帮松鼠爬下树，收集坚果。", "Aidez l'écureuil à descendre ; ramassez les noix.",
-            "ساعد السنجاب على النزول من الشجرة واجمع البندق.", "Помогите белке спуститься с дерева; собирайте орехи.",
-            "Hilf dem Eichhörnchen den Baum hinab; sammle die Nüsse.",
+            "Swipe or \u2190/\u2192 to leap stems; eat berries to catch the baby.",
+            "स्वाइप या तीर कुंजियों से तने बदलें; बेर खाकर बच्चे को पकड़ें।",
+            "滑动或按方向键换树干；吃浆果追上小松鼠。",
+            "Glissez ou \u2190/\u2192 pour sauter ; mangez des baies pour rattraper le petit.",
+            "اسحب أو استخدم مفاتيح الأسهم للقفز؛ كُل التوت لتلحق بالصغير.",
+            "Свайп или \u2190/\u2192 — прыжок; ешьте ягоды, чтобы поймать бельчонка.",
+            "Wische oder \u2190/\u2192 zum Springen; iss Beeren, fang das Junge.",
         ],
         [
             "Up or green button: drive. Left/Right or arrows: steer. Down or red: brake. Win two laps.",
