@@ -40,8 +40,14 @@ public sealed class RoadsterScene : ISceneBuilder
         countDown.AddComponent(new countDownR { timeRemain = RoadsterHud.CountdownStart, ignition = sounds.Ignition });
 
         var playerWays = RoadsterTrack.Waypoints(app, RoadsterTrack.WaysName, 0f);
+        // Cars that share a line share its chain: a chain is two hundred objects.
+        var chains = new Dictionary<float, SceneObject>();
         for (int i = 0; i < OpponentLanes.Length; i++)
-            RoadsterCars.Opponent(app, i, RoadsterTrack.Waypoints(app, RaceNames.OpponentWays(i), OpponentLanes[i]), countDown);
+        {
+            if (!chains.TryGetValue(OpponentLanes[i], out var ways))
+                chains[OpponentLanes[i]] = ways = RoadsterTrack.Waypoints(app, RaceNames.OpponentWays(i), OpponentLanes[i]);
+            RoadsterCars.Opponent(app, i, ways, countDown);
+        }
 
         var controllerObject = app.World.Create("controller");
         var controller = new controllerR
