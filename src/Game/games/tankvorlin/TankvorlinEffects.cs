@@ -2,6 +2,7 @@ using System.Numerics;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Game.Content;
+using Jorvexa.Game.Content.Weapons;
 
 namespace Jorvexa.Game.Games.Tankvorlin;
 
@@ -18,9 +19,10 @@ public sealed class TankvorlinEffects
         Muzzle = Flash(app, "muzzle", 0.06f);
         EnemyMuzzle = Flash(app, "mussle", 0.05f);
         Explosion = Blast(app, "explosion", count: 26, size: 0.5f, speed: 1.2f, life: 0.6f);
-        BigBlast = Blast(app, "explosionTank", count: 40, size: 1.1f, speed: 6f, life: 0.8f);
+        // The shared blasts clear themselves away, so the many a long road leaves cost nothing later.
+        BigBlast = WeaponEffects.Explosion(app, "explosionTank", 4f);
         LandBlast = Blast(app, "miss2landExp", count: 24, size: 0.9f, speed: 4f, life: 0.7f, dust: true);
-        AirBlast = Blast(app, "miss2jetairbus", count: 40, size: 1.4f, speed: 8f, life: 0.9f);
+        AirBlast = WeaponEffects.Explosion(app, "miss2jetairbus", 6f);
         Spark = Sparks(app);
         Smoke = SmokeColumn(app);
         Fire = FireTongues(app);
