@@ -14,6 +14,7 @@ public sealed class TankvorlinBot(int seed) : GameBot(seed)
     public const int ClickEvery = 14;
     /// <summary>How far ahead the bot reaches: a missile lives two seconds at 65 units a second.</summary>
     public const float Reach = 110f;
+    private static readonly Vector3 AimAboveBase = new(0f, 1f, 0f);
 
     private int _wait;
 
@@ -26,7 +27,7 @@ public sealed class TankvorlinBot(int seed) : GameBot(seed)
         }
         if (app.World.Find(TankNames.Hero) is not { } hero) return;
         var from = hero.Transform.Position;
-        Vector3? best = null;
+        Vector2? best = null;
         float bestDistance = Reach;
         var objects = app.World.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -36,23 +37,25 @@ public sealed class TankvorlinBot(int seed) : GameBot(seed)
             if (o.GetComponent<tankT>() is { } enemy)
             {
                 // A tank or gun is a target once it has shown itself.
-                if (enemy.body is { ActiveInHierarchy: true }) Consider(o.Transform.Position + new Vector3(0f, 1f, 0f), from, ref best, ref bestDistance);
+                if (enemy.body is { ActiveInHierarchy: true }) Consider(app, o.Transform.Position + AimAboveBase, from, ref best, ref bestDistance);
             }
             else if (o.GetComponent<jetT>() != null || o.GetComponent<airbusT>() != null)
-                Consider(o.Transform.Position, from, ref best, ref bestDistance);
+                Consider(app, o.Transform.Position, from, ref best, ref bestDistance);
         }
-        if (best is not { } aim || ScreenOf(app, aim) is not { } at) return;
-        if (at.X < 0f || at.Y < 0f || at.X > app.Screen.Width || at.Y > app.Screen.Height) return;
+        if (best is not { } at) return;
         Tap(app.Input, at);
         _wait = ClickEvery;
     }
 
-    private static void Consider(Vector3 at, Vector3 from, ref Vector3? best, ref float bestDistance)
+    private static void Consider(App app, Vector3 target, Vector3 from, ref Vector2? best, ref float bestDistance)
     {
         // Only what is still ahead of the tank, or just beside it.
-        if (at.Z < from.Z - 2f) return;
-        float d = Vector3.Distance(at, from);
-        if (d >= bestDistance) return;
+        if (target.Z < from.Z - 2f) return;
+        float d = Vector3.Distance(target, from);
+        if (d >= bestDistance || ScreenOf(app, target) is not { } at) return;
+        if (at.X < 0f || at.Y < 0f || at.X > app.Screen.Width || at.Y > app.Screen.Height) return;
+        // A click on a button (home, sound, the banner) would press it instead of firing.
+        if (app.Interface.IsPointerOverInterface(at)) return;
         best = at;
         bestDistance = d;
     }

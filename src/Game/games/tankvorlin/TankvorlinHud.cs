@@ -15,7 +15,7 @@ public static class TankvorlinHud
     public static readonly Vector2 FrameAt = new(40f, 40f);
 
     public static readonly PanelText Title = new("TANK RUN",
-        "Click the enemy tanks, guns and planes to fire missiles at them. Reach the finish flag with armour left.");
+        "Click enemy tanks, guns and planes to fire missiles; reach the finish flag.");
 
     private static readonly Color Plate = new(0.08f, 0.1f, 0.08f, 0.72f);
     private static readonly Color Label = Color.FromHex(0xFFF4DC);

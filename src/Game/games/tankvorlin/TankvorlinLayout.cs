@@ -31,6 +31,8 @@ public static class TankvorlinLayout
 
     // ---- the camera ------------------------------------------------------------------------------------------------
     public static readonly Vector3 CameraBehind = new(-2.5f, 6.5f, -9f);
+    /// <summary>At the tank's speed the trailing camera settles this far behind its target (a step's travel over 4 %).</summary>
+    public static readonly Vector3 TrailingLag = new(0f, 0f, -Speed * 0.02f / 0.04f);
     public static readonly Vector3 EyeAngles = new(13f, -9f, 0f);
     public const float FieldOfView = 58f, FarClip = 420f;
     public static readonly Vector3 CollectorInEye = new(-7f, 4.2f, 10f);

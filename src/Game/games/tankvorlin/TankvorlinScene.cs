@@ -214,7 +214,8 @@ public sealed class TankvorlinScene : ISceneBuilder
         var w = app.World;
         var follow = w.Create("camTarget", hero.Transform);
         follow.Transform.LocalPosition = CameraBehind;
-        var rig = w.Create(TankNames.Camera, hero.Transform.Position + CameraBehind);
+        // The rig starts where it will trail once the tank drives, a few units behind its target.
+        var rig = w.Create(TankNames.Camera, hero.Transform.Position + CameraBehind + TrailingLag);
         rig.AddComponent<cameraT>().target = follow.Transform;
         var eye = w.Create("camEye", rig.Transform);
         eye.Tag = Camera.MainCameraTag;
