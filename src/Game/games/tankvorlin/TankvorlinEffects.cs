@@ -125,7 +125,7 @@ public sealed class TankvorlinEffects
         // The wreck smokes for a while and then stops, so a long road of wrecks costs nothing later.
         p.Looping = false;
         p.Duration = 6f;
-        p.RateOverTime = 7f;
+        p.RateOverTime = 4f;
         p.StartLifetime = new FloatRange(1.6f, 2.4f);
         p.StartSpeed = new FloatRange(1.5f, 2.5f);
         p.StartSize = new FloatRange(0.8f, 1.2f);
@@ -134,7 +134,7 @@ public sealed class TankvorlinEffects
         p.GravityFactor = -0.15f;
         p.ColorAtStart = new Color(0.22f, 0.2f, 0.2f, 0.75f);
         p.ColorAtEnd = new Color(0.45f, 0.45f, 0.46f, 0f);
-        p.MaxParticles = 24;
+        p.MaxParticles = 12;
         t.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         return t;
     }
@@ -145,7 +145,7 @@ public sealed class TankvorlinEffects
         var p = t.AddComponent<ParticleSystem>();
         p.Looping = false;
         p.Duration = 5f;
-        p.RateOverTime = 16f;
+        p.RateOverTime = 10f;
         p.StartLifetime = new FloatRange(0.4f, 0.7f);
         p.StartSpeed = new FloatRange(1.5f, 3f);
         p.StartSize = new FloatRange(0.5f, 0.9f);
@@ -155,7 +155,7 @@ public sealed class TankvorlinEffects
         p.ColorAtStart = Flame;
         p.ColorAtEnd = Cherry.WithAlpha(0f);
         p.Additive = true;
-        p.MaxParticles = 16;
+        p.MaxParticles = 8;
         return t;
     }
 

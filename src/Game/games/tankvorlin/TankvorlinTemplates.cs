@@ -89,7 +89,7 @@ public sealed class TankvorlinTemplates
         trail.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
         trail.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var p = trail.AddComponent<ParticleSystem>();
-        p.RateOverTime = 40f;
+        p.RateOverTime = 24f;
         p.StartLifetime = new FloatRange(0.3f, 0.5f);
         p.StartSpeed = 1f;
         p.StartSize = 0.25f;
@@ -97,7 +97,7 @@ public sealed class TankvorlinTemplates
         p.ConeAngle = 10f;
         p.ColorAtStart = colour;
         p.ColorAtEnd = new Color(0.8f, 0.8f, 0.8f, 0f);
-        p.MaxParticles = 24;
+        p.MaxParticles = 12;
     }
 
     private static SceneObject PlayerMissile(App app, TankvorlinEffects fx, TankvorlinSoundSet snd)
@@ -191,14 +191,9 @@ public sealed class TankvorlinTemplates
         Vector3 muzzleAt;
         if (!gun)
         {
-            Part(app, body.Transform, "hull", MilitaryModels.Hull(EnemyPaint), Vector3.Zero);
-            var track = MilitaryModels.Track();
-            Part(app, body.Transform, "trackL", track, new Vector3(-1.15f, 0f, 0f));
-            Part(app, body.Transform, "trackR", track, new Vector3(1.15f, 0f, 0f));
-            var turret = Part(app, body.Transform, "turret", MilitaryModels.Turret(EnemyPaint), new Vector3(0f, MilitaryModels.TurretRingHeight, -0.2f));
-            Part(app, turret.Transform, "barrel", MilitaryModels.Barrel(), MilitaryModels.BarrelRoot);
-            barrelPath = "body/turret/barrel";
-            muzzleAt = new Vector3(0f, MilitaryModels.TurretRingHeight + MilitaryModels.BarrelRoot.Y, -0.2f + MilitaryModels.BarrelRoot.Z + MilitaryModels.BarrelLength);
+            var rig = TankRig.Build(app, body.Transform, EnemyPaint, Painted);
+            barrelPath = "body/hull/turret/barrel";
+            muzzleAt = rig.Muzzle.Transform.Position - t.Transform.Position;
         }
         else
         {
@@ -261,7 +256,7 @@ public sealed class TankvorlinTemplates
         exhaust.Transform.LocalPosition = new Vector3(0f, 0f, jet ? -2.6f : -6f);
         exhaust.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var p = exhaust.AddComponent<ParticleSystem>();
-        p.RateOverTime = 18f;
+        p.RateOverTime = 12f;
         p.StartLifetime = 0.5f;
         p.StartSpeed = 3f;
         p.StartSize = jet ? 0.5f : 0.8f;
@@ -269,7 +264,7 @@ public sealed class TankvorlinTemplates
         p.ConeAngle = 6f;
         p.ColorAtStart = new Color(0.9f, 0.9f, 0.9f, 0.5f);
         p.ColorAtEnd = new Color(0.9f, 0.9f, 0.9f, 0f);
-        p.MaxParticles = 16;
+        p.MaxParticles = 8;
 
         if (jet)
         {
