@@ -215,4 +215,32 @@ public class TankvorlinRulesTests
         Assert.Equal(1, w.Sent(TankNames.Camera, "Shake"));
         Assert.Equal(before - 0.02f, w.Bar.xx, 5);
     }
+
+    [Fact]
+    public void Nothing_is_dropped_where_a_collider_is_near_and_the_counts_wait_for_free_road()
+    {
+        var w = new TankvorlinWorld();
+        // A cover over every candidate point of the level: each is within 5 of it.
+        var cover = w.App.World.Create("cover", new Vector3(-10f, 22.5f, 200f));
+        cover.AddComponent(new Jorvexa.Engine.Physics.BoxCollider { Size = new Vector3(40f, 1f, 500f), IsTrigger = true });
+        w.Game.PressPlay();
+        w.Host.StepSeconds(3f);
+        var spawner = w.App.World.FindOfType<DistrubuterT>()!;
+        Assert.Empty(w.GroundEnemies());
+        Assert.Equal((7, 7), (spawner.tankNo, spawner.boforsNo));
+        w.App.World.Remove(cover, 0f);
+        Assert.True(w.Host.RunUntil(() => spawner.tankNo == 0 && spawner.boforsNo == 0, 20f));
+        Assert.Equal(14, w.GroundEnemies().Count);
+    }
+
+    [Fact]
+    public void An_enemy_left_fifty_behind_is_swept_away_without_paying()
+    {
+        var w = new TankvorlinWorld().Driving();
+        var enemy = w.GroundEnemies()[0];
+        w.Host.StepSeconds(3f);
+        enemy.Transform.Position = new Vector3(-5f, 0.5f, w.TankAt.Z - 48f);
+        Assert.True(w.Host.RunUntil(() => enemy.Object.IsRemoved, 3f), "the enemy was never swept away");
+        Assert.Equal(0, w.Sent(TankNames.Gui, "plus10"));
+    }
 }
