@@ -32,7 +32,7 @@ public static class BackendSuite
             Database = new DatabaseOptions { Path = Path.Combine(folder, "bench.db") },
             Mail = new MailOptions { Outbox = Path.Combine(folder, "outbox") },
             // The load comes from one address; the limits that guard sign-ins would turn it away.
-            RateLimits = new RateLimitOptions { PerAddressPerMinute = int.MaxValue / 2, PerAccountPerMinute = int.MaxValue / 2 },
+            RateLimits = new RateLimitOptions { PerAddressPerMinute = int.MaxValue / 2, FreeFailuresPerAddress = int.MaxValue / 2, FreeFailuresPerAccount = int.MaxValue / 2 },
         };
         await using var host = await BackendHost.StartAsync(options);
         await SeedAsync(host.Services.GetRequiredService<IAccountStore>());

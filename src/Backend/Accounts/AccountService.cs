@@ -14,6 +14,7 @@ namespace Jorvexa.Backend.Accounts;
 public sealed class AccountService(
     IAccountStore store,
     AccountTokens tokens,
+    FailedSignIns failures,
     LeaderboardCache leaderboard,
     TimeProvider clock,
     ILogger<AccountService> logger)
@@ -27,15 +28,20 @@ public sealed class AccountService(
     public async Task<bool> ExistsAsync(string email, CancellationToken ct) =>
         await store.FindAsync(InputRules.EmailKey(email), ct).ConfigureAwait(false) is not null;
 
-    public async Task<SignInOutcome> SignInAsync(string email, string password, CancellationToken ct)
+    /// <param name="clientAddress">Where the try comes from: wrong tries are counted against it, never against the account alone.</param>
+    public async Task<SignInOutcome> SignInAsync(string email, string password, string clientAddress, CancellationToken ct)
     {
-        var account = await store.FindAsync(InputRules.EmailKey(email), ct).ConfigureAwait(false);
+        string key = InputRules.EmailKey(email);
+        if (failures.WaitBefore(clientAddress, key) > TimeSpan.Zero) return new SignInOutcome(SignInStatus.Waiting);
+        var account = await store.FindAsync(key, ct).ConfigureAwait(false);
         if (account is null) return new SignInOutcome(SignInStatus.NoAccount);
         if (!PasswordMatches(account, password))
         {
+            failures.Failed(clientAddress, key);
             BackendLog.SignInRefused(logger, account.Id);
             return new SignInOutcome(SignInStatus.WrongPassword);
         }
+        failures.Succeeded(clientAddress, key);
         string token = await tokens.IssueAsync(account.Id, ct).ConfigureAwait(false);
         BackendLog.SignedIn(logger, account.Id);
         return new SignInOutcome(SignInStatus.SignedIn, account.Points, account.Process, token);

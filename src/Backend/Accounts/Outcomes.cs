@@ -5,6 +5,8 @@ public enum SignInStatus
     SignedIn,
     NoAccount,
     WrongPassword,
+    /// <summary>This address gave too many wrong passwords lately; the password was not checked.</summary>
+    Waiting,
 }
 
 public sealed record SignInOutcome(SignInStatus Status, int Points = 0, string Process = "", string Token = "");

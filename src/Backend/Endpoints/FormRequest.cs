@@ -23,11 +23,10 @@ internal static class FormRequest
     public static IResult InvalidInput() => Reply.Word(StatusWords.Invalid, StatusCodes.Status400BadRequest);
 
     /// <summary>Null when the request may go on; the "too many" reply otherwise.</summary>
-    public static IResult? Limit(HttpContext context, RequestLimits limits, string? email)
-    {
-        string address = context.Connection.RemoteIpAddress?.ToString() ?? "unknown";
-        return limits.TryTake(address, email is null ? null : InputRules.EmailKey(email))
-            ? null
-            : Reply.Word(StatusWords.TooMany, StatusCodes.Status429TooManyRequests);
-    }
+    public static IResult? Limit(HttpContext context, RequestLimits limits) =>
+        limits.TryTake(ClientAddress(context)) ? null : TooMany();
+
+    public static IResult TooMany() => Reply.Word(StatusWords.TooMany, StatusCodes.Status429TooManyRequests);
+
+    public static string ClientAddress(HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "unknown";
 }

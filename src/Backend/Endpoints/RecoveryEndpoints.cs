@@ -17,7 +17,7 @@ internal static class RecoveryEndpoints
         if (refusal != null) return refusal;
         string? email = form[FormFieldNames.Email];
         if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
-        if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
+        if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         return Reply.Word(await recovery.IssueTicketAsync(email!, context.RequestAborted).ConfigureAwait(false));
     }
 
@@ -28,7 +28,7 @@ internal static class RecoveryEndpoints
         if (refusal != null) return refusal;
         string? email = form[FormFieldNames.MailTo], ticket = form[FormFieldNames.MailMatter];
         if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
-        if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
+        if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         if (!InputRules.IsTokenShaped(ticket)) return Reply.Word(StatusWords.NoTicket);
         return await recovery.MailTemporaryPasswordAsync(email!, ticket!, context.RequestAborted).ConfigureAwait(false) switch
         {
@@ -45,7 +45,7 @@ internal static class RecoveryEndpoints
         if (refusal != null) return refusal;
         string? email = form[FormFieldNames.Email], password = form[FormFieldNames.NewPassword];
         if (!InputRules.IsEmail(email) || !InputRules.IsPassword(password)) return FormRequest.InvalidInput();
-        if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
+        if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         var status = await accounts.SetPasswordAsync(email!, password!, form[FormFieldNames.Token], context.RequestAborted).ConfigureAwait(false);
         return status == ChangeStatus.Changed
             ? Reply.Word(StatusWords.PasswordChanged)

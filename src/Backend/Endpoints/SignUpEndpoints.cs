@@ -37,7 +37,7 @@ internal static class SignUpEndpoints
         if (refusal != null) return refusal;
         string? email = form[emailField], password = form[passwordField];
         if (!InputRules.IsEmail(email) || !InputRules.IsPassword(password)) return FormRequest.InvalidInput();
-        if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
+        if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         return reply(await accounts.SignUpAsync(email!, password!, startPoints, issueToken, context.RequestAborted).ConfigureAwait(false));
     }
 }

@@ -50,6 +50,7 @@ public static class BackendApp
             : new SmtpMailSender(options.Mail.Smtp));
         services.AddSingleton(sp => GreetingPicture.Load(options.GreetingPicture, sp.GetRequiredService<ILoggerFactory>().CreateLogger("Jorvexa.Backend.Greeting")));
         services.AddSingleton(new RequestLimits(options.RateLimits));
+        services.AddSingleton(sp => new FailedSignIns(options.RateLimits, sp.GetRequiredService<TimeProvider>()));
         services.AddSingleton<AccountTokens>();
         services.AddSingleton<LeaderboardCache>();
         services.AddSingleton<AccountService>();

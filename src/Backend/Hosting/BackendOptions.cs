@@ -80,8 +80,19 @@ public sealed class RateLimitOptions
     /// <summary>Sign-in, sign-up and recovery requests one client address may make per minute.</summary>
     public int PerAddressPerMinute { get; set; } = 60;
 
-    /// <summary>Sign-in, sign-up and recovery requests naming one account per minute, from anywhere.</summary>
-    public int PerAccountPerMinute { get; set; } = 12;
+    /// <summary>Wrong passwords one address may give for one account before each further one doubles its wait.</summary>
+    public int FreeFailuresPerAccount { get; set; } = 5;
+
+    /// <summary>Wrong passwords one address may give across all accounts before each further one doubles its wait.</summary>
+    public int FreeFailuresPerAddress { get; set; } = 20;
+
+    /// <summary>The first wait after the free wrong tries; it doubles with each further one.</summary>
+    public double BackoffSeconds { get; set; } = 1;
+
+    public double MaxBackoffSeconds { get; set; } = 900;
+
+    /// <summary>A count of wrong tries with no new one for this long starts again from zero.</summary>
+    public double ForgetFailuresAfterMinutes { get; set; } = 60;
 }
 
 public sealed class SecurityOptions

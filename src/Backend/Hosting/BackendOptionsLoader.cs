@@ -44,7 +44,11 @@ public static class BackendOptionsLoader
             throw new InvalidOperationException("Database:ConnectionString is needed for PostgreSQL.");
         if (options.MaxFormBytes is < 256 or > 1 << 20)
             throw new InvalidOperationException("MaxFormBytes must be between 256 and 1048576.");
-        if (options.RateLimits.PerAddressPerMinute < 1 || options.RateLimits.PerAccountPerMinute < 1)
+        var limits = options.RateLimits;
+        if (limits.PerAddressPerMinute < 1)
             throw new InvalidOperationException("Rate limits must allow at least one request per minute.");
+        if (limits.FreeFailuresPerAccount < 1 || limits.FreeFailuresPerAddress < 1 || limits.BackoffSeconds <= 0
+            || limits.MaxBackoffSeconds < limits.BackoffSeconds || limits.ForgetFailuresAfterMinutes <= 0)
+            throw new InvalidOperationException("RateLimits: free failures must be at least 1 and the backoff times positive.");
     }
 }

@@ -21,7 +21,7 @@ public sealed class BadInputTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        _backend = await StartAsync(o => { o.RateLimits.PerAccountPerMinute = 10_000; o.RateLimits.PerAddressPerMinute = 10_000; });
+        _backend = await StartAsync(o => { o.RateLimits.PerAddressPerMinute = 10_000; });
         await Run(_backend.Protocol.SignUp(Email, Password));
     }
 

@@ -129,29 +129,56 @@ public sealed class SafetyTests
     }
 
     [Fact]
-    public async Task Sign_in_attempts_are_limited_per_account_and_per_address()
+    public async Task Strangers_hammering_an_address_lock_out_only_themselves()
     {
-        await using var backend = await StartAsync(o => { o.RateLimits.PerAccountPerMinute = 3; o.RateLimits.PerAddressPerMinute = 6; });
+        var clock = new ManualClock();
+        await using var backend = await StartAsync(o => { o.RateLimits.FreeFailuresPerAccount = 3; o.RateLimits.FreeFailuresPerAddress = 5; }, clock: clock);
         var game = backend.Protocol;
         Assert.Equal(SignUpStatus.Created, (await Run(game.SignUp("ned@example.com", "ned-pass"))).Status);
-        Assert.Equal(SignInStatus.WrongPassword, (await Run(game.SignIn("ned@example.com", "guess1"))).Status);
-        Assert.Equal(SignInStatus.WrongPassword, (await Run(game.SignIn("ned@example.com", "guess2"))).Status);
+        using var stranger = LoopbackClient.From("127.0.0.2", backend.Host.BaseAddress);
 
-        // The account's budget is spent: even the right password is turned away, with a word the game reads as "other".
-        var limited = game.SignIn("ned@example.com", "ned-pass");
-        Assert.Equal(SignInStatus.Other, (await Run(limited)).Status);
-        Assert.Equal((429, "toomany"), (limited.Request.StatusCode, limited.Request.Text));
+        // Lookups prove nothing and count for nothing; wrong passwords count against the stranger's address.
+        for (int i = 0; i < 12; i++) Assert.Equal((200, "userexist"), await stranger.PostFormAsync("/qdremail.php", ("inputEmail", "ned@example.com")));
+        for (int i = 0; i < 3; i++)
+            Assert.Equal("nopassword", (await stranger.PostFormAsync("/kvoSignin.php", ("inputEmail", "ned@example.com"), ("inputPassword", $"guess-{i}"))).Text);
+        // Past the free tries the stranger waits, even with the right password, and the password is not even checked.
+        Assert.Equal((429, "toomany"), await stranger.PostFormAsync("/kvoSignin.php", ("inputEmail", "ned@example.com"), ("inputPassword", "ned-pass")));
 
-        // Other accounts go on until the address's own budget (sign-up, three sign-ins, then two checks) is spent.
-        foreach (var (email, word) in new[] { ("oli@example.com", "nouser"), ("pam@example.com", "nouser"), ("quin@example.com", "toomany") })
+        // The owner, from their own address, is never turned away by the stranger's guesses.
+        var owner = await Run(game.SignIn("ned@example.com", "ned-pass"));
+        Assert.Equal(SignInStatus.SignedIn, owner.Status);
+        Assert.Matches("^[A-Za-z0-9_-]{43}$", (await Run(game.RequestRecovery("ned@example.com"))).Ticket);
+        Assert.True((await Run(game.SetNewPassword("ned@example.com", "ned-pass-2"))).Changed);
+
+        // The wait doubles with each wrong try after it, and ends.
+        clock.Advance(TimeSpan.FromSeconds(1.5));
+        Assert.Equal("nopassword", (await stranger.PostFormAsync("/kvoSignin.php", ("inputEmail", "ned@example.com"), ("inputPassword", "guess-3"))).Text);
+        clock.Advance(TimeSpan.FromSeconds(1.5));
+        Assert.Equal("toomany", (await stranger.PostFormAsync("/kvoSignin.php", ("inputEmail", "ned@example.com"), ("inputPassword", "guess-4"))).Text);
+        clock.Advance(TimeSpan.FromSeconds(1));
+
+        // The address's own count spans accounts: guessing at the next account does not reset it.
+        Assert.Equal("nopassword", (await stranger.PostFormAsync("/qdrpassword.php", ("inputEmail", "ned@example.com"), ("inputPassword", "guess-5"))).Text);
+        Assert.Equal("toomany", (await stranger.PostFormAsync("/kvoSignin.php", ("inputEmail", "oli@example.com"), ("inputPassword", "guess-6"))).Text);
+    }
+
+    [Fact]
+    public async Task Requests_are_limited_per_client_address()
+    {
+        await using var backend = await StartAsync(o => o.RateLimits.PerAddressPerMinute = 4);
+        var game = backend.Protocol;
+        Assert.Equal(SignUpStatus.Created, (await Run(game.SignUp("pam@example.com", "pam-pass"))).Status);
+        foreach (var (email, word) in new[] { ("oli@example.com", "nouser"), ("pam@example.com", "userexist"), ("quin@example.com", "nouser"), ("rex@example.com", "toomany") })
         {
             var check = game.CheckAccount(email);
-            Assert.False((await Run(check)).Exists);
+            await Run(check);
             Assert.Equal(word, check.Request.Text);
         }
         Assert.Equal("toomany", (await Run(game.RequestRecovery("rex@example.com"))).Ticket);
 
-        // Reads that need no account are not limited.
+        // Another address has its own budget, and reads that need no account are not limited.
+        using var other = LoopbackClient.From("127.0.0.3", backend.Host.BaseAddress);
+        Assert.Equal((200, "nouser"), await other.PostFormAsync("/qdremail.php", ("inputEmail", "rex@example.com")));
         Assert.Equal("1.7", (await Run(game.NewestVersion())).Newest);
     }
 
