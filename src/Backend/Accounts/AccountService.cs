@@ -15,6 +15,7 @@ public sealed class AccountService(
     IAccountStore store,
     AccountTokens tokens,
     FailedSignIns failures,
+    HashingQueue hashing,
     LeaderboardCache leaderboard,
     TimeProvider clock,
     ILogger<AccountService> logger)
@@ -35,7 +36,9 @@ public sealed class AccountService(
         if (failures.WaitBefore(clientAddress, key) > TimeSpan.Zero) return new SignInOutcome(SignInStatus.Waiting);
         var account = await store.FindAsync(key, ct).ConfigureAwait(false);
         if (account is null) return new SignInOutcome(SignInStatus.NoAccount);
-        if (!PasswordMatches(account, password))
+        var (done, matches) = await hashing.RunAsync(() => PasswordMatches(account, password), ct).ConfigureAwait(false);
+        if (!done) return new SignInOutcome(SignInStatus.Busy);
+        if (!matches)
         {
             failures.Failed(clientAddress, key);
             BackendLog.SignInRefused(logger, account.Id);
@@ -60,7 +63,9 @@ public sealed class AccountService(
     {
         // Cheap check first so a taken address does not cost a slow hash; the insert below settles races.
         if (await ExistsAsync(email, ct).ConfigureAwait(false)) return new SignUpOutcome(SignUpStatus.Taken);
-        var account = new NewAccount(email, InputRules.EmailKey(email), PasswordHasher.Hash(password), startPoints,
+        var (done, hash) = await hashing.RunAsync(() => PasswordHasher.Hash(password), ct).ConfigureAwait(false);
+        if (!done) return new SignUpOutcome(SignUpStatus.Busy);
+        var account = new NewAccount(email, InputRules.EmailKey(email), hash, startPoints,
             clock.GetUtcNow().ToUnixTimeMilliseconds());
         long? id = await store.CreateAsync(account, ct).ConfigureAwait(false);
         if (id is null) return new SignUpOutcome(SignUpStatus.Taken);
@@ -83,7 +88,9 @@ public sealed class AccountService(
     {
         var account = await ProvenAccountAsync(email, token, ct).ConfigureAwait(false);
         if (account is null) return ChangeStatus.NotProven;
-        await store.SetPasswordAsync(account.Id, PasswordHasher.Hash(newPassword), ct).ConfigureAwait(false);
+        var (done, hash) = await hashing.RunAsync(() => PasswordHasher.Hash(newPassword), ct).ConfigureAwait(false);
+        if (!done) return ChangeStatus.Busy;
+        await store.SetPasswordAsync(account.Id, hash, ct).ConfigureAwait(false);
         // Sessions elsewhere end with the old password; the one that made the change goes on.
         await store.RevokeTokensAsync(account.Id, SecretText.HashOf(token!), ct).ConfigureAwait(false);
         BackendLog.PasswordChanged(logger, account.Id);

@@ -7,6 +7,8 @@ public enum SignInStatus
     WrongPassword,
     /// <summary>This address gave too many wrong passwords lately; the password was not checked.</summary>
     Waiting,
+    /// <summary>The password hashing queue was full; nothing was checked.</summary>
+    Busy,
 }
 
 public sealed record SignInOutcome(SignInStatus Status, int Points = 0, string Process = "", string Token = "");
@@ -15,6 +17,7 @@ public enum SignUpStatus
 {
     Created,
     Taken,
+    Busy,
 }
 
 public sealed record SignUpOutcome(SignUpStatus Status, string Token = "");
@@ -24,4 +27,5 @@ public enum ChangeStatus
     Changed,
     /// <summary>No live token of this account came with the request.</summary>
     NotProven,
+    Busy,
 }

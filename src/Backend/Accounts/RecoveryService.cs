@@ -13,6 +13,8 @@ public enum RecoveryMailStatus
     /// <summary>The ticket is unknown, used, expired or belongs to another address: nothing is mailed.</summary>
     NoTicket,
     MailFailed,
+    /// <summary>The password hashing queue was full; the ticket stays usable.</summary>
+    Busy,
 }
 
 /// <summary>
@@ -22,6 +24,7 @@ public enum RecoveryMailStatus
 public sealed class RecoveryService(
     IAccountStore store,
     IMailSender mail,
+    HashingQueue hashing,
     TimeProvider clock,
     BackendOptions options,
     ILogger<RecoveryService> logger)
@@ -49,8 +52,16 @@ public sealed class RecoveryService(
             return RecoveryMailStatus.NoTicket;
 
         string temporary = SecretText.NewTemporaryPassword();
+        var (done, hash) = await hashing.RunAsync(() => PasswordHasher.Hash(temporary), ct).ConfigureAwait(false);
+        if (!done)
+        {
+            // The player did nothing wrong: give the ticket back so the same request can be tried again.
+            await store.AddTicketAsync(SecretText.HashOf(ticket), account.Id,
+                now.AddMinutes(options.Security.RecoveryTicketMinutes).ToUnixTimeMilliseconds(), ct).ConfigureAwait(false);
+            return RecoveryMailStatus.Busy;
+        }
         double minutes = options.Security.TemporaryPasswordMinutes;
-        await store.SetTemporaryPasswordAsync(account.Id, PasswordHasher.Hash(temporary),
+        await store.SetTemporaryPasswordAsync(account.Id, hash,
             now.AddMinutes(minutes).ToUnixTimeMilliseconds(), ct).ConfigureAwait(false);
         try
         {

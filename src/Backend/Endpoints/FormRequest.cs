@@ -28,5 +28,12 @@ internal static class FormRequest
 
     public static IResult TooMany() => Reply.Word(StatusWords.TooMany, StatusCodes.Status429TooManyRequests);
 
+    /// <summary>The hashing queue is full: the limit's word, with a hint to come back in a moment.</summary>
+    public static IResult Busy(HttpContext context)
+    {
+        context.Response.Headers.RetryAfter = "1";
+        return Reply.Word(StatusWords.TooMany, StatusCodes.Status503ServiceUnavailable);
+    }
+
     public static string ClientAddress(HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "unknown";
 }

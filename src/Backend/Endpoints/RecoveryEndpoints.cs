@@ -34,6 +34,7 @@ internal static class RecoveryEndpoints
         {
             RecoveryMailStatus.Sent => Reply.Word(StatusWords.Sent),
             RecoveryMailStatus.MailFailed => Reply.Word(StatusWords.MailFailed, StatusCodes.Status503ServiceUnavailable),
+            RecoveryMailStatus.Busy => FormRequest.Busy(context),
             _ => Reply.Word(StatusWords.NoTicket),
         };
     }
@@ -47,8 +48,11 @@ internal static class RecoveryEndpoints
         if (!InputRules.IsEmail(email) || !InputRules.IsPassword(password)) return FormRequest.InvalidInput();
         if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         var status = await accounts.SetPasswordAsync(email!, password!, form[FormFieldNames.Token], context.RequestAborted).ConfigureAwait(false);
-        return status == ChangeStatus.Changed
-            ? Reply.Word(StatusWords.PasswordChanged)
-            : Reply.Word(StatusWords.NoToken, StatusCodes.Status403Forbidden);
+        return status switch
+        {
+            ChangeStatus.Changed => Reply.Word(StatusWords.PasswordChanged),
+            ChangeStatus.Busy => FormRequest.Busy(context),
+            _ => Reply.Word(StatusWords.NoToken, StatusCodes.Status403Forbidden),
+        };
     }
 }

@@ -45,7 +45,12 @@ internal static class SignInEndpoints
         if (!InputRules.IsEmail(email) || !InputRules.IsPassword(password)) return FormRequest.InvalidInput();
         if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         var outcome = await accounts.SignInAsync(email!, password!, FormRequest.ClientAddress(context), context.RequestAborted).ConfigureAwait(false);
-        return outcome.Status == SignInStatus.Waiting ? FormRequest.TooMany() : reply(outcome);
+        return outcome.Status switch
+        {
+            SignInStatus.Waiting => FormRequest.TooMany(),
+            SignInStatus.Busy => FormRequest.Busy(context),
+            _ => reply(outcome),
+        };
     }
 
     private static string Points(SignInOutcome outcome) => outcome.Points.ToString(CultureInfo.InvariantCulture);

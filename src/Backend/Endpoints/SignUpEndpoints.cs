@@ -38,6 +38,7 @@ internal static class SignUpEndpoints
         string? email = form[emailField], password = form[passwordField];
         if (!InputRules.IsEmail(email) || !InputRules.IsPassword(password)) return FormRequest.InvalidInput();
         if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
-        return reply(await accounts.SignUpAsync(email!, password!, startPoints, issueToken, context.RequestAborted).ConfigureAwait(false));
+        var outcome = await accounts.SignUpAsync(email!, password!, startPoints, issueToken, context.RequestAborted).ConfigureAwait(false);
+        return outcome.Status == SignUpStatus.Busy ? FormRequest.Busy(context) : reply(outcome);
     }
 }

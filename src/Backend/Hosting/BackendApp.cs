@@ -51,6 +51,7 @@ public static class BackendApp
         services.AddSingleton(sp => GreetingPicture.Load(options.GreetingPicture, sp.GetRequiredService<ILoggerFactory>().CreateLogger("Jorvexa.Backend.Greeting")));
         services.AddSingleton(new RequestLimits(options.RateLimits));
         services.AddSingleton(sp => new FailedSignIns(options.RateLimits, sp.GetRequiredService<TimeProvider>()));
+        services.AddSingleton(new HashingQueue(options.Hashing));
         services.AddSingleton<AccountTokens>();
         services.AddSingleton<LeaderboardCache>();
         services.AddSingleton<AccountService>();

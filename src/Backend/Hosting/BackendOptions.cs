@@ -23,6 +23,8 @@ public sealed class BackendOptions
 
     public SecurityOptions Security { get; set; } = new();
 
+    public HashingOptions Hashing { get; set; } = new();
+
     /// <summary>How long the leaderboard reply is reused; this instance's own writes clear it at once.</summary>
     public double LeaderboardCacheSeconds { get; set; } = 2;
 
@@ -100,4 +102,13 @@ public sealed class SecurityOptions
     public double TokenDays { get; set; } = 30;
     public double RecoveryTicketMinutes { get; set; } = 15;
     public double TemporaryPasswordMinutes { get; set; } = 60;
+}
+
+public sealed class HashingOptions
+{
+    /// <summary>Password hashes run at once; 0 means one less than the machine's cores, at least one.</summary>
+    public int Workers { get; set; }
+
+    /// <summary>Requests that may wait for a worker before more are answered "toomany"; 0 means four per worker.</summary>
+    public int QueueLength { get; set; }
 }
