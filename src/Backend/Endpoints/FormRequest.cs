@@ -22,6 +22,12 @@ internal static class FormRequest
 
     public static IResult InvalidInput() => Reply.Word(StatusWords.Invalid, StatusCodes.Status400BadRequest);
 
+    /// <summary>Null when a new password may be stored; otherwise the refusal, "invalid" or "shortpassword".</summary>
+    public static IResult? NewPasswordRefusal(string? password) =>
+        !InputRules.IsPassword(password) ? InvalidInput()
+        : !PasswordRules.LongEnough(password) ? Reply.Word(StatusWords.PasswordTooShort, StatusCodes.Status400BadRequest)
+        : null;
+
     /// <summary>Null when the request may go on; the "too many" reply otherwise.</summary>
     public static IResult? Limit(HttpContext context, RequestLimits limits) =>
         limits.TryTake(ClientAddress(context)) ? null : TooMany();

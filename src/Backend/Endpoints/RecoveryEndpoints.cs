@@ -45,7 +45,8 @@ internal static class RecoveryEndpoints
         var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
         if (refusal != null) return refusal;
         string? email = form[FormFieldNames.Email], password = form[FormFieldNames.NewPassword];
-        if (!InputRules.IsEmail(email) || !InputRules.IsPassword(password)) return FormRequest.InvalidInput();
+        if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
+        if (FormRequest.NewPasswordRefusal(password) is { } refused) return refused;
         if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         var status = await accounts.SetPasswordAsync(email!, password!, form[FormFieldNames.Token], context.RequestAborted).ConfigureAwait(false);
         return status switch

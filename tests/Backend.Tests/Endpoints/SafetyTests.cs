@@ -1,3 +1,5 @@
+using Jorvexa.Backend.Security;
+using Jorvexa.Backend.Storage;
 using Jorvexa.Backend.Tests.Support;
 using Jorvexa.Game.Server.Protocol;
 using static Jorvexa.Backend.Tests.Support.TestBackend;
@@ -88,6 +90,26 @@ public sealed class SafetyTests
         var ivy = await Run(backend.NewProtocol().SignIn("ivy@example.com", "ivy-pass"));
         Assert.Equal((SignInStatus.SignedIn, 2000), (ivy.Status, ivy.Points));
         Assert.Equal("jon", (await Run(owner.TopPlayers())).Names[1]);
+    }
+
+    [Fact]
+    public async Task New_passwords_under_eight_characters_are_refused_but_old_short_ones_still_sign_in()
+    {
+        await using var backend = await StartAsync();
+        foreach (var (path, emailField, passwordField) in new[]
+                 { ("/kvoSignup.php", "inputEmail", "inputPassword"), ("/qdrsignup.php", "inputEmail", "inputPassword"), ("/quarnnewusers.php", "emailPost", "passwordPost") })
+            Assert.Equal((400, "shortpassword"), await backend.PostFormAsync(path, (emailField, "uma@example.com"), (passwordField, "1234567")));
+        Assert.Null(await backend.Store.FindAsync("uma@example.com"));
+
+        // An account made before the rule, with a two-character password.
+        await backend.Store.CreateAsync(new NewAccount("old@example.com", "old@example.com", PasswordHasher.Hash("ab"), 2000, 0));
+        var game = backend.Protocol;
+        Assert.Equal(SignInStatus.SignedIn, (await Run(game.SignIn("old@example.com", "ab"))).Status);
+        var change = game.SetNewPassword("old@example.com", "cd");
+        Assert.False((await Run(change)).Changed);
+        Assert.Equal((400, "shortpassword"), (change.Request.StatusCode, change.Request.Text));
+        Assert.True((await Run(game.SetNewPassword("old@example.com", "12345678"))).Changed);
+        Assert.Equal(SignInStatus.SignedIn, (await Run(backend.NewProtocol().SignIn("old@example.com", "12345678"))).Status);
     }
 
     [Fact]
