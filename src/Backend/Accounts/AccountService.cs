@@ -36,7 +36,9 @@ public sealed class AccountService(
         if (failures.WaitBefore(clientAddress, key) > TimeSpan.Zero) return new SignInOutcome(SignInStatus.Waiting);
         var account = await store.FindAsync(key, ct).ConfigureAwait(false);
         if (account is null) return new SignInOutcome(SignInStatus.NoAccount);
-        var (done, matches) = await hashing.RunAsync(() => PasswordMatches(account, password), ct).ConfigureAwait(false);
+        // A temporary password from a recovery mail works beside the old one until it expires or a new one is set.
+        var temporary = await store.LiveTemporaryHashesAsync(account.Id, clock.GetUtcNow().ToUnixTimeMilliseconds(), ct).ConfigureAwait(false);
+        var (done, matches) = await hashing.RunAsync(() => PasswordMatches(account.PasswordHash, temporary, password), ct).ConfigureAwait(false);
         if (!done) return new SignInOutcome(SignInStatus.Busy);
         if (!matches)
         {
@@ -50,13 +52,12 @@ public sealed class AccountService(
         return new SignInOutcome(SignInStatus.SignedIn, account.Points, account.Process, token);
     }
 
-    private bool PasswordMatches(StoredAccount account, string password)
+    private static bool PasswordMatches(string passwordHash, IReadOnlyList<string> temporary, string password)
     {
-        if (PasswordHasher.Verify(password, account.PasswordHash)) return true;
-        // A temporary password from the recovery mail works beside the old one until it expires or a new one is set.
-        return account.TemporaryHash is { } temporary
-            && account.TemporaryExpiresAt > clock.GetUtcNow().ToUnixTimeMilliseconds()
-            && PasswordHasher.Verify(password, temporary);
+        if (PasswordHasher.Verify(password, passwordHash)) return true;
+        foreach (var hash in temporary)
+            if (PasswordHasher.Verify(password, hash)) return true;
+        return false;
     }
 
     public async Task<SignUpOutcome> SignUpAsync(string email, string password, int startPoints, bool issueToken, CancellationToken ct)

@@ -35,6 +35,7 @@ internal static class RecoveryEndpoints
             RecoveryMailStatus.Sent => Reply.Word(StatusWords.Sent),
             RecoveryMailStatus.MailFailed => Reply.Word(StatusWords.MailFailed, StatusCodes.Status503ServiceUnavailable),
             RecoveryMailStatus.Busy => FormRequest.Busy(context),
+            RecoveryMailStatus.Capped => FormRequest.TooMany(),
             _ => Reply.Word(StatusWords.NoTicket),
         };
     }

@@ -23,6 +23,9 @@ internal static partial class BackendLog
     [LoggerMessage(Level = LogLevel.Information, Message = "Recovery mail sent for account {AccountId}")]
     public static partial void RecoveryMailSent(ILogger logger, long accountId);
 
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Recovery mail for account {AccountId} not sent: the hourly cap is reached")]
+    public static partial void RecoveryMailCapped(ILogger logger, long accountId);
+
     [LoggerMessage(Level = LogLevel.Error, Message = "Recovery mail for account {AccountId} could not be sent: {Error}")]
     public static partial void RecoveryMailFailed(ILogger logger, long accountId, string error);
 

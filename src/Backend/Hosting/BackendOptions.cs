@@ -102,6 +102,9 @@ public sealed class SecurityOptions
     public double TokenDays { get; set; } = 30;
     public double RecoveryTicketMinutes { get; set; } = 15;
     public double TemporaryPasswordMinutes { get; set; } = 60;
+
+    /// <summary>Recovery mails one stored address may receive per hour, however many tickets are asked for.</summary>
+    public int RecoveryMailsPerHour { get; set; } = 3;
 }
 
 public sealed class HashingOptions

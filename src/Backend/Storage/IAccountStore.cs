@@ -5,8 +5,6 @@ public sealed record StoredAccount(
     long Id,
     string Email,
     string PasswordHash,
-    string? TemporaryHash,
-    long? TemporaryExpiresAt,
     int Points,
     string Process,
     long CreatedAt);
@@ -36,10 +34,20 @@ public interface IAccountStore : IAsyncDisposable
 
     Task<bool> SetPointsAsync(long accountId, int points, CancellationToken ct = default);
 
-    /// <summary>Sets the password and drops any temporary one.</summary>
+    /// <summary>Sets the password and ends every temporary one (they still count towards the mail cap).</summary>
     Task SetPasswordAsync(long accountId, string passwordHash, CancellationToken ct = default);
 
-    Task SetTemporaryPasswordAsync(long accountId, string passwordHash, long expiresAt, CancellationToken ct = default);
+    /// <summary>
+    /// Adds a temporary password beside any earlier live ones, in one statement and only while fewer than
+    /// <paramref name="max"/> were added for the account after <paramref name="since"/>; false when the cap is reached.
+    /// </summary>
+    Task<bool> AddTemporaryPasswordAsync(long accountId, string passwordHash, long now, long expiresAt, long since, int max, CancellationToken ct = default);
+
+    /// <summary>How many temporary passwords (one per recovery mail) were added for the account after <paramref name="since"/>.</summary>
+    Task<int> TemporaryPasswordsSinceAsync(long accountId, long since, CancellationToken ct = default);
+
+    /// <summary>The hashes of the account's temporary passwords that have not expired or been ended.</summary>
+    Task<IReadOnlyList<string>> LiveTemporaryHashesAsync(long accountId, long now, CancellationToken ct = default);
 
     /// <summary>The top accounts by points, ties in the order the accounts were made.</summary>
     Task<IReadOnlyList<LeaderboardRow>> TopAsync(int count, CancellationToken ct = default);
@@ -57,5 +65,6 @@ public interface IAccountStore : IAsyncDisposable
     /// <summary>Removes a live ticket of this account; true only for the one request that removed it.</summary>
     Task<bool> ConsumeTicketAsync(string ticketHash, long accountId, long now, CancellationToken ct = default);
 
+    /// <summary>Drops expired tokens and tickets, and temporary passwords too old to count towards any mail cap.</summary>
     Task PurgeExpiredAsync(long now, CancellationToken ct = default);
 }

@@ -8,7 +8,10 @@ namespace Jorvexa.Backend.Storage;
 /// </summary>
 public abstract class SqlAccountStore : IAccountStore
 {
-    private const string AccountColumns = "id, email, password_hash, temp_hash, temp_expires, points, process, created_at";
+    private const string AccountColumns = "id, email, password_hash, points, process, created_at";
+
+    /// <summary>Temporary passwords are kept this long after they end, so a mail cap's window can still count them.</summary>
+    public const long TemporaryKeptMs = 24L * 60 * 60 * 1000;
 
     protected abstract ValueTask<DbConnection> OpenAsync(CancellationToken ct);
 
@@ -58,11 +61,9 @@ public abstract class SqlAccountStore : IAccountStore
             reader.GetInt64(0),
             reader.GetString(1),
             reader.GetString(2),
-            reader.IsDBNull(3) ? null : reader.GetString(3),
-            reader.IsDBNull(4) ? null : reader.GetInt64(4),
-            reader.GetInt32(5),
-            reader.GetString(6),
-            reader.GetInt64(7));
+            reader.GetInt32(3),
+            reader.GetString(4),
+            reader.GetInt64(5));
     }
 
     private const string InsertAccount =
@@ -101,13 +102,47 @@ public abstract class SqlAccountStore : IAccountStore
     public async Task<bool> SetPointsAsync(long accountId, int points, CancellationToken ct = default) =>
         await ExecuteAsync("UPDATE accounts SET points = @points WHERE id = @id", ct, ("@points", points), ("@id", accountId)).ConfigureAwait(false) == 1;
 
-    public Task SetPasswordAsync(long accountId, string passwordHash, CancellationToken ct = default) =>
-        ExecuteAsync("UPDATE accounts SET password_hash = @hash, temp_hash = NULL, temp_expires = NULL WHERE id = @id", ct,
-            ("@hash", passwordHash), ("@id", accountId));
+    public async Task SetPasswordAsync(long accountId, string passwordHash, CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var tx = await connection.BeginTransactionAsync(ct).ConfigureAwait(false);
+        await using (var set = Command(connection, "UPDATE accounts SET password_hash = @hash WHERE id = @id", ("@hash", passwordHash), ("@id", accountId)))
+        {
+            set.Transaction = tx;
+            await set.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        }
+        await using (var end = Command(connection, "UPDATE temp_passwords SET expires_at = 0 WHERE account_id = @id", ("@id", accountId)))
+        {
+            end.Transaction = tx;
+            await end.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        }
+        await tx.CommitAsync(ct).ConfigureAwait(false);
+    }
 
-    public Task SetTemporaryPasswordAsync(long accountId, string passwordHash, long expiresAt, CancellationToken ct = default) =>
-        ExecuteAsync("UPDATE accounts SET temp_hash = @hash, temp_expires = @expires WHERE id = @id", ct,
-            ("@hash", passwordHash), ("@expires", expiresAt), ("@id", accountId));
+    public async Task<bool> AddTemporaryPasswordAsync(long accountId, string passwordHash, long now, long expiresAt, long since, int max, CancellationToken ct = default) =>
+        await ExecuteAsync(
+            "INSERT INTO temp_passwords (account_id, hash, created_at, expires_at) SELECT @id, @hash, @now, @expires " +
+            "WHERE (SELECT COUNT(*) FROM temp_passwords WHERE account_id = @id AND created_at > @since) < @max", ct,
+            ("@id", accountId), ("@hash", passwordHash), ("@now", now), ("@expires", expiresAt), ("@since", since), ("@max", max)).ConfigureAwait(false) == 1;
+
+    public async Task<int> TemporaryPasswordsSinceAsync(long accountId, long since, CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(connection, "SELECT COUNT(*) FROM temp_passwords WHERE account_id = @id AND created_at > @since",
+            ("@id", accountId), ("@since", since));
+        return Convert.ToInt32(await cmd.ExecuteScalarAsync(ct).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public async Task<IReadOnlyList<string>> LiveTemporaryHashesAsync(long accountId, long now, CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(connection, "SELECT hash FROM temp_passwords WHERE account_id = @id AND expires_at > @now ORDER BY created_at DESC",
+            ("@id", accountId), ("@now", now));
+        await using var reader = await cmd.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        var hashes = new List<string>();
+        while (await reader.ReadAsync(ct).ConfigureAwait(false)) hashes.Add(reader.GetString(0));
+        return hashes;
+    }
 
     public async Task<IReadOnlyList<LeaderboardRow>> TopAsync(int count, CancellationToken ct = default)
     {
@@ -147,6 +182,8 @@ public abstract class SqlAccountStore : IAccountStore
     {
         await ExecuteAsync("DELETE FROM tokens WHERE expires_at <= @now", ct, ("@now", now)).ConfigureAwait(false);
         await ExecuteAsync("DELETE FROM tickets WHERE expires_at <= @now", ct, ("@now", now)).ConfigureAwait(false);
+        await ExecuteAsync("DELETE FROM temp_passwords WHERE expires_at <= @now AND created_at <= @old", ct,
+            ("@now", now), ("@old", now - TemporaryKeptMs)).ConfigureAwait(false);
     }
 
     private async Task<int> ExecuteAsync(string sql, CancellationToken ct, params (string Name, object? Value)[] parameters)

@@ -51,6 +51,36 @@ public sealed class SafetyTests
     }
 
     [Fact]
+    public async Task Recovery_mails_to_one_stored_address_are_capped_per_hour_and_each_temporary_password_stays_valid()
+    {
+        var clock = new ManualClock();
+        await using var backend = await StartAsync(o => o.Security.RecoveryMailsPerHour = 3, clock: clock);
+        await Run(backend.Protocol.SignUp("vic@example.com", "vic-password"));
+
+        // Strangers at several addresses, each within its own request budget, all aim at the same mailbox.
+        var words = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            using var stranger = LoopbackClient.From($"127.0.1.{i + 1}", backend.Host.BaseAddress);
+            var (_, ticket) = await stranger.PostFormAsync("/qdrpasswordGet.php", ("inputEmail", "vic@example.com"));
+            words.Add((await stranger.PostFormAsync("/qdrpasswordSent.php", ("emailTo", "vic@example.com"), ("emailMatter", ticket))).Text);
+        }
+        Assert.Equal(["sent", "sent", "sent", "toomany", "toomany"], words);
+        var mails = await Task.WhenAll(backend.OutboxMails().Select(f => MimeKit.MimeMessage.LoadAsync(f)));
+        Assert.Equal(3, mails.Length);
+
+        // A later mail does not void the password of an earlier one; the old password works too.
+        foreach (var mail in mails)
+            Assert.Equal(SignInStatus.SignedIn, (await Run(backend.NewProtocol().SignIn("vic@example.com", EndToEndTests.TemporaryPasswordIn(mail.TextBody ?? "")))).Status);
+        Assert.Equal(SignInStatus.SignedIn, (await Run(backend.NewProtocol().SignIn("vic@example.com", "vic-password"))).Status);
+
+        clock.Advance(TimeSpan.FromMinutes(61));
+        var game = backend.Protocol;
+        await Run(game.MailRecovery("vic@example.com", (await Run(game.RequestRecovery("vic@example.com"))).Ticket));
+        Assert.Equal(4, backend.OutboxMails().Length);
+    }
+
+    [Fact]
     public async Task The_temporary_password_expires()
     {
         var clock = new ManualClock();
