@@ -41,6 +41,7 @@ public static class BackendApp
 
         var services = builder.Services;
         services.AddSingleton(options);
+        services.AddSingleton<DatabaseState>();
         services.AddSingleton(clock ?? TimeProvider.System);
         services.AddSingleton<IAccountStore>(_ => AccountStoreFactory.Create(options.Database));
         services.AddSingleton<IMailSender>(_ => string.IsNullOrWhiteSpace(options.Mail.Smtp.Host)
@@ -71,6 +72,7 @@ public static class BackendApp
         await store.InitializeAsync(ct).ConfigureAwait(false);
         await store.PurgeExpiredAsync(app.Services.GetRequiredService<TimeProvider>().GetUtcNow().ToUnixTimeMilliseconds(), ct).ConfigureAwait(false);
         _ = app.Services.GetRequiredService<GreetingPicture>();
+        app.Services.GetRequiredService<DatabaseState>().MarkReady();
     }
 
     /// <summary>The addresses Kestrel bound, with real port numbers where port 0 was asked for.</summary>

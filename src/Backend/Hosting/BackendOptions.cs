@@ -53,6 +53,9 @@ public sealed class DatabaseOptions
 
     /// <summary>PostgreSQL connection string (key=value form or a postgres:// address).</summary>
     public string? ConnectionString { get; set; }
+
+    /// <summary>How long the stand-alone server keeps trying a database that is down at start before it gives up.</summary>
+    public double StartupRetrySeconds { get; set; } = 60;
 }
 
 public sealed class MailOptions

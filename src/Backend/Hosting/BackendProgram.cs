@@ -27,10 +27,23 @@ public static class BackendProgram
         }
 
         await using var app = BackendApp.Build(builder, options);
-        await BackendApp.PrepareAsync(app, CancellationToken.None).ConfigureAwait(false);
+        // Listening comes first, so that while the database is still out of reach /health can say so.
         await app.StartAsync().ConfigureAwait(false);
         foreach (var address in BackendApp.BoundAddresses(app))
             Console.WriteLine($"Jorvexa back end listening on {address}");
+        var stopping = app.Lifetime.ApplicationStopping;
+        try
+        {
+            if (!await DatabaseStartup.RunAsync(app, options, Console.Error, stopping).ConfigureAwait(false))
+            {
+                await app.StopAsync(CancellationToken.None).ConfigureAwait(false);
+                return 3;
+            }
+        }
+        catch (OperationCanceledException) when (stopping.IsCancellationRequested)
+        {
+            return 0;
+        }
         await app.WaitForShutdownAsync().ConfigureAwait(false);
         return 0;
     }
