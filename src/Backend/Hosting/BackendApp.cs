@@ -38,10 +38,13 @@ public static class BackendApp
         var level = Enum.TryParse<LogLevel>(options.LogLevel, true, out var parsed) ? parsed : LogLevel.Information;
         builder.Logging.SetMinimumLevel(level);
         if (level >= LogLevel.Information) builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // Its request lines carry the whole URL, query string and all, which may hold whatever a client put there.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Warning);
 
         var services = builder.Services;
         services.AddSingleton(options);
         services.AddSingleton<DatabaseState>();
+        services.AddSingleton(sp => new RefusalLog(sp.GetRequiredService<ILoggerFactory>(), options.RefusalLog));
         services.AddSingleton(clock ?? TimeProvider.System);
         services.AddSingleton<IAccountStore>(_ => AccountStoreFactory.Create(options.Database));
         services.AddSingleton<IMailSender>(_ => string.IsNullOrWhiteSpace(options.Mail.Smtp.Host)
@@ -57,6 +60,7 @@ public static class BackendApp
         services.AddSingleton<RecoveryService>();
 
         var app = builder.Build();
+        app.Use(app.Services.GetRequiredService<RefusalLog>().NoteAsync);
         app.Use(GuardAsync);
         app.UseStatusCodePages(async status =>
             await Reply.WriteWordAsync(status.HttpContext, StatusWords.NotFound, status.HttpContext.Response.StatusCode).ConfigureAwait(false));

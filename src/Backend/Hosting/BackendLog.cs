@@ -32,6 +32,9 @@ internal static partial class BackendLog
     [LoggerMessage(Level = LogLevel.Error, Message = "Request to {Path} failed: {Error}: {Detail}")]
     public static partial void RequestFailed(ILogger logger, string? path, string error, string detail);
 
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Refused ({Reason}, HTTP {Status}): {Method} {Path} from {Client}; {Unlogged} earlier refusals not logged")]
+    public static partial void Refused(ILogger logger, string reason, int status, string method, string? path, string client, long unlogged);
+
     [LoggerMessage(Level = LogLevel.Warning, Message = "The greeting picture {Path} does not exist; serving the drawn one")]
     public static partial void GreetingMissing(ILogger logger, string path);
 }

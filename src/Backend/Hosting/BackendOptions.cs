@@ -25,6 +25,8 @@ public sealed class BackendOptions
 
     public HashingOptions Hashing { get; set; } = new();
 
+    public RefusalLogOptions RefusalLog { get; set; } = new();
+
     /// <summary>How long the leaderboard reply is reused; this instance's own writes clear it at once.</summary>
     public double LeaderboardCacheSeconds { get; set; } = 2;
 
@@ -117,4 +119,13 @@ public sealed class HashingOptions
 
     /// <summary>Requests that may wait for a worker before more are answered "toomany"; 0 means four per worker.</summary>
     public int QueueLength { get; set; }
+}
+
+public sealed class RefusalLogOptions
+{
+    /// <summary>Refusal lines per second in the long run; the rest are only counted.</summary>
+    public int PerSecond { get; set; } = 10;
+
+    /// <summary>Refusal lines that may be written at once after a quiet spell.</summary>
+    public int Burst { get; set; } = 50;
 }

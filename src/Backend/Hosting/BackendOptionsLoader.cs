@@ -44,6 +44,8 @@ public static class BackendOptionsLoader
             throw new InvalidOperationException("Database:ConnectionString is needed for PostgreSQL.");
         if (options.MaxFormBytes is < 256 or > 1 << 20)
             throw new InvalidOperationException("MaxFormBytes must be between 256 and 1048576.");
+        if (options.RefusalLog.PerSecond < 1 || options.RefusalLog.Burst < 1)
+            throw new InvalidOperationException("RefusalLog:PerSecond and RefusalLog:Burst must be at least 1.");
         var limits = options.RateLimits;
         if (limits.PerAddressPerMinute < 1)
             throw new InvalidOperationException("Rate limits must allow at least one request per minute.");

@@ -143,6 +143,22 @@ public sealed class SafetyTests
     }
 
     [Fact]
+    public async Task A_flood_of_refusals_writes_a_bounded_number_of_lines_and_counts_the_rest()
+    {
+        using var logs = new CapturedLogs();
+        await using var backend = await StartAsync(o => { o.ConsoleLog = false; o.RefusalLog.Burst = 5; o.RefusalLog.PerSecond = 1; }, logSink: logs);
+        for (int i = 0; i < 100; i++) await backend.PostFormAsync("/kvoSignin.php", ("inputEmail", "not an address"));
+        int written = logs.Lines.Count(l => l.Contains("Refused (", StringComparison.Ordinal));
+        Assert.InRange(written, 5, 10);
+
+        await Task.Delay(TimeSpan.FromSeconds(1.2));
+        await backend.PostFormAsync("/kvoSignin.php", ("inputEmail", "not an address"));
+        var last = logs.Lines.Last(l => l.Contains("Refused (", StringComparison.Ordinal));
+        var unlogged = int.Parse(System.Text.RegularExpressions.Regex.Match(last, @"; (\d+) earlier refusals not logged").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(100 - written, unlogged);
+    }
+
+    [Fact]
     public async Task Passwords_are_stored_only_as_slow_salted_hashes()
     {
         await using var backend = await StartAsync();
@@ -251,8 +267,18 @@ public sealed class SafetyTests
         await Run(game.CheckPassword("wes@example.com", temporary));
         await Run(game.SetNewPassword("wes@example.com", "Pw-second-3"));
         await backend.PostFormAsync("/kvoSignin.php", ("inputEmail", "wes@example.com"), ("inputPassword", "Pw-\u0000-bad"));
+        // Refusals: a forged token, an oversized body, a short new password, an unknown path with a query.
+        await backend.PostFormAsync("/kvoUpdateDeposite.php", ("inputEmail", "wes@example.com"), ("pointsStr", "5"), ("token", "Forged-token-4"));
+        await backend.PostFormAsync("/qdremail.php", ("inputEmail", "Pw-long-5" + new string('x', 5000)));
+        await backend.PostFormAsync("/qdrNewpassword.php", ("inputEmail", "wes@example.com"), ("newPasswordStr", "Pw-6"), ("token", game.Session.TokenFor("wes@example.com")));
+        await backend.Http.GetAsync("/admin.php?password=Pw-query-7");
 
-        string[] secrets = ["Pw-first-1", "Pw-wrong-2", "Pw-second-3", temporary, ticket, game.Session.TokenFor("wes@example.com"), "wes@example.com", "Your temporary"];
+        string[] secrets = ["Pw-first-1", "Pw-wrong-2", "Pw-second-3", "Forged-token-4", "Pw-long-5", "Pw-6", "Pw-query-7",
+            temporary, ticket, game.Session.TokenFor("wes@example.com"), "wes@example.com", "Your temporary"];
+        var refusals = logs.Lines.Where(l => l.Contains("Refused (", StringComparison.Ordinal)).ToArray();
+        foreach (var (reason, path) in new[] { ("malformed", "/kvoSignin.php"), ("no valid token", "/kvoUpdateDeposite.php"), ("oversized", "/qdremail.php"),
+                     ("malformed", "/qdrNewpassword.php"), ("unknown endpoint", "/admin.php") })
+            Assert.Contains(refusals, l => l.Contains($"({reason},", StringComparison.Ordinal) && l.Contains($" {path} from 127.0.0.1", StringComparison.Ordinal));
         Assert.NotEmpty(logs.Lines);
         foreach (var line in logs.Lines)
             foreach (var secret in secrets)
