@@ -33,7 +33,7 @@ public sealed class AccountService(
     public async Task<SignInOutcome> SignInAsync(string email, string password, string clientAddress, CancellationToken ct)
     {
         string key = InputRules.EmailKey(email);
-        if (failures.WaitBefore(clientAddress, key) > TimeSpan.Zero) return new SignInOutcome(SignInStatus.Waiting);
+        if (await failures.WaitBeforeAsync(clientAddress, key, ct).ConfigureAwait(false) > TimeSpan.Zero) return new SignInOutcome(SignInStatus.Waiting);
         var account = await store.FindAsync(key, ct).ConfigureAwait(false);
         if (account is null) return new SignInOutcome(SignInStatus.NoAccount);
         // A temporary password from a recovery mail works beside the old one until it expires or a new one is set.
@@ -42,11 +42,11 @@ public sealed class AccountService(
         if (!done) return new SignInOutcome(SignInStatus.Busy);
         if (!matches)
         {
-            failures.Failed(clientAddress, key);
+            await failures.FailedAsync(clientAddress, key, ct).ConfigureAwait(false);
             BackendLog.SignInRefused(logger, account.Id);
             return new SignInOutcome(SignInStatus.WrongPassword);
         }
-        failures.Succeeded(clientAddress, key);
+        await failures.SucceededAsync(clientAddress, key, ct).ConfigureAwait(false);
         string token = await tokens.IssueAsync(account.Id, ct).ConfigureAwait(false);
         BackendLog.SignedIn(logger, account.Id);
         return new SignInOutcome(SignInStatus.SignedIn, account.Points, account.Process, token);

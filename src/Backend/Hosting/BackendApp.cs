@@ -52,7 +52,7 @@ public static class BackendApp
             : new SmtpMailSender(options.Mail.Smtp));
         services.AddSingleton(sp => GreetingPicture.Load(options.GreetingPicture, sp.GetRequiredService<ILoggerFactory>().CreateLogger("Jorvexa.Backend.Greeting")));
         services.AddSingleton(new RequestLimits(options.RateLimits));
-        services.AddSingleton(sp => new FailedSignIns(options.RateLimits, sp.GetRequiredService<TimeProvider>()));
+        services.AddSingleton(sp => new FailedSignIns(sp.GetRequiredService<IAccountStore>(), options.RateLimits, sp.GetRequiredService<TimeProvider>()));
         services.AddSingleton(new HashingQueue(options.Hashing));
         services.AddSingleton<AccountTokens>();
         services.AddSingleton<LeaderboardCache>();

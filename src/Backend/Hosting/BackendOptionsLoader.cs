@@ -50,7 +50,7 @@ public static class BackendOptionsLoader
         if (limits.PerAddressPerMinute < 1)
             throw new InvalidOperationException("Rate limits must allow at least one request per minute.");
         if (limits.FreeFailuresPerAccount < 1 || limits.FreeFailuresPerAddress < 1 || limits.BackoffSeconds <= 0
-            || limits.MaxBackoffSeconds < limits.BackoffSeconds || limits.ForgetFailuresAfterMinutes <= 0)
-            throw new InvalidOperationException("RateLimits: free failures must be at least 1 and the backoff times positive.");
+            || limits.MaxBackoffSeconds < limits.BackoffSeconds || limits.ForgetFailuresAfterMinutes is <= 0 or > 24 * 60)
+            throw new InvalidOperationException("RateLimits: free failures must be at least 1, the backoff times positive and ForgetFailuresAfterMinutes at most a day.");
     }
 }

@@ -13,6 +13,9 @@ public sealed record NewAccount(string Email, string EmailKey, string PasswordHa
 
 public sealed record LeaderboardRow(string Email, int Points);
 
+/// <summary>Wrong passwords counted under one key (an address, or an address and an account), and when the last came.</summary>
+public sealed record FailureCount(int Failures, long LastAt);
+
 /// <summary>
 /// The server's storage. Every write is a single atomic statement or one transaction, so concurrent requests never
 /// see or leave a half-written row; implementations hold no per-request state and are safe to share.
@@ -65,6 +68,13 @@ public interface IAccountStore : IAsyncDisposable
     /// <summary>Removes a live ticket of this account; true only for the one request that removed it.</summary>
     Task<bool> ConsumeTicketAsync(string ticketHash, long accountId, long now, CancellationToken ct = default);
 
-    /// <summary>Drops expired tokens and tickets, and temporary passwords too old to count towards any mail cap.</summary>
+    Task<FailureCount?> FindFailuresAsync(string key, CancellationToken ct = default);
+
+    /// <summary>One more wrong password under the key, in one statement; a count last touched before <paramref name="forgetBefore"/> starts again at one.</summary>
+    Task CountFailureAsync(string key, long now, long forgetBefore, CancellationToken ct = default);
+
+    Task ClearFailuresAsync(string key, CancellationToken ct = default);
+
+    /// <summary>Drops expired tokens and tickets, failure counts untouched for a day, and temporary passwords too old to count towards any mail cap.</summary>
     Task PurgeExpiredAsync(long now, CancellationToken ct = default);
 }

@@ -10,7 +10,7 @@ public abstract class SqlAccountStore : IAccountStore
 {
     private const string AccountColumns = "id, email, password_hash, points, process, created_at";
 
-    /// <summary>Temporary passwords are kept this long after they end, so a mail cap's window can still count them.</summary>
+    /// <summary>Temporary passwords are kept this long after they end, so a mail cap's window can still count them; failure counts as long.</summary>
     public const long TemporaryKeptMs = 24L * 60 * 60 * 1000;
 
     protected abstract ValueTask<DbConnection> OpenAsync(CancellationToken ct);
@@ -178,8 +178,26 @@ public abstract class SqlAccountStore : IAccountStore
         await ExecuteAsync("DELETE FROM tickets WHERE ticket_hash = @hash AND account_id = @id AND expires_at > @now", ct,
             ("@hash", ticketHash), ("@id", accountId), ("@now", now)).ConfigureAwait(false) == 1;
 
+    public async Task<FailureCount?> FindFailuresAsync(string key, CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(connection, "SELECT failures, last_at FROM failed_signins WHERE key = @key", ("@key", key));
+        await using var reader = await cmd.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        return await reader.ReadAsync(ct).ConfigureAwait(false) ? new FailureCount(reader.GetInt32(0), reader.GetInt64(1)) : null;
+    }
+
+    public Task CountFailureAsync(string key, long now, long forgetBefore, CancellationToken ct = default) =>
+        ExecuteAsync(
+            "INSERT INTO failed_signins (key, failures, last_at) VALUES (@key, 1, @now) ON CONFLICT (key) DO UPDATE SET " +
+            "failures = CASE WHEN failed_signins.last_at < @forget THEN 1 ELSE failed_signins.failures + 1 END, last_at = @now", ct,
+            ("@key", key), ("@now", now), ("@forget", forgetBefore));
+
+    public Task ClearFailuresAsync(string key, CancellationToken ct = default) =>
+        ExecuteAsync("DELETE FROM failed_signins WHERE key = @key", ct, ("@key", key));
+
     public async Task PurgeExpiredAsync(long now, CancellationToken ct = default)
     {
+        await ExecuteAsync("DELETE FROM failed_signins WHERE last_at <= @old", ct, ("@old", now - TemporaryKeptMs)).ConfigureAwait(false);
         await ExecuteAsync("DELETE FROM tokens WHERE expires_at <= @now", ct, ("@now", now)).ConfigureAwait(false);
         await ExecuteAsync("DELETE FROM tickets WHERE expires_at <= @now", ct, ("@now", now)).ConfigureAwait(false);
         await ExecuteAsync("DELETE FROM temp_passwords WHERE expires_at <= @now AND created_at <= @old", ct,

@@ -46,6 +46,7 @@ public sealed class SqliteAccountStore : SqlAccountStore
         "CREATE TABLE IF NOT EXISTS tickets (ticket_hash TEXT PRIMARY KEY, account_id INTEGER NOT NULL, expires_at INTEGER NOT NULL)",
         "CREATE TABLE IF NOT EXISTS temp_passwords (account_id INTEGER NOT NULL, hash TEXT NOT NULL, created_at INTEGER NOT NULL, expires_at INTEGER NOT NULL)",
         "CREATE INDEX IF NOT EXISTS temp_passwords_by_account ON temp_passwords (account_id, created_at)",
+        "CREATE TABLE IF NOT EXISTS failed_signins (key TEXT PRIMARY KEY, failures INTEGER NOT NULL, last_at INTEGER NOT NULL)",
     ];
 
     public override async Task InitializeAsync(CancellationToken ct = default)

@@ -77,6 +77,21 @@ public static class StoreContract
             await store.PurgeExpiredAsync(Now + SqlAccountStore.TemporaryKeptMs + 10);
             Assert.Equal(0, await store.TemporaryPasswordsSinceAsync(id, Now - 1));
         },
+        ["failure counts grow, start again after the forget time, and clear"] = async store =>
+        {
+            Assert.Null(await store.FindFailuresAsync("k"));
+            await store.CountFailureAsync("k", Now, forgetBefore: Now - 1000);
+            await store.CountFailureAsync("k", Now + 10, forgetBefore: Now - 990);
+            await store.CountFailureAsync("other", Now + 10, forgetBefore: Now - 990);
+            Assert.Equal(new FailureCount(2, Now + 10), await store.FindFailuresAsync("k"));
+            await store.CountFailureAsync("k", Now + 5000, forgetBefore: Now + 4000);
+            Assert.Equal(new FailureCount(1, Now + 5000), await store.FindFailuresAsync("k"));
+            await store.ClearFailuresAsync("k");
+            Assert.Null(await store.FindFailuresAsync("k"));
+            Assert.Equal(1, (await store.FindFailuresAsync("other"))!.Failures);
+            await store.PurgeExpiredAsync(Now + SqlAccountStore.TemporaryKeptMs + 10);
+            Assert.Null(await store.FindFailuresAsync("other"));
+        },
         ["tokens live until they expire or are revoked"] = async store =>
         {
             long a = (await store.CreateAsync(Account("a@x.io")))!.Value;
