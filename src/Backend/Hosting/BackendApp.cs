@@ -60,6 +60,7 @@ public static class BackendApp
         services.AddSingleton<RecoveryService>();
 
         var app = builder.Build();
+        app.UseTrustedProxies(options.TrustedProxies);
         app.Use(app.Services.GetRequiredService<RefusalLog>().NoteAsync);
         app.Use(GuardAsync);
         app.UseStatusCodePages(async status =>

@@ -27,6 +27,12 @@ public sealed class BackendOptions
 
     public RefusalLogOptions RefusalLog { get; set; } = new();
 
+    /// <summary>
+    /// Reverse proxies (IP addresses, comma-separated) whose X-Forwarded-For and X-Forwarded-Proto are believed; empty:
+    /// forwarded headers are ignored, so nobody can pick the address the rate limits see.
+    /// </summary>
+    public string? TrustedProxies { get; set; }
+
     /// <summary>How long the leaderboard reply is reused; this instance's own writes clear it at once.</summary>
     public double LeaderboardCacheSeconds { get; set; } = 2;
 

@@ -46,6 +46,8 @@ public static class BackendOptionsLoader
             throw new InvalidOperationException("MaxFormBytes must be between 256 and 1048576.");
         if (options.RefusalLog.PerSecond < 1 || options.RefusalLog.Burst < 1)
             throw new InvalidOperationException("RefusalLog:PerSecond and RefusalLog:Burst must be at least 1.");
+        foreach (var proxy in ProxyAddresses.Parse(options.TrustedProxies))
+            if (proxy is null) throw new InvalidOperationException("TrustedProxies must be IP addresses separated by commas.");
         var limits = options.RateLimits;
         if (limits.PerAddressPerMinute < 1)
             throw new InvalidOperationException("Rate limits must allow at least one request per minute.");
