@@ -15,8 +15,15 @@ public abstract class SqlAccountStore : IAccountStore
 
     protected abstract ValueTask<DbConnection> OpenAsync(CancellationToken ct);
 
-    /// <summary>The dialect's CREATE statements, each safe to run again.</summary>
-    protected abstract IReadOnlyList<string> SchemaStatements { get; }
+    /// <summary>
+    /// The dialect's schema as ordered migrations: entry n takes a database from version n to n + 1. Only ever
+    /// append; a stored database runs the ones past its version. The first one's statements are safe to run again,
+    /// because databases made before the version table have that schema and no version row.
+    /// </summary>
+    protected abstract IReadOnlyList<IReadOnlyList<string>> Migrations { get; }
+
+    /// <summary>The version a database has once every migration has run.</summary>
+    public int LatestVersion => Migrations.Count;
 
     public virtual async Task InitializeAsync(CancellationToken ct = default)
     {
@@ -26,16 +33,55 @@ public abstract class SqlAccountStore : IAccountStore
         await tx.CommitAsync(ct).ConfigureAwait(false);
     }
 
+    /// <summary>Runs the migrations the database lacks, inside the caller's transaction, and records the new version.</summary>
     protected async Task RunSchemaAsync(DbConnection connection, DbTransaction tx, CancellationToken ct)
     {
         ArgumentNullException.ThrowIfNull(connection);
-        foreach (var statement in SchemaStatements)
-        {
-            await using var cmd = Command(connection, statement);
-            cmd.Transaction = tx;
-            await cmd.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
-        }
+        await RunAsync(connection, tx, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", ct).ConfigureAwait(false);
+        int version = await StoredVersionAsync(connection, tx, ct).ConfigureAwait(false);
+        if (version > Migrations.Count)
+            throw new InvalidOperationException($"The database has schema version {version}, newer than this server's {Migrations.Count}.");
+        for (int v = version; v < Migrations.Count; v++)
+            foreach (var statement in Migrations[v])
+                await RunAsync(connection, tx, statement, ct).ConfigureAwait(false);
+        if (version == Migrations.Count) return;
+        await RunAsync(connection, tx, "DELETE FROM schema_version", ct).ConfigureAwait(false);
+        await using var set = Command(connection, "INSERT INTO schema_version (version) VALUES (@v)", ("@v", Migrations.Count));
+        set.Transaction = tx;
+        await set.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
     }
+
+    public async Task<int> SchemaVersionAsync(CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        return await StoredVersionAsync(connection, null, ct).ConfigureAwait(false);
+    }
+
+    private static async Task<int> StoredVersionAsync(DbConnection connection, DbTransaction? tx, CancellationToken ct)
+    {
+        await using var cmd = Command(connection, "SELECT MAX(version) FROM schema_version");
+        cmd.Transaction = tx;
+        var value = await cmd.ExecuteScalarAsync(ct).ConfigureAwait(false);
+        return value is null or DBNull ? 0 : Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static async Task RunAsync(DbConnection connection, DbTransaction? tx, string sql, CancellationToken ct)
+    {
+        await using var cmd = Command(connection, sql);
+        cmd.Transaction = tx;
+        await cmd.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+    }
+
+    /// <summary>Version 2: temporary passwords side by side, and the wrong-password counts; a pending temporary password moves over.</summary>
+    protected static IReadOnlyList<string> SecondVersion(string integer) =>
+    [
+        $"CREATE TABLE temp_passwords (account_id {integer} NOT NULL, hash TEXT NOT NULL, created_at {integer} NOT NULL, expires_at {integer} NOT NULL)",
+        "CREATE INDEX temp_passwords_by_account ON temp_passwords (account_id, created_at)",
+        // Its mail time is unknown, so it counts towards no mail cap.
+        "INSERT INTO temp_passwords (account_id, hash, created_at, expires_at) SELECT id, temp_hash, 0, temp_expires FROM accounts WHERE temp_hash IS NOT NULL AND temp_expires IS NOT NULL",
+        "UPDATE accounts SET temp_hash = NULL, temp_expires = NULL",
+        $"CREATE TABLE failed_signins (key TEXT PRIMARY KEY, failures INTEGER NOT NULL, last_at {integer} NOT NULL)",
+    ];
 
     public async Task<bool> PingAsync(CancellationToken ct = default)
     {

@@ -26,8 +26,10 @@ public sealed class SqliteAccountStore : SqlAccountStore
 
     public string FilePath { get; }
 
-    protected override IReadOnlyList<string> SchemaStatements { get; } =
+    protected override IReadOnlyList<IReadOnlyList<string>> Migrations { get; } =
     [
+        // Version 1, the first schema (kept as it was: databases made before the version table have exactly this).
+        [
         """
         CREATE TABLE IF NOT EXISTS accounts (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -44,9 +46,8 @@ public sealed class SqliteAccountStore : SqlAccountStore
         "CREATE TABLE IF NOT EXISTS tokens (token_hash TEXT PRIMARY KEY, account_id INTEGER NOT NULL, expires_at INTEGER NOT NULL)",
         "CREATE INDEX IF NOT EXISTS tokens_by_account ON tokens (account_id)",
         "CREATE TABLE IF NOT EXISTS tickets (ticket_hash TEXT PRIMARY KEY, account_id INTEGER NOT NULL, expires_at INTEGER NOT NULL)",
-        "CREATE TABLE IF NOT EXISTS temp_passwords (account_id INTEGER NOT NULL, hash TEXT NOT NULL, created_at INTEGER NOT NULL, expires_at INTEGER NOT NULL)",
-        "CREATE INDEX IF NOT EXISTS temp_passwords_by_account ON temp_passwords (account_id, created_at)",
-        "CREATE TABLE IF NOT EXISTS failed_signins (key TEXT PRIMARY KEY, failures INTEGER NOT NULL, last_at INTEGER NOT NULL)",
+        ],
+        SecondVersion("INTEGER"),
     ];
 
     public override async Task InitializeAsync(CancellationToken ct = default)
