@@ -8,6 +8,10 @@ public static class BackendProgram
 {
     public static async Task<int> RunAsync(string[] args)
     {
+        ArgumentNullException.ThrowIfNull(args);
+        bool backup = args.Length > 0 && args[0] == BackupCommand.Name;
+        string? backupTarget = backup && args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : null;
+        if (backup) args = args[(backupTarget is null ? 1 : 2)..];
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         var config = builder.Configuration;
         config.AddEnvironmentVariables("JORVEXA_");
@@ -25,6 +29,8 @@ public static class BackendProgram
             await Console.Error.WriteLineAsync($"jorvexa back end: {e.Message}").ConfigureAwait(false);
             return 2;
         }
+
+        if (backup) return await BackupCommand.RunAsync(options, backupTarget, Console.Out, Console.Error).ConfigureAwait(false);
 
         await using var app = BackendApp.Build(builder, options);
         // Listening comes first, so that while the database is still out of reach /health can say so.

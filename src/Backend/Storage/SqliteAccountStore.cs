@@ -78,6 +78,20 @@ public sealed class SqliteAccountStore : SqlAccountStore
         }
     }
 
+    /// <summary>
+    /// A consistent copy of the live file through SQLite's online backup API: writers carry on meanwhile, and the
+    /// copy is one complete database (not a file copy caught between a page and its log).
+    /// </summary>
+    public async Task BackupToAsync(string targetPath, CancellationToken ct = default)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(targetPath);
+        if (File.Exists(targetPath)) throw new IOException($"{targetPath} exists already; a backup never overwrites a file.");
+        await using var source = await OpenAsync(ct).ConfigureAwait(false);
+        await using var target = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = targetPath, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
+        await target.OpenAsync(ct).ConfigureAwait(false);
+        ((SqliteConnection)source).BackupDatabase(target);
+    }
+
     public override ValueTask DisposeAsync()
     {
         // Pooled connections keep the file open; release them so the file can be moved or deleted.
