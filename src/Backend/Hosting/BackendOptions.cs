@@ -120,7 +120,7 @@ public sealed class SecurityOptions
 
 public sealed class HashingOptions
 {
-    /// <summary>Password hashes run at once; 0 means one less than the machine's cores, at least one.</summary>
+    /// <summary>Password hashes run at once; 0 means half the machine's cores, at least one.</summary>
     public int Workers { get; set; }
 
     /// <summary>Requests that may wait for a worker before more are answered "toomany"; 0 means four per worker.</summary>

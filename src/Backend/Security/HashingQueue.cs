@@ -4,8 +4,8 @@ using Jorvexa.Backend.Hosting;
 namespace Jorvexa.Backend.Security;
 
 /// <summary>
-/// The only way to the slow password hash. At most one hash per worker runs at once, leaving a core for the cheap
-/// endpoints, and a short queue waits behind them; when the queue is full the request is turned away at once
+/// The only way to the slow password hash. At most one hash per worker runs at once (by default half the cores, so
+/// the other half stays with the cheap endpoints and the thread pool), and a short queue waits behind them; when the queue is full the request is turned away at once
 /// instead of piling up, so a storm of sign-ins cannot starve the probe or the leaderboard.
 /// </summary>
 public sealed class HashingQueue : IDisposable
@@ -15,7 +15,7 @@ public sealed class HashingQueue : IDisposable
     public HashingQueue(HashingOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        Workers = options.Workers > 0 ? options.Workers : Math.Max(1, Environment.ProcessorCount - 1);
+        Workers = options.Workers > 0 ? options.Workers : Math.Max(1, Environment.ProcessorCount / 2);
         QueueLength = options.QueueLength > 0 ? options.QueueLength : 4 * Workers;
         _limiter = new ConcurrencyLimiter(new ConcurrencyLimiterOptions
         {
