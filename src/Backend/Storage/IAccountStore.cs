@@ -22,7 +22,7 @@ public sealed record FailureCount(int Failures, long LastAt);
 /// </summary>
 public interface IAccountStore : IAsyncDisposable
 {
-    /// <summary>Creates the tables when they are missing; safe to run from several instances at once.</summary>
+    /// <summary>Creates the tables, or runs the migrations a stored database lacks; safe to run from several instances at once.</summary>
     Task InitializeAsync(CancellationToken ct = default);
 
     Task<bool> PingAsync(CancellationToken ct = default);
