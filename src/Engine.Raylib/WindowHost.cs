@@ -28,6 +28,10 @@ public sealed class WindowHost : IDisposable
     private RenderTexture2D _boxTarget;
     private bool _hasBoxTarget;
     private RaylibAudioOutput? _audio;
+
+    /// <summary>Frames a newly loaded scene draws before what it did not draw is released.</summary>
+    private const int FramesBeforeRelease = 2;
+    private int _loadsSeen, _releaseIn;
     private ScreenCapture? _ownCapture;
     private bool _orientationPending;
     private bool _closeRequested;
@@ -190,6 +194,7 @@ public sealed class WindowHost : IDisposable
         App.Frame(dt, _drawFrame);
         RL.EndDrawing();
         FramesRun++;
+        ReleaseWhatTheLastSceneLeft();
 
         if (Options.MaxFrames > 0 && FramesRun >= Options.MaxFrames) _closeRequested = true;
         if (Options.MaxSeconds > 0f && App.Time.UnscaledTime >= Options.MaxSeconds) _closeRequested = true;
@@ -236,6 +241,36 @@ public sealed class WindowHost : IDisposable
     {
         Open();
         return BareRaylibLoop.Run(App, _renderer!, frames);
+    }
+
+    /// <summary>GPU meshes, scene textures, interface textures and sound clips held now.</summary>
+    public GpuResourceCounts LiveResources
+    {
+        get
+        {
+            int ui = 0;
+            for (int i = 0; i < _overlays.Count; i++) ui += _overlays[i].LiveTextures;
+            return new GpuResourceCounts(_renderer?.Meshes.Live ?? 0, _renderer?.Textures.Live ?? 0, ui, _audio?.Live ?? 0);
+        }
+    }
+
+    /// <summary>
+    /// Every load builds its scene's content anew, so what the scene before it uploaded is released once the new one
+    /// has drawn a few frames: a copy it still draws (the survivors' HUD) was used in them and stays.
+    /// </summary>
+    private void ReleaseWhatTheLastSceneLeft()
+    {
+        int loads = App.Scenes.LoadCount;
+        if (loads != _loadsSeen)
+        {
+            _loadsSeen = loads;
+            _releaseIn = FramesBeforeRelease;
+            return;
+        }
+        if (_releaseIn == 0 || --_releaseIn > 0) return;
+        _renderer?.ReleaseUnused(FramesBeforeRelease);
+        for (int i = 0; i < _overlays.Count; i++) _overlays[i].ReleaseUnused(FramesBeforeRelease);
+        _audio?.ReleaseIdle();
     }
 
     private void FollowWindowChanges()

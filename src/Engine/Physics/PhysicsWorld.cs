@@ -90,7 +90,10 @@ public sealed partial class PhysicsWorld
 
     // ---- scene lifetime -------------------------------------------------------------------------------------
 
-    /// <summary>The scene is being replaced: survivors get bodies in a fresh world; gravity returns to its default.</summary>
+    /// <summary>
+    /// The scene is being replaced: survivors get bodies in a fresh world, and every setting a scene may change
+    /// (gravity, which layers touch) returns to its default, so one game's physics never leaks into the next.
+    /// </summary>
     internal void ResetForScene()
     {
         for (int i = 0; i < _hosts.Count; i++)
@@ -107,6 +110,7 @@ public sealed partial class PhysicsWorld
         _world?.Dispose();
         _world = null;
         _gravity = DefaultGravity;
+        Array.Fill(_layerMatrix, uint.MaxValue);
     }
 
     /// <summary>Frees the Jitter world's native buffers; the app calls this when it shuts down.</summary>

@@ -23,22 +23,32 @@ public class BodyTests
     }
 
     [Fact]
-    public void Gravity_is_set_per_scene_and_restored_on_the_next_load()
+    public void Gravity_and_the_layer_matrix_are_set_per_scene_and_restored_on_the_next_load()
     {
         var host = new Jorvexa.Engine.Hosting.HeadlessHost();
         host.Register("moon", app =>
         {
             app.Physics.Gravity = new Vector3(0f, -1.62f, 0f);
+            app.Physics.IgnoreLayerCollision(8, 9);
             Ball(app, "Ball", new Vector3(0f, 100f, 0f));
         });
-        host.Register("earth", app => Ball(app, "Ball", new Vector3(0f, 100f, 0f)));
+        host.Register("earth", app =>
+        {
+            Ball(app, "Ball", new Vector3(0f, 100f, 0f));
+            Ground(app).Layer = 9;
+            Ball(app, "Dropped", new Vector3(2f, 2f, 0f)).Layer = 8;
+        });
 
         host.Load("moon").StepSeconds(1f);
         Assert.InRange(host.Get("Ball").GetComponent<RigidBody>()!.Velocity.Y, -1.63f, -1.5f);
+        Assert.False(host.App.Physics.GetLayerCollision(8, 9));
 
-        host.Load("earth").StepSeconds(1f);
+        host.Load("earth").StepSeconds(2f);
         Assert.Equal(PhysicsWorld.DefaultGravity, host.App.Physics.Gravity);
-        Assert.InRange(host.Get("Ball").GetComponent<RigidBody>()!.Velocity.Y, -9.82f, -9.4f);
+        Assert.InRange(host.Get("Ball").GetComponent<RigidBody>()!.Velocity.Y, -19.7f, -18.8f);
+        // The pair the moon turned off touches again: the ball on layer 8 rests on the ground of layer 9.
+        Assert.True(host.App.Physics.GetLayerCollision(8, 9));
+        Assert.InRange(host.Get("Dropped").Transform.Position.Y, 0.45f, 0.55f);
     }
 
     [Fact]

@@ -1,16 +1,16 @@
 using System.Numerics;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Rendering;
-using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Level.Kit;
 
 namespace Jorvexa.Game.Games.Foosball;
 
 /// <summary>
 /// Plays foosball the way a person with a mouse does: it watches the ball and the blue figures on screen, grips
 /// the blue rod the ball will meet next and drags it up or down until a figure stands in the ball's way.
-/// It presses the play and resume buttons when they show, and stops once the next-level button appears.
+/// Its hands are the kit's: it presses the play and resume buttons when they show, and stops once the next-level button appears.
 /// </summary>
-public sealed class FoosballBot(int seed) : IBot
+public sealed class FoosballBot(int seed) : GameBot(seed)
 {
     /// <summary>Pixels the pointer moves per frame while dragging (any movement slides the rod at its fixed speed).</summary>
     public const float DragStep = 3f;
@@ -29,33 +29,20 @@ public sealed class FoosballBot(int seed) : IBot
     private float _windUpDirection;
 
     private string? _held;
-    private bool _buttonDown;
+    private bool _justGripped;
     private Vector2? _lastBall;
     private Vector2 _ballVelocity;
-    private readonly int _seed = seed;
 
-    public int Seed => _seed;
-
-    public void BeforeFrame(App app)
+    protected override void Play(App app)
     {
         var input = app.Input;
-        if (_buttonDown)
+        // A rod is held only while the pointer is: a click on a panel button lets go of it.
+        if (!PointerHeld) _held = null;
+        if (_justGripped)
         {
-            // Every press lasts one frame before the next decision: a click, or the grip of a rod.
-            _buttonDown = false;
-            if (_held == null) input.PointerButtonUp(0, input.PointerPosition);
+            // Every grip lasts one frame before the next decision.
+            _justGripped = false;
             return;
-        }
-        if (Shown(app, "nxtBtn")) { Release(input); return; }
-        // A full-screen advertisement between goals is closed as a person would, with its close button.
-        foreach (var name in (ReadOnlySpan<string>)["playBtn", "resBtn", Platform.Ads.AdStage.CloseName])
-        {
-            if (Shown(app, name) && app.World.Find(name)?.GetComponent<UiRect>() is { IsResolved: true } button)
-            {
-                Release(input);
-                Press(input, button.ScreenPivot);
-                return;
-            }
         }
 
         var cam = app.Rendering.MainCamera;
@@ -71,15 +58,16 @@ public sealed class FoosballBot(int seed) : IBot
             // Let go in one frame and grip in the next, as a hand does: a release and a press in the same frame would cancel out.
             if (_held != null)
             {
-                Release(input);
+                LetGoOfPointer(input);
+                _held = null;
                 return;
             }
             var rod = app.World.Find(want);
             if (rod == null) return;
             var p = rod.Transform.Position;
             var grip = Flat(cam.WorldToScreenPoint(new Vector3(p.X, Math.Clamp(ball.Transform.Position.Y, -1.5f, 1.5f), p.Z)));
-            input.PointerMove(grip);
-            Press(input, grip);
+            HoldPointer(input, grip);
+            _justGripped = true;
             _held = want;
             return;
         }
@@ -146,22 +134,6 @@ public sealed class FoosballBot(int seed) : IBot
         if (MathF.Abs(miss) <= DeadBand) return;
         input.PointerMove(pointer + new Vector2(0f, miss > 0f ? DragStep : -DragStep));
     }
-
-    private void Press(Engine.Input.InputState input, Vector2 at)
-    {
-        input.PointerMove(at);
-        input.PointerButtonDown(0, at);
-        _buttonDown = true;
-    }
-
-    private void Release(Engine.Input.InputState input)
-    {
-        if (_held == null) return;
-        input.PointerButtonUp(0, input.PointerPosition);
-        _held = null;
-    }
-
-    private static bool Shown(App app, string name) => app.World.Find(name) is { ActiveInHierarchy: true };
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

@@ -4,14 +4,16 @@ using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Level;
 using Jorvexa.Game.Level.Coins;
+using Jorvexa.Game.Level.Kit;
 using UiCanvas = Jorvexa.Engine.Ui.Canvas;
 
 namespace Jorvexa.Game.Games.Foosball;
 
-/// <summary>The table's screen furniture: the score board with its stars, the ball marker, the kick-off square and the controller's panels.</summary>
+/// <summary>The table's screen furniture: the score board with its stars, the ball marker and the kick-off square.</summary>
 public static class FoosballHud
 {
     public static readonly Vector2 Reference = new(1920f, 1080f);
+    public static readonly PanelText Title = new("TABLE FOOTBALL", "Press on a blue rod and drag up or down to slide it.\nFirst to 15 goals wins. Every goal pays coins.");
     public const float StarSize = 54f;
     public const int Stars = 5;
     public const float StarTwinkleSeconds = 1.2f;
@@ -19,10 +21,6 @@ public static class FoosballHud
     public const float KickoffShrinkPerSecond = 1100f;
 
     private static readonly Color Board = new(0.07f, 0.09f, 0.12f, 0.78f);
-    private static readonly Color Shade = new(0.02f, 0.04f, 0.06f, 0.72f);
-    private static readonly Color Card = new(0.97f, 0.95f, 0.9f, 0.96f);
-    private static readonly Color Ink = new(0.1f, 0.12f, 0.16f);
-    private static readonly Color Go = Color.FromHex(0x2BB24C);
     private static readonly Color StarOff = new(1f, 1f, 1f, 0.22f);
 
     /// <summary>The score board at the top middle; returns the two counters ("hPoints", "vPoints") and the player's stars.</summary>
@@ -97,36 +95,6 @@ public static class FoosballHud
         shrink.b = KickoffShrinkPerSecond;
         shrink.aa = square.Rect;
         return shrink;
-    }
-
-    /// <summary>The title, pause and end panels of the level controller, with their buttons wired to it.</summary>
-    public static void Panels(App app, controllerFB controller)
-    {
-        var canvas = UiFactory.CreateCanvas(app, "panels", Reference, UiCanvas.MatchHeight, sortOrder: 5);
-        var root = canvas.Transform;
-        var panel = UiFactory.CreatePanel(root, "bgB", Shade);
-        var card = UiFactory.CreateImage(panel.Transform, "card", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 520f), Card);
-        card.CornerRadius = 36f;
-        var c = card.Transform;
-        UiFactory.CreateText(c, "title", "TABLE FOOTBALL", 88f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(860f, 110f), Ink).Bold = true;
-        UiFactory.CreateText(c, "hint", "Press on a blue rod and drag up or down to slide it.\nFirst to 15 goals wins. Every goal pays coins.", 38f,
-            new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(820f, 140f), Ink);
-
-        var backdrop = UiFactory.CreateImage(root, "btnBg", new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(460f, 150f), new Color(0f, 0f, 0f, 0.25f));
-        backdrop.CornerRadius = 40f;
-        controller.bgB = panel.Object;
-        controller.btnBg = backdrop.Object;
-        controller.playBtn = PanelButton(root, "playBtn", "PLAY", controller.Object, "playF");
-        controller.resBtn = PanelButton(root, "resBtn", "RESUME", controller.Object, "resumeF");
-        controller.nxtBtn = PanelButton(root, "nxtBtn", "NEXT", controller.Object, "nextF");
-    }
-
-    private static SceneObject PanelButton(Transform root, string name, string label, SceneObject controller, string message)
-    {
-        var button = UiFactory.CreateButton(root, name, label, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(400f, 110f), Go, Color.White, 54f);
-        if (button.Object.GetComponent<Image>() is { } image) image.CornerRadius = 34f;
-        button.AddClickMessage(controller, message);
-        return button.Object;
     }
 
     private static Sprite StarSprite(int size, float scale)

@@ -8,6 +8,7 @@ using Jorvexa.Game.Content;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Level;
 using Jorvexa.Game.Level.Coins;
+using Jorvexa.Game.Level.Kit;
 using static Jorvexa.Game.Games.Foosball.FoosballLayout;
 
 namespace Jorvexa.Game.Games.Foosball;
@@ -21,15 +22,13 @@ public sealed class FoosballScene : ISceneBuilder
     public const string CameraName = spr.CameraName;
     public const float PuffFrameSeconds = 0.05f;
     public const float PuffSize = 0.4f;
-    public static SceneEntry Entry { get; } = new(SceneNames.Foosball, new FoosballScene(), Portrait: false, static seed => new FoosballBot(seed));
-
     public string Name => SceneNames.Foosball;
 
     public void Build(App app)
     {
         SetUpLayers(app.Physics);
         Lights(app);
-        var sounds = new Sounds(app);
+        var sounds = new Sounds(app, SoundTemplates.Level(app));
         var cam = Camera(app);
         Table(app);
 
@@ -48,9 +47,9 @@ public sealed class FoosballScene : ISceneBuilder
         var hand = app.World.Create("hand", new Vector3(0f, 0f, RodZ)).AddComponent<heroFB>();
         hand.pickLayers = 1 << GripLayer;
 
-        var coinTemplate = CoinTemplate(app);
+        var coinTemplate = CoinKit.Template(app, CoinLayer, CoinRadius);
         var spray = app.World.Create("goalHpos", CoinSpray);
-        CoinTarget(app, cam);
+        CoinKit.Target(app, cam.Transform, CoinTargetInCamera, TargetLayer, CoinFlight.SpeedIn(SceneNames.Foosball) ?? 0, CoinTargetRadius);
         var (player, opponent) = FoosballHud.ScoreBoard(app, sounds.Goal, coinTemplate, spray);
 
         var ballBehaviour = ball.GetComponent<ballFB>()!;
@@ -71,7 +70,7 @@ public sealed class FoosballScene : ISceneBuilder
             loseSnd = sounds.Lose,
         };
         controllerObject.AddComponent(controller);
-        FoosballHud.Panels(app, controller);
+        controller.bgB = LevelPanels.Build(app, controller, FoosballHud.Title, portrait: false).Panel;
     }
 
     // ---- physics ---------------------------------------------------------------------------------------------
@@ -247,30 +246,6 @@ public sealed class FoosballScene : ISceneBuilder
 
     private static SceneObject Aim(App app, string name, Vector3 at) => app.World.Create(name, at);
 
-    // ---- coins -----------------------------------------------------------------------------------------------
-
-    private static SceneObject CoinTemplate(App app)
-    {
-        var coin = app.World.CreateTemplate("coin");
-        coin.Layer = CoinLayer;
-        coin.AddComponent(new RigidBody { UseGravity = false, Mass = 0.05f, SleepThreshold = 0f });
-        coin.AddComponent(new SphereCollider { Radius = CoinRadius * 1.2f, IsTrigger = true, Enabled = false });
-        var mesh = coin.AddComponent<MeshRenderer>();
-        mesh.Mesh = FoosballModels.Coin();
-        mesh.Material = White();
-        mesh.Material.Emissive = new Color(0.25f, 0.18f, 0.02f);
-        coin.AddComponent<coins>();
-        return coin;
-    }
-
-    private static void CoinTarget(App app, Camera cam)
-    {
-        var target = app.World.Create(coins.TargetName, cam.Transform);
-        target.Transform.LocalPosition = CoinTargetInCamera;
-        target.Layer = TargetLayer;
-        target.AddComponent(new SphereCollider { Radius = CoinTargetRadius, IsTrigger = true });
-    }
-
     // ---- helpers ---------------------------------------------------------------------------------------------
 
     private static Material White() => new("white", Color.White);
@@ -294,13 +269,13 @@ public sealed class FoosballScene : ISceneBuilder
     /// <summary>The scene's sound templates, each playing its clip when cloned.</summary>
     private sealed class Sounds
     {
-        public Sounds(App app)
+        public Sounds(App app, LevelSounds level)
         {
-            Click = Template(app, "buttonSnd", GameSounds.Click());
-            Win = Template(app, "winSnd", GameSounds.Win());
-            Lose = Template(app, "loseSnd", GameSounds.Lose());
-            Goal = Template(app, "goalSnd", FoosballSounds.Goal());
-            Kick = Template(app, "hitBall", FoosballSounds.Kick());
+            Click = level.Click;
+            Win = level.Win;
+            Lose = level.Lose;
+            Goal = SoundTemplates.OneShot(app, "goalSnd", FoosballSounds.Goal());
+            Kick = SoundTemplates.OneShot(app, "hitBall", FoosballSounds.Kick());
             // The kick also leaves a small puff where the ball was struck.
             var puff = Kick.AddComponent<SpriteRenderer>();
             puff.Color = new Color(1f, 1f, 1f, 0.8f);
@@ -309,7 +284,7 @@ public sealed class FoosballScene : ISceneBuilder
             flip.frames = TextureLibrary.SmokePuff(frames: 6, size: 48).Frames;
             flip.secondsToWait = PuffFrameSeconds;
             Kick.Transform.LocalScale = new Vector3(PuffSize);
-            Whistle = Template(app, "newBallSnd", FoosballSounds.Whistle());
+            Whistle = SoundTemplates.OneShot(app, "newBallSnd", FoosballSounds.Whistle());
         }
 
         public SceneObject Click { get; }
@@ -318,14 +293,5 @@ public sealed class FoosballScene : ISceneBuilder
         public SceneObject Goal { get; }
         public SceneObject Kick { get; }
         public SceneObject Whistle { get; }
-
-        private static SceneObject Template(App app, string name, AudioClip clip)
-        {
-            var t = app.World.CreateTemplate(name);
-            var source = t.AddComponent<AudioSource>();
-            source.Clip = clip;
-            source.PlayOnCreate = true;
-            return t;
-        }
     }
 }

@@ -23,17 +23,6 @@ public static class StripGames
     public const string DearerLock = "30";
     public const string DearestLock = "60";
 
-    private static readonly Dictionary<string, string> Locks = new(StringComparer.Ordinal)
-    {
-        [SceneNames.SquirelMaple] = iconns.BuyableLock,
-        [SceneNames.Roadster] = iconns.BuyableLock,
-        [SceneNames.Catplay] = iconns.BuyableLock,
-        [SceneNames.Foosball] = iconns.BuyableLock,
-        [SceneNames.Vidvansak] = DearLock,
-        [SceneNames.Bigfoot] = DearerLock,
-        [SceneNames.Shootingzelquo] = DearestLock,
-    };
-
     /// <summary>In slot order, slot 1 first.</summary>
     public static IReadOnlyList<StripGame> All { get; } = BuildAll();
 
@@ -54,7 +43,7 @@ public static class StripGames
         for (int i = 0; i < games.Length; i++)
         {
             var menu = MenuGames.All[i];
-            games[i] = new StripGame(menu.Number, menu.Scene, GameCards.Of(menu.Number).Title, Locks.GetValueOrDefault(menu.Scene));
+            games[i] = new StripGame(menu.Number, menu.Scene, GameCards.Of(menu.Number).Title, GameCatalog.Games[i].StripLock);
         }
         return games;
     }

@@ -1,0 +1,31 @@
+using Jorvexa.Engine.Core;
+using Jorvexa.Engine.Ui;
+
+namespace Jorvexa.Game.Level.Kit;
+
+/// <summary>
+/// The card's headline follows the button the controller shows: the game's title before play, "PAUSED" with the
+/// resume button and "LEVEL COMPLETE" with the next one, so a player always knows why the game stopped.
+/// </summary>
+public sealed class PanelHeadline : Behaviour
+{
+    public const string Paused = "PAUSED";
+    public const string Complete = "LEVEL COMPLETE";
+
+    public string title = string.Empty;
+    public SceneObject? resume;
+    public SceneObject? next;
+
+    protected override void OnEnable() => Follow();
+
+    // After the frame, so a button shown by a frame hook is already seen.
+    protected override void OnAfterFrame() => Follow();
+
+    private void Follow()
+    {
+        if (GetComponent<Text>() is not { } text) return;
+        string want = next is { ActiveInHierarchy: true } ? Complete : resume is { ActiveInHierarchy: true } ? Paused : title;
+        // Same string instance each time, so the text is only rebuilt on a change.
+        if (!ReferenceEquals(text.Value, want)) text.Value = want;
+    }
+}
