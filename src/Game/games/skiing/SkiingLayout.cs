@@ -22,7 +22,7 @@ public static class SkiingLayout
     public const float WaveHeight = 1.6f, WaveLength = 90f, WaveWidth = 130f;
     public const float CourseEdge = 140f;       // half-width of the waved, flat-bottomed part
     public const float LeftBankSlope = 0.55f, RightRise = 0.06f;
-    public const float SnowFriction = 0.1f;
+    public const float SnowFriction = 0.05f;
 
     // ---- the course ----------------------------------------------------------------------------------------
     public const float BorderHalfWidth = 70f;
@@ -34,23 +34,22 @@ public static class SkiingLayout
     public const float DecorChunk = 400f;
 
     // ---- the rider ---------------------------------------------------------------------------------------
-    public static readonly Vector3 RiderStart = new(CourseX, StartHeight + 0.05f, StartZ);
     public const float RiderMass = 10f;
     public const float RiderReach = 0.45f;                      // the trigger sphere round the body
     public static readonly Vector3 RiderReachCentre = new(0f, 1.15f, 0f);
-    public static readonly Vector3 SkiSize = new(0.75f, 0.16f, 1.9f);
+    public const float SkiRadius = 0.12f, SkiLength = 1.9f;
     public static readonly Vector3 RayPos = new(0f, 0.3f, 0f);
     public static readonly Vector3 CoinPoint = new(0f, 2.2f, 0f);
     public const float SkiFriction = 0f;
 
     // ---- points that move with the rider (world offsets: the camera and the course look down the fall line) -------
-    public static readonly Vector3 CameraSeat = new(0f, 4.6f, -10.5f);
-    public static readonly Vector3 CameraAim = new(0f, 0.2f, 14f);
+    public static readonly Vector3 CameraSeat = new(0f, 5.2f, -9.5f);
+    public static readonly Vector3 CameraAim = new(0f, -5.5f, 18f);
     public const float CameraSmoothness = 4f;
     public const float CameraFieldOfView = 58f;
     public static readonly Vector3 SpawnAhead = new(0f, 0f, 95f);
     /// <summary>Snowballs are thrown back up the slope at the rider from a little way ahead and above.</summary>
-    public static readonly Vector3 SnowBallThrow = new(0f, 6f, 55f);
+    public static readonly Vector3 SnowBallThrow = new(0f, 8f, 90f);
     public static readonly Vector3 SnowBallThrowAngles = new(0f, 180f, 0f);
     public static readonly Vector3 FinishBehind = new(0f, 0f, -28f);
     public static readonly Vector3 FinishSize = new(260f, 160f, 3f);

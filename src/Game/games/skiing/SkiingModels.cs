@@ -42,7 +42,7 @@ public static class SkiingModels
             // Each piece is a short arc of the ring, so the stripes alternate round it.
             var arc = Shapes.Cylinder(TubeThickness, TubeRadius * MathF.Tau / pieces * 1.04f, 8);
             float a = MathF.Tau * (i + 0.5f) / pieces;
-            var place = Matrix4x4.CreateRotationZ(a) * Matrix4x4.CreateTranslation(-MathF.Sin(a) * TubeRadius, TubeCentreHeight + MathF.Cos(a) * TubeRadius, 0f);
+            var place = Matrix4x4.CreateRotationZ(a + MathF.PI / 2f) * Matrix4x4.CreateTranslation(-MathF.Sin(a) * TubeRadius, TubeCentreHeight + MathF.Cos(a) * TubeRadius, 0f);
             m.Add(arc, place, i % 2 == 0 ? Palette.Gold : TubeStripe);
         }
         m.Add(Shapes.Box(0.3f, 0.4f, 0.6f), new Vector3(-TubeRadius * 0.55f, 0.3f, 0f), Palette.Wood);

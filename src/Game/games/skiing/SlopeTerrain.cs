@@ -27,8 +27,11 @@ public static class SlopeTerrain
         return h;
     }
 
-    /// <summary>The mesh, on the non-uniform columns of <see cref="SkiingLayout.Columns"/> and rows <see cref="SkiingLayout.RowStep"/> apart.</summary>
-    public static Mesh Build()
+    /// <summary>
+    /// The ground as the physics sees it: one shared vertex per grid point, so neighbouring triangles know each
+    /// other and a ski gliding over an edge between them is not caught on it.
+    /// </summary>
+    public static Mesh Collision()
     {
         var xs = Columns;
         int rows = (int)MathF.Round((TerrainMaxZ - TerrainMinZ) / RowStep);
@@ -51,7 +54,13 @@ public static class SlopeTerrain
             }
         var smooth = new Mesh("terrain") { Vertices = vertices, Indices = indices, Uvs = Uvs(vertices) };
         smooth.RecalculateNormals();
-        var flat = MeshOps.FlatShaded(smooth, "terrain");
+        return smooth;
+    }
+
+    /// <summary>The ground as it is drawn: the same triangles, each flat-shaded and painted.</summary>
+    public static Mesh Look(Mesh collision)
+    {
+        var flat = MeshOps.FlatShaded(collision, "terrain");
         flat.Colors = Paint(flat);
         return flat;
     }
@@ -67,7 +76,7 @@ public static class SlopeTerrain
     private static Color[] Paint(Mesh m)
     {
         var colors = new Color[m.Vertices.Length];
-        var snow = Palette.Snow;
+        var snow = Color.Lerp(Palette.Snow, Color.FromHex(0xC9DBEE), 0.15f);
         var shade = Color.FromHex(0xC9DBEE);
         var rock = Palette.DarkStone;
         for (int i = 0; i < colors.Length; i++)
@@ -80,8 +89,17 @@ public static class SlopeTerrain
             if (up < 0.8f) c = Color.Lerp(c, rock, Math.Clamp((0.8f - up) * 6f, 0f, 0.85f));
             colors[i] = c;
         }
+        // Each facet a shade lighter or darker than its neighbours, so the snow shows its low-poly cut.
+        for (int t = 0; t + 2 < colors.Length; t += 3)
+        {
+            float shade2 = (Noise.Hash(17, t / 3, 0) % 100) / 100f;
+            var tint = Color.Lerp(Color.White, shade, 0.35f * shade2);
+            for (int k = 0; k < 3; k++) colors[t + k] = Multiply(colors[t + k], tint);
+        }
         return colors;
     }
+
+    private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A);
 
     private static float SmoothStep(float from, float to, float x)
     {

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Jorvexa.Engine.Core;
+
+namespace Jorvexa.Game.Games.Skiing;
+
+/// <summary>
+/// Keeps a point at a fixed world offset from the rider, whichever way the rider faces: the camera's seat and aim,
+/// the spawn point ahead, the snowball thrower and the clearing wall behind all look down the fall line.
+/// </summary>
+public sealed class FollowOffset : Behaviour
+{
+    public SceneObject? target;
+    public Vector3 offset;
+
+    protected override void OnCreate() => Follow();
+
+    protected override void OnFrame() => Follow();
+
+    private void Follow()
+    {
+        if (target is { IsRemoved: false }) Transform.Position = target.Transform.Position + offset;
+    }
+}

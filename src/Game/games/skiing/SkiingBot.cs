@@ -1,0 +1,203 @@
+using System.Numerics;
+using Jorvexa.Engine.Core;
+using Jorvexa.Game.Level.Kit;
+
+namespace Jorvexa.Game.Games.Skiing;
+
+/// <summary>
+/// Rides the slope as a person with a mouse does: it picks the blue rider on the title, then watches what lies ahead
+/// of the rider and holds the left or right leg button to slide around rocks, trees and snowballs and into the
+/// hoops, hopping with a downward swipe when something is too close to miss. After a minute of riding it steers
+/// into a rock on purpose: the game has no win, so the bot shows a long run, the coins it earns and the crash that
+/// ends it.
+/// </summary>
+public sealed class SkiingBot(int seed) : GameBot(seed)
+{
+    /// <summary>Game seconds of careful riding before the bot looks for a rock to crash into.</summary>
+    public const float RideSeconds = 62f;
+    public const float LookAhead = 46f;
+    public const float TubeLookAhead = 70f;
+    public const float RiderMargin = 1.4f;
+    public const float CandidateReach = 12f;
+    public const float CandidateStep = 0.5f;
+    /// <summary>How near the target (units across) counts as there, and how far off before a leg is pressed.</summary>
+    public const float Settled = 0.35f, Correct = 0.7f;
+    /// <summary>Frames a leg button is held at most (a held button stops turning after about a second anyway).</summary>
+    public const int MaxHoldFrames = 50;
+    public const int RestFrames = 3;
+    /// <summary>A hazard this close ahead and in the way, with no time to slide clear, is hopped over.</summary>
+    public const float HopDistance = 9f;
+    public const float SnowBallLookAhead = 100f;
+    public static readonly Vector2 HopSwipe = new(0f, -70f);
+
+    private bool _colourChosen;
+    private double _rideStart = -1;
+    private int _holding;           // +1 right, −1 left, 0 none
+    private int _holdFrames, _restFrames;
+
+    protected override bool PressesPanelButtons => _colourChosen;
+
+    protected override void Play(App app)
+    {
+        if (!_colourChosen)
+        {
+            if (PressButton(app, "helmetBB") || !Shown(app, "helmetBB")) _colourChosen = true;
+            return;
+        }
+        var hero = app.World.Find("hero");
+        var rider = hero?.GetComponent<heroI>();
+        if (hero == null || rider == null || rider.Crashed)
+        {
+            Release(app);
+            return;
+        }
+        if (_rideStart < 0) _rideStart = app.Time.Time;
+        bool crashing = app.Time.Time - _rideStart > RideSeconds;
+        var at = hero.Transform.Position;
+        float yaw = hero.Transform.EulerAngles.Y;
+        if (yaw > 180f) yaw -= 360f;
+
+        if (!crashing && ShouldHop(app, at, rider))
+        {
+            Release(app);
+            Swipe(app.Input, ScreenCentre(app), HopSwipe, 3);
+            return;
+        }
+        float target = crashing ? RockToHit(app, at) ?? at.X : SafestLine(app, at, yaw);
+        Steer(app, target - at.X);
+    }
+
+    // ---- where to ride --------------------------------------------------------------------------------------
+
+    /// <summary>The line across the slope that keeps clear of what lies ahead, goes through hoops and moves least.</summary>
+    private static float SafestLine(App app, Vector3 at, float yaw)
+    {
+        float best = at.X, bestCost = float.MaxValue;
+        float left = SkiingLayout.CourseX - SkiingLayout.BorderHalfWidth + 6f, right = SkiingLayout.CourseX + SkiingLayout.BorderHalfWidth - 6f;
+        for (float c = at.X - CandidateReach; c <= at.X + CandidateReach; c += CandidateStep)
+        {
+            if (c < left || c > right) continue;
+            float move = c - at.X;
+            // Every slide turns the rider further the same way; sliding back the other way straightens it up.
+            float cost = MathF.Abs(move) * (MathF.Sign(move) == MathF.Sign(yaw) ? 0.3f + MathF.Abs(yaw) / 40f : 0.3f);
+            cost += Danger(app, at, c) - Reward(app, at, c);
+            if (cost < bestCost) { bestCost = cost; best = c; }
+        }
+        return best;
+    }
+
+    private static float Danger(App app, Vector3 at, float line)
+    {
+        float danger = 0f;
+        var objects = app.World.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            float reach = HazardReach(o);
+            if (reach <= 0f || !o.ActiveInHierarchy) continue;
+            var p = o.Transform.Position;
+            float ahead = p.Z - at.Z;
+            // Snowballs come up the slope fast, so they are watched from further off.
+            float window = o.Name == heroI.SnowBallClone ? SnowBallLookAhead : LookAhead;
+            if (ahead < -2f || ahead > window) continue;
+            if (MathF.Abs(p.X - line) < reach + RiderMargin) danger += 200f * (1.2f - ahead / window);
+        }
+        return danger;
+    }
+
+    private static float Reward(App app, Vector3 at, float line)
+    {
+        float reward = 0f;
+        var container = app.World.Find("container");
+        if (container == null) return 0f;
+        var pieces = container.Transform.Children;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var o = pieces[i].Object;
+            if (o.Name != heroI.TubeClone || o.GetComponent<Engine.Physics.SphereCollider>() == null) continue;
+            var p = o.Transform.Position;
+            float ahead = p.Z - at.Z;
+            if (ahead < 0f || ahead > TubeLookAhead) continue;
+            if (MathF.Abs(p.X - line) < 1.2f) reward += 12f;
+        }
+        return reward;
+    }
+
+    /// <summary>How wide a hazard is across the slope, or 0 for anything harmless.</summary>
+    private static float HazardReach(SceneObject o)
+    {
+        string name = o.Name;
+        if (name == heroI.RockClone) return SkiingLayout.RockRadius * 0.9f * o.Transform.LocalScale.X;
+        if (name == heroI.TreeClone) return SkiingLayout.TreeTrunkReach + 0.6f;
+        if (name == heroI.SnowBallClone) return SkiingLayout.SnowBallRadius * 1.15f * o.Transform.LocalScale.X + 0.5f;
+        return 0f;
+    }
+
+    private static bool ShouldHop(App app, Vector3 at, heroI rider)
+    {
+        if (rider.rolling) return false;
+        var objects = app.World.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            float reach = HazardReach(o);
+            if (reach <= 0f || !o.ActiveInHierarchy) continue;
+            var p = o.Transform.Position;
+            float ahead = p.Z - at.Z;
+            // A snowball flies at the rider's height: hopping would only lift the rider into it.
+            if (o.Name == heroI.SnowBallClone || ahead < 0f || ahead > HopDistance) continue;
+            if (MathF.Abs(p.X - at.X) < reach + RiderMargin * 0.6f) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The line of the nearest rock ahead within reach, for the crash that ends the run.</summary>
+    private static float? RockToHit(App app, Vector3 at)
+    {
+        float? best = null;
+        float bestAhead = float.MaxValue;
+        var objects = app.World.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Name != heroI.RockClone || !o.ActiveInHierarchy) continue;
+            var p = o.Transform.Position;
+            float ahead = p.Z - at.Z;
+            if (ahead < 3f || ahead > 60f || MathF.Abs(p.X - at.X) > ahead * 0.3f + 2f) continue;
+            if (ahead < bestAhead) { bestAhead = ahead; best = p.X; }
+        }
+        return best;
+    }
+
+    // ---- the leg buttons ------------------------------------------------------------------------------------
+
+    private void Steer(App app, float error)
+    {
+        if (_holding != 0)
+        {
+            _holdFrames++;
+            bool arrived = _holding > 0 ? error < Settled : error > -Settled;
+            if (arrived || _holdFrames >= MaxHoldFrames) Release(app);
+            return;
+        }
+        if (_restFrames > 0)
+        {
+            _restFrames--;
+            return;
+        }
+        if (MathF.Abs(error) < Correct) return;
+        string leg = error > 0f ? heroI.LegR : heroI.LegL;
+        if (ButtonAt(app, leg) is not { } button) return;
+        HoldPointer(app.Input, button);
+        _holding = error > 0f ? 1 : -1;
+        _holdFrames = 0;
+    }
+
+    private void Release(App app)
+    {
+        if (_holding == 0) return;
+        LetGoOfPointer(app.Input);
+        _holding = 0;
+        _restFrames = RestFrames;
+    }
+}
