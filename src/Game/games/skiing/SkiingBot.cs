@@ -15,7 +15,7 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
 {
     /// <summary>Game seconds of careful riding before the bot looks for a rock to crash into.</summary>
     public const float RideSeconds = 62f;
-    public const float LookAhead = 46f;
+    public const float LookAhead = 70f;
     public const float TubeLookAhead = 70f;
     public const float RiderMargin = 1.4f;
     public const float CandidateReach = 12f;
@@ -23,17 +23,27 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
     /// <summary>How near the target (units across) counts as there, and how far off before a leg is pressed.</summary>
     public const float Settled = 0.35f, Correct = 0.7f;
     /// <summary>Frames a leg button is held at most (a held button stops turning after about a second anyway).</summary>
-    public const int MaxHoldFrames = 50;
+    public const int MaxHoldFrames = 60;
+    /// <summary>
+    /// A slide grows with the square of the time a leg is held while the turn grows evenly, so one long press and a
+    /// few short taps the other way leave the rider moved across and facing down the slope again.
+    /// </summary>
+    public const int TapFrames = 10;
+    public const float StraightEnough = 8f;
     public const int RestFrames = 3;
     /// <summary>A hazard this close ahead and in the way, with no time to slide clear, is hopped over.</summary>
     public const float HopDistance = 9f;
     public const float SnowBallLookAhead = 100f;
+    public const float OverheadClearance = 3f;
+    public const float RollingHeight = 3f;
+    public const float SnowBallHopDistance = 14f;
     public static readonly Vector2 HopSwipe = new(0f, -70f);
 
     private bool _colourChosen;
     private double _rideStart = -1;
     private int _holding;           // +1 right, −1 left, 0 none
     private int _holdFrames, _restFrames;
+    private bool _tapping;
 
     protected override bool PressesPanelButtons => _colourChosen;
 
@@ -54,23 +64,25 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
         if (_rideStart < 0) _rideStart = app.Time.Time;
         bool crashing = app.Time.Time - _rideStart > RideSeconds;
         var at = hero.Transform.Position;
+        var riderVelocity = hero.GetComponent<Engine.Physics.RigidBody>()?.Velocity ?? Vector3.Zero;
         float yaw = hero.Transform.EulerAngles.Y;
         if (yaw > 180f) yaw -= 360f;
 
         if (!crashing && ShouldHop(app, at, rider))
         {
-            Release(app);
-            Swipe(app.Input, ScreenCentre(app), HopSwipe, 3);
+            // A finger on a leg button lifts first: a release and a new press in one frame would not register.
+            if (PointerHeld) Release(app);
+            else Swipe(app.Input, ScreenCentre(app), HopSwipe, 3);
             return;
         }
-        float target = crashing ? RockToHit(app, at) ?? at.X : SafestLine(app, at, yaw);
-        Steer(app, target - at.X);
+        float target = crashing ? RockToHit(app, at) ?? at.X : SafestLine(app, at, riderVelocity, yaw);
+        Steer(app, target - at.X, yaw);
     }
 
     // ---- where to ride --------------------------------------------------------------------------------------
 
     /// <summary>The line across the slope that keeps clear of what lies ahead, goes through hoops and moves least.</summary>
-    private static float SafestLine(App app, Vector3 at, float yaw)
+    private static float SafestLine(App app, Vector3 at, Vector3 riderVelocity, float yaw)
     {
         float best = at.X, bestCost = float.MaxValue;
         float left = SkiingLayout.CourseX - SkiingLayout.BorderHalfWidth + 6f, right = SkiingLayout.CourseX + SkiingLayout.BorderHalfWidth - 6f;
@@ -80,13 +92,13 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
             float move = c - at.X;
             // Every slide turns the rider further the same way; sliding back the other way straightens it up.
             float cost = MathF.Abs(move) * (MathF.Sign(move) == MathF.Sign(yaw) ? 0.3f + MathF.Abs(yaw) / 40f : 0.3f);
-            cost += Danger(app, at, c) - Reward(app, at, c);
+            cost += Danger(app, at, riderVelocity, c) - Reward(app, at, c);
             if (cost < bestCost) { bestCost = cost; best = c; }
         }
         return best;
     }
 
-    private static float Danger(App app, Vector3 at, float line)
+    private static float Danger(App app, Vector3 at, Vector3 riderVelocity, float line)
     {
         float danger = 0f;
         var objects = app.World.Objects;
@@ -96,6 +108,7 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
             float reach = HazardReach(o);
             if (reach <= 0f || !o.ActiveInHierarchy) continue;
             var p = o.Transform.Position;
+            if (o.Name == heroI.SnowBallClone && PassesOver(o, at, riderVelocity)) continue;
             float ahead = p.Z - at.Z;
             // Snowballs come up the slope fast, so they are watched from further off.
             float window = o.Name == heroI.SnowBallClone ? SnowBallLookAhead : LookAhead;
@@ -123,6 +136,21 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
         return reward;
     }
 
+    /// <summary>
+    /// Whether a snowball in flight will be above the rider's head when it gets to the rider: it is watched falling
+    /// the way a player judges a throw, from how high it is and how it moves.
+    /// </summary>
+    private static bool PassesOver(SceneObject ball, Vector3 at, Vector3 riderVelocity)
+    {
+        if (ball.GetComponent<snowBallI>() is not { tst: snowBallI.Flying } || ball.GetComponent<Engine.Physics.RigidBody>() is not { } body) return false;
+        var v = body.Velocity;
+        float closing = MathF.Max(1f, riderVelocity.Z - v.Z);
+        float t = (ball.Transform.Position.Z - at.Z) / closing;
+        if (t <= 0f) return false;
+        float height = ball.Transform.Position.Y - at.Y + (v.Y - riderVelocity.Y) * t - 0.5f * 9.81f * t * t;
+        return height > OverheadClearance;
+    }
+
     /// <summary>How wide a hazard is across the slope, or 0 for anything harmless.</summary>
     private static float HazardReach(SceneObject o)
     {
@@ -144,14 +172,15 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
             if (reach <= 0f || !o.ActiveInHierarchy) continue;
             var p = o.Transform.Position;
             float ahead = p.Z - at.Z;
-            // A snowball flies at the rider's height: hopping would only lift the rider into it.
-            if (o.Name == heroI.SnowBallClone || ahead < 0f || ahead > HopDistance) continue;
+            // A snowball still in the air is dodged, not hopped: a hop would lift the rider into its flight.
+            if (o.Name == heroI.SnowBallClone && p.Y - at.Y > RollingHeight) continue;
+            if (ahead < 0f || ahead > (o.Name == heroI.SnowBallClone ? SnowBallHopDistance : HopDistance)) continue;
             if (MathF.Abs(p.X - at.X) < reach + RiderMargin * 0.6f) return true;
         }
         return false;
     }
 
-    /// <summary>The line of the nearest rock ahead within reach, for the crash that ends the run.</summary>
+    /// <summary>The line of the nearest rock or tree ahead within reach, for the crash that ends the run.</summary>
     private static float? RockToHit(App app, Vector3 at)
     {
         float? best = null;
@@ -160,10 +189,10 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.Name != heroI.RockClone || !o.ActiveInHierarchy) continue;
+            if ((o.Name != heroI.RockClone && o.Name != heroI.TreeClone) || !o.ActiveInHierarchy) continue;
             var p = o.Transform.Position;
             float ahead = p.Z - at.Z;
-            if (ahead < 3f || ahead > 60f || MathF.Abs(p.X - at.X) > ahead * 0.3f + 2f) continue;
+            if (ahead < 3f || ahead > 80f || MathF.Abs(p.X - at.X) > ahead * 0.5f + 4f) continue;
             if (ahead < bestAhead) { bestAhead = ahead; best = p.X; }
         }
         return best;
@@ -171,12 +200,12 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
 
     // ---- the leg buttons ------------------------------------------------------------------------------------
 
-    private void Steer(App app, float error)
+    private void Steer(App app, float error, float yaw)
     {
         if (_holding != 0)
         {
             _holdFrames++;
-            bool arrived = _holding > 0 ? error < Settled : error > -Settled;
+            bool arrived = _tapping ? _holdFrames >= TapFrames : _holding > 0 ? error < Settled : error > -Settled;
             if (arrived || _holdFrames >= MaxHoldFrames) Release(app);
             return;
         }
@@ -185,11 +214,16 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
             _restFrames--;
             return;
         }
-        if (MathF.Abs(error) < Correct) return;
-        string leg = error > 0f ? heroI.LegR : heroI.LegL;
-        if (ButtonAt(app, leg) is not { } button) return;
+        if (MathF.Abs(error) >= Correct) Press(app, error > 0f ? 1 : -1, tap: false);
+        else if (MathF.Abs(yaw) > StraightEnough) Press(app, yaw > 0f ? -1 : 1, tap: true);
+    }
+
+    private void Press(App app, int side, bool tap)
+    {
+        if (ButtonAt(app, side > 0 ? heroI.LegR : heroI.LegL) is not { } button) return;
         HoldPointer(app.Input, button);
-        _holding = error > 0f ? 1 : -1;
+        _holding = side;
+        _tapping = tap;
         _holdFrames = 0;
     }
 

@@ -48,8 +48,11 @@ public static class SkiingLayout
     public const float CameraSmoothness = 4f;
     public const float CameraFieldOfView = 58f;
     public static readonly Vector3 SpawnAhead = new(0f, 0f, 95f);
-    /// <summary>Snowballs are thrown back up the slope at the rider from a little way ahead and above.</summary>
-    public static readonly Vector3 SnowBallThrow = new(0f, 8f, 90f);
+    /// <summary>
+    /// Snowballs are thrown back up the slope at the rider from far ahead: most come down on the snow and roll to a
+    /// stop in the rider's way, and a rider who watches has time to slide past them.
+    /// </summary>
+    public static readonly Vector3 SnowBallThrow = new(0f, 4f, 140f);
     public static readonly Vector3 SnowBallThrowAngles = new(0f, 180f, 0f);
     public static readonly Vector3 FinishBehind = new(0f, 0f, -28f);
     public static readonly Vector3 FinishSize = new(260f, 160f, 3f);
