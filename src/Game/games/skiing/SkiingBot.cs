@@ -39,6 +39,11 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
     public const float SnowBallHopDistance = 14f;
     public static readonly Vector2 HopSwipe = new(0f, -70f);
 
+    public const float TubeCatch = 1.2f, TubeReward = 12f;
+
+    private readonly Hazard[] _hazards = new Hazard[64];
+    private readonly float[] _tubes = new float[16];
+    private int _hazardCount, _tubeCount;
     private bool _colourChosen;
     private double _rideStart = -1;
     private int _holding;           // +1 right, −1 left, 0 none
@@ -82,8 +87,9 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
     // ---- where to ride --------------------------------------------------------------------------------------
 
     /// <summary>The line across the slope that keeps clear of what lies ahead, goes through hoops and moves least.</summary>
-    private static float SafestLine(App app, Vector3 at, Vector3 riderVelocity, float yaw)
+    private float SafestLine(App app, Vector3 at, Vector3 riderVelocity, float yaw)
     {
+        Look(app, at, riderVelocity);
         float best = at.X, bestCost = float.MaxValue;
         float left = SkiingLayout.CourseX - SkiingLayout.BorderHalfWidth + 6f, right = SkiingLayout.CourseX + SkiingLayout.BorderHalfWidth - 6f;
         for (float c = at.X - CandidateReach; c <= at.X + CandidateReach; c += CandidateStep)
@@ -92,49 +98,48 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
             float move = c - at.X;
             // Every slide turns the rider further the same way; sliding back the other way straightens it up.
             float cost = MathF.Abs(move) * (MathF.Sign(move) == MathF.Sign(yaw) ? 0.3f + MathF.Abs(yaw) / 40f : 0.3f);
-            cost += Danger(app, at, riderVelocity, c) - Reward(app, at, c);
+            for (int i = 0; i < _hazardCount; i++)
+                if (MathF.Abs(_hazards[i].X - c) < _hazards[i].Reach) cost += _hazards[i].Weight;
+            for (int i = 0; i < _tubeCount; i++)
+                if (MathF.Abs(_tubes[i] - c) < TubeCatch) cost -= TubeReward;
             if (cost < bestCost) { bestCost = cost; best = c; }
         }
         return best;
     }
 
-    private static float Danger(App app, Vector3 at, Vector3 riderVelocity, float line)
+    /// <summary>Takes in what lies ahead once a frame: the hazards across the slope and the hoops still to ride through.</summary>
+    private void Look(App app, Vector3 at, Vector3 riderVelocity)
     {
-        float danger = 0f;
+        _hazardCount = _tubeCount = 0;
         var objects = app.World.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        for (int i = 0; i < objects.Count && _hazardCount < _hazards.Length; i++)
         {
             var o = objects[i];
             float reach = HazardReach(o);
             if (reach <= 0f || !o.ActiveInHierarchy) continue;
             var p = o.Transform.Position;
-            if (o.Name == heroI.SnowBallClone && PassesOver(o, at, riderVelocity)) continue;
+            bool ball = o.Name == heroI.SnowBallClone;
+            if (ball && PassesOver(o, at, riderVelocity)) continue;
             float ahead = p.Z - at.Z;
             // Snowballs come up the slope fast, so they are watched from further off.
-            float window = o.Name == heroI.SnowBallClone ? SnowBallLookAhead : LookAhead;
+            float window = ball ? SnowBallLookAhead : LookAhead;
             if (ahead < -2f || ahead > window) continue;
-            if (MathF.Abs(p.X - line) < reach + RiderMargin) danger += 200f * (1.2f - ahead / window);
+            _hazards[_hazardCount++] = new Hazard(p.X, reach + RiderMargin, 200f * (1.2f - ahead / window));
         }
-        return danger;
-    }
-
-    private static float Reward(App app, Vector3 at, float line)
-    {
-        float reward = 0f;
         var container = app.World.Find("container");
-        if (container == null) return 0f;
+        if (container == null) return;
         var pieces = container.Transform.Children;
-        for (int i = 0; i < pieces.Count; i++)
+        for (int i = 0; i < pieces.Count && _tubeCount < _tubes.Length; i++)
         {
             var o = pieces[i].Object;
             if (o.Name != heroI.TubeClone || o.GetComponent<Engine.Physics.SphereCollider>() == null) continue;
             var p = o.Transform.Position;
             float ahead = p.Z - at.Z;
-            if (ahead < 0f || ahead > TubeLookAhead) continue;
-            if (MathF.Abs(p.X - line) < 1.2f) reward += 12f;
+            if (ahead >= 0f && ahead <= TubeLookAhead) _tubes[_tubeCount++] = p.X;
         }
-        return reward;
     }
+
+    private readonly record struct Hazard(float X, float Reach, float Weight);
 
     /// <summary>
     /// Whether a snowball in flight will be above the rider's head when it gets to the rider: it is watched falling
