@@ -15,9 +15,13 @@ public static class SkiingLayout
     public const float StartHeight = 190f;
     public const float SlopeDegrees = 15f;
     public const float TerrainMinX = 400f, TerrainMaxX = 4100f;
-    public const float TerrainMinZ = 700f, TerrainMaxZ = 8000f;
+    public const float TerrainMinZ = 705f, TerrainMaxZ = 8005f;
     public const float RowStep = 20f;
-    /// <summary>The column lines across the mountain: close together on the course, far apart on the slopes either side.</summary>
+    /// <summary>
+    /// The column lines across the mountain: close together on the course, far apart on the slopes either side. The
+    /// grid is set off from the start, so the rider never waits exactly on an edge between triangles, where a ray down
+    /// can slip between them.
+    /// </summary>
     public static readonly float[] Columns = MakeColumns();
     public const float WaveHeight = 1.6f, WaveLength = 90f, WaveWidth = 130f;
     public const float CourseEdge = 140f;       // half-width of the waved, flat-bottomed part
@@ -86,7 +90,7 @@ public static class SkiingLayout
     private static float[] MakeColumns()
     {
         var xs = new List<float> { TerrainMinX, 520f, 640f, 740f, 800f };
-        for (float x = 840f; x <= 1160f + 0.1f; x += 20f) xs.Add(x);
+        for (float x = 843f; x <= 1163f + 0.1f; x += 20f) xs.Add(x);
         xs.AddRange([1200f, 1260f, 1360f, 1500f, 1700f, 1950f, 2250f, 2600f, 3000f, 3500f, TerrainMaxX]);
         return [.. xs];
     }
