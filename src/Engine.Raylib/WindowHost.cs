@@ -243,6 +243,9 @@ public sealed class WindowHost : IDisposable
         return BareRaylibLoop.Run(App, _renderer!, frames);
     }
 
+    /// <summary>Whether the person at the window pressed a mouse button or a key in the last frame (a bot's input is not counted).</summary>
+    public bool PersonPressed => _input.PersonPressed;
+
     /// <summary>GPU meshes, scene textures, interface textures and sound clips held now.</summary>
     public GpuResourceCounts LiveResources
     {

@@ -3,6 +3,7 @@ using Jorvexa.Engine.Audio;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Rendering;
+using Jorvexa.Game.Games.Foosball;
 using Jorvexa.Game.Level;
 
 namespace Jorvexa.Game.Tests.Level;

@@ -20,12 +20,6 @@ public sealed class guiF : Behaviour
     public bool spongBubVis;
 }
 
-/// <summary>Stands in for foosball's opponent rod.</summary>
-public sealed class rodsEnemyFB : Behaviour
-{
-    public bool goaled;
-}
-
 /// <summary>Stands in for shootingball's falling ball.</summary>
 public sealed class fallB : Behaviour
 {
