@@ -229,6 +229,19 @@ public class SkiingRiderTests
         Assert.False(w.Rider.Crashed);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Space_throws_up_the_crash_spray_only_when_test_keys_are_on(bool testKeys)
+    {
+        var w = new SkiingWorld();
+        Jorvexa.Game.Hub.TestKeys.Set(w.App, testKeys);
+        w.Host.Step(SettleFrames);
+        w.Host.PressKey(Key.Space);
+        Assert.Equal(testKeys, w.Rider.snowBallHitspray!.IsPlaying);
+        Assert.False(w.Rider.Crashed);
+    }
+
     [Fact]
     public void A_tube_pays_two_bursts_of_five_coins_and_sounds_once()
     {

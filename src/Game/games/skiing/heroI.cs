@@ -9,6 +9,7 @@ using Jorvexa.Engine.Physics;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Content.Figures;
+using Jorvexa.Game.Hub;
 
 namespace Jorvexa.Game.Games.Skiing;
 
@@ -164,7 +165,7 @@ public sealed class heroI : Behaviour
 
         if (Input.GetKeyDown(Key.Up)) PushOff();
         if (Input.GetKeyDown(Key.Down)) Hop();
-        if (Input.GetKeyDown(SprayKey)) snowBallHitsprayF();
+        if (TestKeys.On(App) && Input.GetKeyDown(SprayKey)) snowBallHitsprayF();
     }
 
     public void snowBallHitsprayF() => snowBallHitspray?.Play();

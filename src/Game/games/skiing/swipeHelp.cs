@@ -2,6 +2,7 @@ using System.Collections;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Rendering;
+using Jorvexa.Game.Hub;
 
 namespace Jorvexa.Game.Games.Skiing;
 
@@ -24,7 +25,7 @@ public sealed class swipeHelp : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(ReplayKey)) Play();
+        if (TestKeys.On(App) && Input.GetKeyDown(ReplayKey)) Play();
     }
 
     public void Play()
