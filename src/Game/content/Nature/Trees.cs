@@ -18,20 +18,28 @@ public static class Trees
         float h = height;
         var leaf = needles ?? Palette.DarkLeaf;
         var m = new ModelBuilder().Add(Shapes.Frustum(h * 0.05f * width, h * 0.035f * width, h * 0.22f, 6), new Vector3(0f, h * 0.11f, 0f), bark ?? Palette.Bark);
-        float tierHeight = h * 0.78f / (0.55f + 0.45f * tiers);
+        // Each tier overlaps the one below by almost half its height; the first tier's height is chosen so the tip
+        // of the last one comes out at exactly the height asked for.
+        const float trunkTop = 0.18f, overlap = 0.55f;
+        float reach = Shrink(tiers - 1, tiers);
+        for (int i = 0; i < tiers - 1; i++) reach += overlap * Shrink(i, tiers);
+        float first = h * (1f - trunkTop) / reach;
+        float baseY = h * trunkTop;
         for (int i = 0; i < tiers; i++)
         {
-            float shrink = 1f - 0.6f * i / tiers;
+            float shrink = Shrink(i, tiers);
             float radius = h * 0.28f * width * shrink;
-            float cone = tierHeight * 1.45f * shrink;
-            float baseY = h * 0.18f + i * tierHeight * 0.82f;
+            float cone = first * shrink;
             var turn = new Vector3(0f, i * 23f, 0f);
             m.Add(Shapes.Cone(radius, cone, 7), new Vector3(0f, baseY + cone / 2f, 0f), turn, Color.Lerp(leaf, Palette.Leaf, 0.25f * i / tiers));
             if (snow is { } white)
                 m.Add(Shapes.Cone(radius * 0.45f, cone * 0.42f, 7), new Vector3(0f, baseY + cone * 0.79f, 0f), turn, white);
+            baseY += overlap * cone;
         }
         return m.Build("fir", flatShaded: true);
     }
+
+    private static float Shrink(int tier, int tiers) => 1f - 0.6f * tier / tiers;
 
     /// <summary>A bare winter tree: a trunk and a few forked branches.</summary>
     public static Mesh Bare(int seed = 1, float height = 3f, Color? bark = null, int branches = 5)
