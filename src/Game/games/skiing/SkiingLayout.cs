@@ -29,13 +29,15 @@ public static class SkiingLayout
     public const float SnowFriction = 0.05f;
 
     // ---- the course ----------------------------------------------------------------------------------------
-    public const float BorderHalfWidth = 70f;
+    public const float BorderHalfWidth = 45f;
     public const float BorderLength = 7200f;
     public const float EndBorderZ = 7850f;
     public const float RampFirstZ = 1450f, RampSpacing = 380f, RampLastZ = 7500f;
     public const float SignSpacing = 500f;
     public const float DecorStep = 24f;
     public const float DecorChunk = 400f;
+    /// <summary>Far peaks ride ahead of the rider on the horizon, so the slope always has mountains beyond it.</summary>
+    public static readonly Vector3 PeaksAhead = new(0f, -165f, 520f);
 
     // ---- the rider ---------------------------------------------------------------------------------------
     public const float RiderMass = 10f;

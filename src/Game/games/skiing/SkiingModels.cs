@@ -117,6 +117,25 @@ public static class SkiingModels
         return m.Build("startGate", flatShaded: true);
     }
 
+    /// <summary>A range of snow-capped peaks, spread across x, their feet on y = 0.</summary>
+    public static Mesh Peaks()
+    {
+        var m = new ModelBuilder();
+        (float X, float Z, float Radius, float Height)[] peaks =
+        [
+            (-520f, 60f, 110f, 150f), (-330f, -20f, 90f, 175f), (-140f, 40f, 100f, 130f), (60f, -30f, 120f, 190f),
+            (250f, 30f, 95f, 145f), (430f, -10f, 110f, 170f), (600f, 50f, 100f, 130f),
+        ];
+        for (int i = 0; i < peaks.Length; i++)
+        {
+            var (x, z, r, h) = peaks[i];
+            var rock = Color.Lerp(Palette.DarkStone, Color.FromHex(0x7C8FA8), 0.5f);
+            m.Add(Shapes.Cone(r, h, 7), new Vector3(x, h / 2f, z), new Vector3(0f, i * 37f, 0f), rock);
+            m.Add(Shapes.Cone(r * 0.42f, h * 0.42f, 7), new Vector3(x, h * 0.79f + 0.5f, z), new Vector3(0f, i * 37f, 0f), Palette.Snow);
+        }
+        return m.Build("peaks", flatShaded: true);
+    }
+
     /// <summary>A six-pointed snowflake badge, flat in the x–y plane.</summary>
     public static Mesh Snowflake(float radius)
     {

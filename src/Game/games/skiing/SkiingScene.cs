@@ -49,6 +49,7 @@ public sealed class SkiingScene : ISceneBuilder
         var snowBallTar = Follower(app, "snowBallTar", hero, SnowBallThrow);
         snowBallTar.Transform.EulerAngles = SnowBallThrowAngles;
         Finish(app, hero);
+        Show(Follower(app, "peaks", hero, PeaksAhead), SkiingModels.Peaks());
         var cam = CameraRig(app, hero);
         CoinKit.Target(app, cam.Transform, CoinTargetInCamera, TargetLayer, CoinFlight.SpeedIn(SceneNames.Skiing) ?? 0, CoinTargetRadius);
 
@@ -108,7 +109,7 @@ public sealed class SkiingScene : ISceneBuilder
         app.Rendering.Ambient = new Color(0.4f, 0.45f, 0.56f);
         app.Rendering.Fog.Enabled = true;
         app.Rendering.Fog.Color = SkyColour;
-        app.Rendering.Fog.Density = 0.0035f;
+        app.Rendering.Fog.Density = 0.0021f;
     }
 
     // ---- the mountain --------------------------------------------------------------------------------------
