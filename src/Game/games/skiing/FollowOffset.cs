@@ -11,6 +11,8 @@ public sealed class FollowOffset : Behaviour
 {
     public SceneObject? target;
     public Vector3 offset;
+    /// <summary>When above 0, the point keeps still until it is this far from its place, then jumps there.</summary>
+    public float stride;
 
     protected override void OnCreate() => Follow();
 
@@ -18,6 +20,8 @@ public sealed class FollowOffset : Behaviour
 
     private void Follow()
     {
-        if (target is { IsRemoved: false }) Transform.Position = target.Transform.Position + offset;
+        if (target is not { IsRemoved: false }) return;
+        var place = target.Transform.Position + offset;
+        if (stride <= 0f || Vector3.DistanceSquared(place, Transform.Position) >= stride * stride) Transform.Position = place;
     }
 }

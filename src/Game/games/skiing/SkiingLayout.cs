@@ -61,7 +61,8 @@ public static class SkiingLayout
     public static readonly Vector3 SnowBallThrow = new(0f, 4f, 140f);
     public static readonly Vector3 SnowBallThrowAngles = new(0f, 180f, 0f);
     public static readonly Vector3 FinishBehind = new(0f, 0f, -28f);
-    public static readonly Vector3 FinishSize = new(260f, 160f, 3f);
+    public static readonly Vector3 FinishSize = new(260f, 60f, 3f);
+    public const float FinishStride = 10f;
 
     // ---- course pieces -------------------------------------------------------------------------------------
     public const float TreeHeight = 7f;

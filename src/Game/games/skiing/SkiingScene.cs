@@ -246,6 +246,9 @@ public sealed class SkiingScene : ISceneBuilder
     {
         // Apart from the rider: a trigger below it would touch the snow and count as the rider's own crash.
         var wall = Follower(app, FinishName, hero, FinishBehind);
+        // It moves in strides: a wall gliding along the snow every step would keep the physics busy with every
+        // triangle it passes over.
+        wall.GetComponent<FollowOffset>()!.stride = FinishStride;
         wall.Tag = InstantiatedPosYI.FinishTag;
         wall.Layer = FinishLayer;
         wall.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });

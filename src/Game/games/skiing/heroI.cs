@@ -50,6 +50,8 @@ public sealed class heroI : Behaviour
     public const float SpeedFirstRefresh = 1f, SpeedRefreshPeriod = 0.5f;
     public const float RagdollSeconds = 0.7f;
     public const float CrossFadeSeconds = 0.3f;
+    /// <summary>Rotations this close in every component differ by a few hundredths of a degree.</summary>
+    public const float UnseenTurn = 2e-4f;
     public const int MoveRight = 1, MoveLeft = 2, MoveNone = 0, MoveStationary = 99;
     public const int HoldRight = 1, HoldLeft = 2;
     public const string LegR = "legR", LegL = "legL";
@@ -151,7 +153,9 @@ public sealed class heroI : Behaviour
         if (Input.GetKeyUp(Key.Left)) lll();
 
         ProbeGround();
-        Transform.Rotation = Rotations.Slerp(Transform.Rotation, targetRot, dt * LevelingRate);
+        // A turn too small to see is left out: every turn written moves the body anew in the physics world.
+        var levelled = Rotations.Slerp(Transform.Rotation, targetRot, dt * LevelingRate);
+        if (Seen(Transform.Rotation, levelled)) Transform.Rotation = levelled;
 
         if (Input.GetKeyUp(Key.Left) || Input.GetKeyUp(Key.Right)) liftKey = GlideStart;
         if (liftKey >= GlideStart)
@@ -453,6 +457,13 @@ public sealed class heroI : Behaviour
     // ---- helpers -------------------------------------------------------------------------------------------
 
     private RigidBody? Body => GetComponent<RigidBody>();
+
+    private static bool Seen(Quaternion from, Quaternion to)
+    {
+        if (Quaternion.Dot(from, to) < 0f) to = Quaternion.Negate(to);
+        var d = to - from;
+        return MathF.Max(MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)), MathF.Max(MathF.Abs(d.Z), MathF.Abs(d.W))) > UnseenTurn;
+    }
 
     private void Play(string clip)
     {
