@@ -2,7 +2,7 @@ using Jorvexa.Engine.Core;
 
 namespace Jorvexa.Game.Games.Skiing;
 
-/// <summary>Shows its object only while another is shown: a caption that goes with the buttons it names.</summary>
+/// <summary>Hides its object when another is hidden: a caption that goes with the buttons it names.</summary>
 public sealed class ShownWith : Behaviour
 {
     public SceneObject? leader;
@@ -10,8 +10,7 @@ public sealed class ShownWith : Behaviour
     protected override void OnAfterFrame()
     {
         if (leader == null) return;
-        bool shown = leader.ActiveInHierarchy;
-        // A caption shown by itself hides with its leader; its own frame hooks stop once hidden, so it is shown again from there.
-        if (!shown) Object.SetActive(false);
+        // Once hidden the caption gets no more calls, so it only ever follows its leader out, as the title's caption does.
+        if (!leader.ActiveInHierarchy) Object.SetActive(false);
     }
 }

@@ -18,8 +18,8 @@ public static class SkiingHud
     public static readonly Vector2 LegMargin = new(40f, 60f);
     public const float SwatchSize = 170f;
     public const float SwatchSpacing = 220f;
-    public const float SwatchHeight = -345f;
-    public const float ChooseHeight = -250f;
+    public const float SwatchHeight = -375f;
+    public const float ChooseHeight = -268f;
     public const float HintFrameSeconds = 0.12f;
     public static readonly Vector3 HintInCamera = new(0f, -2.05f, 5f);
     public const float HintSize = 0.9f;
