@@ -45,7 +45,8 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
     private readonly float[] _tubes = new float[16];
     private int _hazardCount, _tubeCount;
     private bool _colourChosen;
-    private double _rideStart = -1;
+    private double _rideStart;
+    private SceneObject? _rider;
     private int _holding;           // +1 right, −1 left, 0 none
     private int _holdFrames, _restFrames;
     private bool _tapping;
@@ -66,7 +67,13 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
             Release(app);
             return;
         }
-        if (_rideStart < 0) _rideStart = app.Time.Time;
+        // Every run after a reload is ridden for its minute again.
+        if (!ReferenceEquals(hero, _rider))
+        {
+            _rider = hero;
+            _rideStart = app.Time.Time;
+            _holding = 0;
+        }
         bool crashing = app.Time.Time - _rideStart > RideSeconds;
         var at = hero.Transform.Position;
         var riderVelocity = hero.GetComponent<Engine.Physics.RigidBody>()?.Velocity ?? Vector3.Zero;
