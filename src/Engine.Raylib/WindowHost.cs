@@ -120,6 +120,7 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3).");
         }
         IsOpen = true;
+        if (!Options.Fullscreen) Resize(Options.Width, Options.Height);
         // Escape is a game key here, not a way out.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(Math.Max(0, Options.TargetFps));
@@ -286,13 +287,24 @@ public sealed class WindowHost : IDisposable
             bool wantLandscape = App.Screen.Orientation == ScreenOrientation.Landscape;
             // A full-screen window keeps the monitor's shape; the picture is boxed instead.
             bool fillsMonitor = RL.IsWindowFullscreen() || RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
-            if (wantLandscape != w > h && !fillsMonitor) RL.SetWindowSize(h, w);
+            if (wantLandscape != w > h && !fillsMonitor) Resize(h, w);
         }
         Picture = PictureBox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight(), App.Screen.Orientation);
         if (Picture.Width != App.Screen.Width || Picture.Height != App.Screen.Height) App.Screen.SetSize(Picture.Width, Picture.Height);
     }
 
     private void OnOrientationChanged(ScreenOrientation orientation) => _orientationPending = true;
+
+    /// <summary>Sets the window's size, shrunk to fit on its monitor with its shape kept, and centres a shrunk one.</summary>
+    private static void Resize(int width, int height)
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
+        var (roomW, roomH) = WindowFit.Room(mw, mh);
+        var (w, h) = WindowFit.Inside(width, height, roomW, roomH);
+        if (w != RL.GetScreenWidth() || h != RL.GetScreenHeight()) RL.SetWindowSize(w, h);
+        if ((w, h) != (width, height)) RL.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+    }
 
     private void DrawFrame()
     {

@@ -33,7 +33,8 @@ public static class HeadlessRun
         SceneStart.Open(host.App, sceneName, o.Level);
         long maxFrames = (long)MathF.Ceiling((o.Seconds ?? DefaultSeconds) / host.FrameTime);
         long frames = 0;
-        while (frames < maxFrames && !watch.Ended)
+        using var stop = new StopSignals();
+        while (frames < maxFrames && !watch.Ended && !stop.Requested)
         {
             bot?.BeforeFrame(host.App);
             host.Step();

@@ -75,7 +75,8 @@ public static class WindowRun
                 BuildScratch.Release();
             });
             bool report = FirstFrameReport.Wanted;
-            while (true)
+            using var stop = new StopSignals();
+            while (!stop.Requested)
             {
                 server.Poll(app);
                 bot?.BeforeFrame(app);

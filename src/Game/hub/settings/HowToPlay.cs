@@ -72,10 +72,13 @@ public static class HowToPlay
             "Jage die feindlichen Flieger über dem Meer und schieß sie ab.",
         ],
         [
-            "Tap to jump the cart over gaps; pick up the stars.", "गाड़ी को गड्ढों के पार कुदाने को छुएँ; तारे उठाएँ।",
-            "点击让矿车跳过缺口，收集星星。", "Touchez pour faire sauter le wagon ; ramassez les étoiles.",
-            "المس لتقفز العربة فوق الفجوات واجمع النجوم.", "Жмите, чтобы вагонетка прыгала через ямы; собирайте звёзды.",
-            "Tippe, damit die Lore über Lücken springt; sammle Sterne.",
+            "Swipe up or Space: jump. Sideways or arrows: change rail. LEAN, A, D: duck.",
+            "ऊपर स्वाइप या Space: कूदें। बगल या तीर: पटरी बदलें। LEAN, A, D: झुकें।",
+            "上滑或空格：跳跃。左右滑或方向键：换轨。LEAN、A、D：低头。",
+            "En haut ou Espace : sauter. De côté ou flèches : changer de rail. LEAN, A, D : se baisser.",
+            "اسحب لأعلى أو Space: قفز. جانبًا أو الأسهم: غيّر السكة. LEAN أو A أو D: انحنِ.",
+            "Вверх или пробел: прыжок. Вбок или стрелки: смена рельса. LEAN, A, D: пригнуться.",
+            "Hoch oder Leertaste: Sprung. Seitlich oder Pfeile: Gleiswechsel. LEAN, A, D: ducken.",
         ],
         [
             "Drive the monster truck over the hills without flipping.", "मॉन्स्टर ट्रक को बिना पलटे पहाड़ियों पर चलाएँ।",
