@@ -12,7 +12,7 @@ namespace Jorvexa.Game.Games.Skiing;
 public static class SkiingHud
 {
     public static readonly PanelText Title = new("DOWNHILL",
-        "Hold a leg button (or an arrow key) to turn; swipe up (or Up) to push, down (or Down) to hop. Ride through the hoops, miss the rocks and trees.");
+        "Hold a leg button (or Left/Right) to turn, swipe up or down (or Up/Down) to push or hop, and ride through the hoops past rocks and trees.");
 
     public const float LegSize = 300f;
     public static readonly Vector2 LegMargin = new(40f, 60f);
