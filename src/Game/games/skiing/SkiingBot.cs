@@ -30,6 +30,7 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
     /// </summary>
     public const int TapFrames = 10;
     public const float StraightEnough = 8f;
+    public const float TurnedFar = 30f;
     public const int RestFrames = 3;
     /// <summary>A hazard this close ahead and in the way, with no time to slide clear, is hopped over.</summary>
     public const float HopDistance = 9f;
@@ -40,11 +41,15 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
     public static readonly Vector2 HopSwipe = new(0f, -70f);
 
     public const float TubeCatch = 1.2f, TubeReward = 12f;
+    public const string BlueColour = "helmetBB";
+    /// <summary>Frames the bot looks at the title before it presses, and between presses.</summary>
+    public const int TitleLookFrames = 20;
 
     private readonly Hazard[] _hazards = new Hazard[64];
     private readonly float[] _tubes = new float[16];
     private int _hazardCount, _tubeCount;
     private bool _colourChosen;
+    private int _titleFrames;
     private double _rideStart;
     private SceneObject? _rider;
     private int _holding;           // +1 right, −1 left, 0 none
@@ -55,12 +60,12 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
 
     protected override void Play(App app)
     {
+        var hero = app.World.Find("hero");
         if (!_colourChosen)
         {
-            if (PressButton(app, "helmetBB") || !Shown(app, "helmetBB")) _colourChosen = true;
+            ChooseColour(app, hero);
             return;
         }
-        var hero = app.World.Find("hero");
         var rider = hero?.GetComponent<heroI>();
         if (hero == null || rider == null || rider.Crashed)
         {
@@ -91,6 +96,23 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
         Steer(app, target - at.X, yaw);
     }
 
+    /// <summary>
+    /// Picks the blue rider once the title has settled, and looks again: the chosen colour's button grows, and a
+    /// press that missed it is made again.
+    /// </summary>
+    private void ChooseColour(App app, SceneObject? hero)
+    {
+        // Only on the slope itself: the scene that came before has no colours to choose.
+        if (hero == null) return;
+        var blue = app.World.Find(BlueColour);
+        if (blue is not { ActiveInHierarchy: true } || blue.Transform.LocalScale.X > 1.2f)
+        {
+            _colourChosen = true;
+            return;
+        }
+        if (++_titleFrames % TitleLookFrames == 0) PressButton(app, BlueColour);
+    }
+
     // ---- where to ride --------------------------------------------------------------------------------------
 
     /// <summary>The line across the slope that keeps clear of what lies ahead, goes through hoops and moves least.</summary>
@@ -103,8 +125,10 @@ public sealed class SkiingBot(int seed) : GameBot(seed)
         {
             if (c < left || c > right) continue;
             float move = c - at.X;
-            // Every slide turns the rider further the same way; sliding back the other way straightens it up.
-            float cost = MathF.Abs(move) * (MathF.Sign(move) == MathF.Sign(yaw) ? 0.3f + MathF.Abs(yaw) / 40f : 0.3f);
+            // Every slide turns the rider further the same way, and the further it faces across the slope the less a
+            // slide that way carries it across; sliding back the other way straightens it up.
+            float turned = yaw / TurnedFar;
+            float cost = MathF.Abs(move) * (MathF.Sign(move) == MathF.Sign(yaw) ? 0.3f + turned * turned : 0.3f);
             for (int i = 0; i < _hazardCount; i++)
                 if (MathF.Abs(_hazards[i].X - c) < _hazards[i].Reach) cost += _hazards[i].Weight;
             for (int i = 0; i < _tubeCount; i++)
