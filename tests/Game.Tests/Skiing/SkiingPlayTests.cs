@@ -44,12 +44,14 @@ public class SkiingPlayTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_bot_rides_a_minute_through_hoops_then_crashes_and_the_run_restarts_with_its_coins_paid(int seed)
+    public void The_bot_picks_blue_rides_a_minute_through_hoops_then_crashes_and_the_run_restarts_with_its_coins_paid(int seed)
     {
         var w = new SkiingWorld(level: 1, seed: seed);
         Assert.Equal(5000, w.Points);
         var bot = w.Game.Bot(seed);
         Assert.True(w.RunBot(bot, () => w.Trace.Count("controller", "loseF") > 0, 180f), "the bot never ended its run");
+        var controller = w.Host.Behaviour<controllerI>("controller");
+        Assert.Same(controller.heroColorBlue, controller.heroColor!.Material.MainTexture);
         double rode = w.Trace.LastTime("controller", "loseF")!.Value;
         Assert.True(rode > 60.0, $"the run ended after {rode:F0} s");
         int coins = w.Trace.Count("pointsNo", "plus10");
