@@ -9,10 +9,13 @@ public static class HowToPlay
     public static IReadOnlyList<string[]> Lines { get; } =
     [
         [
-            "Steer left and right down the slope; miss the trees and flags.", "ढलान पर बाएँ-दाएँ मुड़ें; पेड़ों और झंडों से बचें।",
-            "左右转向滑下山坡，避开树木和旗杆。", "Tournez à gauche et à droite ; évitez arbres et drapeaux.",
-            "انعطف يمينًا ويسارًا وتجنب الأشجار والأعلام.", "Поворачивайте влево и вправо, объезжая деревья и флажки.",
-            "Lenke den Hang hinab; weiche Bäumen und Fahnen aus.",
+            "Hold a leg button or Left/Right to turn; swipe or Up to push, Down to hop.",
+            "पैर-बटन या बायाँ/दायाँ दबाए रखें; धक्के को ऊपर, उछाल को नीचे स्वाइप करें।",
+            "按住腿部按钮或左右键转弯；上滑或上键加速，下滑或下键跳起。",
+            "Jambe ou Gauche/Droite pour tourner ; glissez ou Haut pour pousser, Bas pour sauter.",
+            "زر الساق أو يسار/يمين للانعطاف؛ اسحب أو أعلى للدفع، وأسفل للقفز.",
+            "Кнопка ноги или Влево/Вправо — поворот; смахните или Вверх — толчок, Вниз — прыжок.",
+            "Beinknopf oder Links/Rechts zum Lenken; wische oder Hoch zum Abstoßen, Runter hüpft.",
         ],
         [
             "Drag your plane; it fires on its own. Beat the tank boss.", "विमान को खींचें; वह खुद गोली चलाता है। टैंक बॉस को हराएँ।",
