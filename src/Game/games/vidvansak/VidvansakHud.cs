@@ -11,7 +11,7 @@ namespace Jorvexa.Game.Games.Vidvansak;
 public sealed record VidvansakHudParts(SceneObject Gui, SceneObject Fill, RawImage FirePicture, Texture FireOff, Texture FireOn, Text MissileCount);
 
 /// <summary>
-/// The dogfight's screen furniture in a wide window: the score bar at the top left, the auto-fire and missile buttons
+/// The dogfight's screen furniture in a wide window: the score bar at the bottom left, the auto-fire and missile buttons
 /// at the bottom right, and a frame for the map view in the top-right quarter.
 /// </summary>
 public static class VidvansakHud
@@ -31,14 +31,14 @@ public static class VidvansakHud
         var canvas = UiFactory.CreateCanvas(app, "hud", LevelPanels.Landscape, UiCanvas.MatchHeight, sortOrder: 1);
         var root = canvas.Transform;
 
-        var gui = UiFactory.CreateRect(root, GuiName, new Vector2(0f, 1f), new Vector2(40f + BarSize.X / 2f + 10f, -70f), BarSize + new Vector2(20f, 20f));
+        var gui = UiFactory.CreateRect(root, GuiName, new Vector2(0f, 0f), new Vector2(40f + BarSize.X / 2f + 10f, 70f), BarSize + new Vector2(20f, 20f));
         var back = gui.Object.AddComponent(new Image { Color = Plate, CornerRadius = 18f });
         back.RaycastTarget = false;
         var fillRect = UiFactory.CreateRect(gui.Transform, FillName, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), BarSize, new Vector2(0f, 0.5f));
         fillRect.LocalScale = new Vector3(0.5f, 1f, 1f);
         var fill = fillRect.Object.AddComponent(new Image { Color = new Color(1f, 0.5f, 0f, 0.95f), CornerRadius = 12f });
         fill.RaycastTarget = false;
-        var label = UiFactory.CreateText(root, "scoreLabel", "SHOOT THEM DOWN", 30f, new Vector2(0f, 1f), new Vector2(40f + BarSize.X / 2f + 10f, -128f), new Vector2(BarSize.X, 40f), Color.White);
+        var label = UiFactory.CreateText(root, "scoreLabel", "SHOOT THEM DOWN", 30f, new Vector2(0f, 0f), new Vector2(40f + BarSize.X / 2f + 10f, 128f), new Vector2(BarSize.X, 40f), Color.White);
         label.Bold = true;
 
         var fireOff = Picture("fireOff", lit: false);

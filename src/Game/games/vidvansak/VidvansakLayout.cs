@@ -45,15 +45,15 @@ public static class VidvansakLayout
     public const float MissileRadius = 1.4f;
 
     // ---- cameras ----------------------------------------------------------------------------------------------
-    public const float FollowDistance = 16f;
-    public const float FollowHeight = 5f;
+    public const float FollowDistance = 21f;
+    public const float FollowHeight = 6f;
     public const float HeightDamping = 3f;
     public const float RotationDamping = 4f;
     public const float FieldOfView = 62f;
     /// <summary>The map view: a camera looking straight down from far above, drawing into the top-right quarter.</summary>
     public const float MapHeight = 900f;
-    public const float MapSize = 380f;
-    public const float MarkerSize = 22f;
+    public const float MapSize = 260f;
+    public const float MarkerSize = 30f;
     /// <summary>Target marks keep about the same size on screen whatever their distance.</summary>
     public const float TargetMarkScale = 0.09f;
 

@@ -137,7 +137,8 @@ public sealed class VidvansakScene : ISceneBuilder
         cam.Viewport = new ViewportRect(0.5f, 0.5f, 0.5f, 0.5f);
         cam.Depth = 1f;
         cam.ClearColor = VidvansakModels.SeaDeep;
-        cam.CullingMask = 1 << MarkerLayer | 1 << SeaLayer;
+        // Markers only, over the clear colour: the sea itself, lit and hazed from this high up, would wash the map out.
+        cam.CullingMask = 1 << MarkerLayer;
         var follow = map.AddComponent<navigateCamV>();
         follow.tar = carrier;
         return map;
