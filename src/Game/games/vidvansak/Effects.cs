@@ -22,8 +22,9 @@ public sealed class Effects
         sparks.Bursts = [new ParticleBurst(0f, 24)];
         sparks.Duration = 0.8f;
         sparks.StartLifetime = 0.8f;
-        sparks.StartSpeed = 14f;
-        sparks.StartSize = 1.4f;
+        // The explosion is scaled up some 26 times when it goes off, and its sparks with it.
+        sparks.StartSpeed = 0.6f;
+        sparks.StartSize = 0.06f;
         sparks.SizeAtEnd = 0.2f;
         sparks.ConeAngle = 180f;
         sparks.ColorAtStart = VidvansakModels.Flash;

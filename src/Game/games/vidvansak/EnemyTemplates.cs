@@ -83,7 +83,6 @@ public sealed class EnemyTemplates
             var m = t.AddComponent<missileVilV>();
             m.explosion = fx.Explosion;
             m.missileHitSnd = sounds.MissileHit;
-            VidvansakScene.Trail(app, t.Transform);
         }
         else t.AddComponent<bulletVilV>();
         return t;
