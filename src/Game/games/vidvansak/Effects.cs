@@ -16,6 +16,7 @@ public sealed class Effects
 
         Explosion = w.CreateTemplate("explosion");
         VidvansakScene.Show(Explosion, VidvansakModels.Fireball(), glow);
+        Explosion.AddComponent<lookatV>();
         var sparks = Explosion.AddComponent<ParticleSystem>();
         sparks.Looping = false;
         sparks.RateOverTime = 0f;
@@ -54,6 +55,11 @@ public sealed class Effects
         SeaSplash.AddComponent(new AudioSource { Clip = sounds.Splash.GetComponent<AudioSource>()?.Clip, Volume = 0.8f, PlayOnCreate = true });
         SeaSplash.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
 
+        // The fighter's spare muzzle flash: the scene gives one, though the guns flash with their own muzzles.
+        Muzzle = w.CreateTemplate("bulletMuzzle");
+        VidvansakScene.Show(Muzzle, VidvansakModels.MuzzleFlash(), glow);
+        Muzzle.AddComponent<muzzleV>();
+
         Blast = w.CreateTemplate("enemyBlast");
         VidvansakScene.Show(Blast, VidvansakModels.Ring(VidvansakModels.Flash), glow);
         Blast.AddComponent<heatWaveV>();
@@ -63,4 +69,5 @@ public sealed class Effects
     public SceneObject WaterSplash { get; }
     public SceneObject SeaSplash { get; }
     public SceneObject Blast { get; }
+    public SceneObject Muzzle { get; }
 }

@@ -249,6 +249,7 @@ public sealed class VidvansakScene : ISceneBuilder
         f.spriteMissileSnd = sounds.Pickup;
         f.missileNosnd = sounds.NoMissile;
         f.part = fx.SeaSplash;
+        f.bulletMuzzle = fx.Muzzle;
         return hero;
     }
 
