@@ -1,7 +1,7 @@
 using System.Collections;
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Games.Shootingball;
 using Jorvexa.Game.Hub;
-using Jorvexa.Game.Hub.LateBound;
 
 namespace Jorvexa.Game.Level;
 
@@ -12,8 +12,6 @@ namespace Jorvexa.Game.Level;
 public sealed class controllerB : LevelController
 {
     public const float WinningFallTime = 1.5f;
-    public const string HeroBehaviour = "heroB";
-    public const string FallingBehaviour = "fallB";
 
     private static readonly LevelProfile Game = new(SceneNames.Shootingball, EndDelay: 1f)
     {
@@ -82,7 +80,7 @@ public sealed class controllerB : LevelController
 
     private void Fall(SceneObject[] balls)
     {
-        foreach (var ball in balls) LateBehaviours.Add(App, ball, FallingBehaviour);
+        foreach (var ball in balls) ball?.AddComponent<fallB>();
     }
 
     private IEnumerator WinAfterFall()
@@ -91,5 +89,8 @@ public sealed class controllerB : LevelController
         Send(Object, "winF");
     }
 
-    private void SetCanPress(bool can) => SetGameField(hero, HeroBehaviour, "canPress", can);
+    private void SetCanPress(bool can)
+    {
+        if (GameBehaviour<heroB>(hero) is { } shooter) shooter.canPress = can;
+    }
 }
