@@ -78,10 +78,13 @@ public static class HowToPlay
             "Wische zum Springen und Ausweichen; die Katze läuft selbst.",
         ],
         [
-            "Chase the enemy planes over the sea and shoot them down.", "समुद्र के ऊपर दुश्मन विमानों का पीछा कर उन्हें गिराएँ।",
-            "在海上追击敌机并将其击落。", "Poursuivez les avions ennemis au-dessus de la mer et abattez-les.",
-            "طارد طائرات العدو فوق البحر وأسقطها.", "Преследуйте вражеские самолёты над морем и сбивайте их.",
-            "Jage die feindlichen Flieger über dem Meer und schieß sie ab.",
+            "Drag or arrows: steer. FIRE or Space: guns. MISSILE or Left Ctrl: missile. Keep out of the sea.",
+            "खींचें या तीर: दिशा। FIRE या Space: गोलियाँ। MISSILE या बायाँ Ctrl: मिसाइल। समुद्र से दूर रहें।",
+            "拖动或方向键：转向。FIRE 或空格：机枪。MISSILE 或左 Ctrl：导弹。别碰到海面。",
+            "Glisser ou flèches : piloter. FIRE ou Espace : tirer. MISSILE ou Ctrl gauche : missile. Évitez la mer.",
+            "اسحب أو الأسهم: توجيه. FIRE أو Space: رشاش. MISSILE أو Ctrl الأيسر: صاروخ. ابتعد عن البحر.",
+            "Тяните или стрелки: руль. FIRE или пробел: пулемёты. MISSILE или левый Ctrl: ракета. Не касайтесь моря.",
+            "Ziehen oder Pfeile: lenken. FIRE oder Leertaste: MG. MISSILE oder linke Strg: Rakete. Meide das Meer.",
         ],
         [
             "Swipe up or Space: jump. Sideways or arrows: change rail. LEAN, A, D: duck.",
