@@ -7,8 +7,8 @@ namespace Jorvexa.Game.Games.Catplay;
 
 /// <summary>
 /// Runs the cat as a player with a mouse does: it watches the rocks, the pit and the large birds ahead on screen
-/// and swipes upwards so each jump lands clear, choosing the middle of the stretch of moments a jump would work.
-/// It never turns the cat about.
+/// and swipes upwards so that each jump lands clear and leaves room for the next, taking the middle of the
+/// stretch of moments that work. It never turns the cat about.
 /// </summary>
 public sealed class CatplayBot(int seed) : GameBot(seed)
 {
@@ -17,20 +17,16 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
     /// <summary>How far up a jump swipe goes, in design pixels: well past the 70 the cat needs.</summary>
     public const float SwipeLength = 140f;
     /// <summary>How many frames ahead the bot looks for a moment to jump, and in what steps.</summary>
-    public const int Horizon = 60, Step = 2;
-    /// <summary>Extra room the bot keeps between the cat and what it jumps over.</summary>
-    public const float Clearance = 0.06f;
+    public const int Horizon = 54, Step = 3;
+    /// <summary>How far ahead (units) a rock or the pit makes the bot think about jumping, and how far past it a plan must reach.</summary>
+    public const float Lookout = 3.5f, PlanReach = 4.2f;
+    /// <summary>Steps of good moments the bot leaves unused before it jumps: a margin for what it cannot see exactly.</summary>
+    public const int Slack = 4;
 
-    private const float Dt = 1f / 60f;
-    private const float Gravity = 9.81f;
-    private const float FeetBelowCentre = 0.27f;
-    private const float HalfLength = CatBodyLength / 2f + 0.05f;
-    private const float BodyTop = 0.43f;
-    private const float RockHalf = distributorC.RockDepth * CatplayModels.RockSize / 2f;
-
-    private readonly List<(float Z, float Top)> _rocks = [];
+    private readonly RunPlanner _track = new();
+    private readonly bool[] _works = new bool[Horizon / Step + 1];
     private bool _rocksSeen;
-    private float _lastY, _lastZ;
+    private Vector3 _last;
     private bool _haveLast;
     private int _settle;
 
@@ -40,24 +36,58 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
         if (hero == null) return;
         if (!_rocksSeen) SeeRocks(app);
         var p = hero.Transform.Position;
-        float vy = _haveLast ? (p.Y - _lastY) / Dt : 0f;
-        float vz = _haveLast ? (p.Z - _lastZ) / Dt : CatSpeed;
-        _lastY = p.Y;
-        _lastZ = p.Z;
+        var v = _haveLast ? (p - _last) / RunPlanner.FrameTime : new Vector3(0f, 0f, CatSpeed);
+        _last = p;
         _haveLast = true;
         if (_settle > 0) { _settle--; return; }
 
-        float feet = p.Y - FeetBelowCentre;
-        float support = SupportUnder(p.Z);
-        bool onGround = MathF.Abs(vy) < 0.4f && feet - support < 0.06f && support > float.MinValue;
-        if (!onGround) return;
+        float feet = p.Y - RunPlanner.FeetBelowCentre;
+        if (MathF.Abs(v.Y) > 0.4f) return;
+        // Standing on the pit's far lip, the cat is held by its paws though its middle is over the pit.
+        float? under = _track.Support(p.Z, feet) ?? (_track.CanTakeOff(p.Z) ? feet : null);
+        if (under is not float ground || feet - ground > 0.08f) return;
+        if (!_track.DangerWithin(p.Z, ground, Lookout)) return;
 
-        float groundSpeed = Math.Clamp(vz, 0f, 6f);
-        if (!ThreatAhead(p.Z, feet, groundSpeed, out int framesToContact)) return;
-        int jumpAt = BestJumpFrame(app, p.Z, feet, groundSpeed, framesToContact);
-        if (jumpAt > SwipeFrames) return;
-        SwipeUp(app);
-        _settle = SwipeFrames + 4;
+        SeeBirds(app);
+        // Standing against a rock, there is nothing to wait for.
+        if (_track.Blocked(p.Z + 0.05f, ground))
+        {
+            SwipeUp(app);
+            return;
+        }
+        float speed = Math.Clamp(v.Z, 0f, 6f);
+        float goal = p.Z + PlanReach;
+        if (p.Z < PitEndZ && goal > PitStartZ) goal = MathF.Max(goal, PitEndZ + 1.2f);
+        if (ShouldJumpNow(p.Z, ground, speed, goal)) SwipeUp(app);
+    }
+
+    /// <summary>
+    /// Whether to swipe now: yes once the cat is in the first stretch of good moments and only a short, safe part of
+    /// it is left, so the jump is neither early nor at the last instant. A good moment keeps clear of the large birds
+    /// if any does; otherwise a knock is taken rather than the pit.
+    /// </summary>
+    private bool ShouldJumpNow(float z, float feet, float speed, float goal)
+    {
+        _track.AvoidBirds = true;
+        if (FirstGoodStretch(z, feet, speed, goal, out bool now)) return now;
+        _track.AvoidBirds = false;
+        if (FirstGoodStretch(z, feet, speed, goal, out now)) return now;
+        // Nothing works: a cat at the pit's edge jumps anyway, as a player would.
+        return z > PitStartZ;
+    }
+
+    private bool FirstGoodStretch(float z, float feet, float speed, float goal, out bool now)
+    {
+        int first = -1, last = -1;
+        for (int n = 0; n < _works.Length; n++)
+        {
+            _works[n] = _track.JumpWorks(z, feet, speed, SwipeFrames + n * Step, goal, depth: 1, Step);
+            if (!_works[n]) { if (first >= 0) break; continue; }
+            if (first < 0) first = n;
+            last = n;
+        }
+        now = first == 0 && last <= Slack;
+        return first >= 0;
     }
 
     private void SwipeUp(App app)
@@ -65,9 +95,10 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
         float perPixel = DesignPixels.PerWindowPixel(app.Screen);
         var from = new Vector2(app.Screen.Width * 0.5f, app.Screen.Height * 0.3f);
         Swipe(app.Input, from, new Vector2(0f, SwipeLength / perPixel), frames: 1);
+        _settle = SwipeFrames + 4;
     }
 
-    // ---- what lies ahead -----------------------------------------------------------------------------------
+    // ---- what the bot sees ---------------------------------------------------------------------------------
 
     private void SeeRocks(App app)
     {
@@ -75,114 +106,23 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
         for (int k = 0; k < objects.Count; k++)
         {
             var o = objects[k];
-            if (o.IsRemoved || o.Tag != heroC.RockTag) continue;
-            var t = o.Transform;
             // Rocks settle in their first frame; until then they hang at their drop height.
-            if (t.Position.Y > 2f) return;
+            if (!o.IsRemoved && o.Tag == heroC.RockTag && o.Transform.Position.Y > 2f) return;
         }
         for (int k = 0; k < objects.Count; k++)
         {
             var o = objects[k];
             if (o.IsRemoved || o.Tag != heroC.RockTag) continue;
             var t = o.Transform;
-            _rocks.Add((t.Position.Z, t.Position.Y + CatplayModels.RockSize / 2f * t.LocalScale.Y));
+            _track.AddRock(t.Position.Z, t.Position.Y + CatplayModels.RockSize / 2f * t.LocalScale.Y);
         }
-        _rocks.Sort(static (a, b) => a.Z.CompareTo(b.Z));
+        _track.SortRocks();
         _rocksSeen = true;
     }
 
-    /// <summary>The height the cat's paws rest on at z: the path, a rock, or nothing over the pit.</summary>
-    private float SupportUnder(float z)
+    private void SeeBirds(App app)
     {
-        float s = z - CatFeetSize.X / 2f < PitStartZ || z + CatFeetSize.X / 2f > PitEndZ ? 0f : float.MinValue;
-        foreach (var (rz, top) in _rocks)
-        {
-            if (rz > z + 1f) break;
-            if (MathF.Abs(rz - z) < RockHalf + CatFeetSize.X / 2f) s = MathF.Max(s, top);
-        }
-        return s;
-    }
-
-    /// <summary>Whether running on would meet a rock taller than the paws or the pit edge, and in how many frames.</summary>
-    private bool ThreatAhead(float z, float feet, float speed, out int frames)
-    {
-        frames = int.MaxValue;
-        float reach = speed * Horizon * Dt + 2f;
-        foreach (var (rz, top) in _rocks)
-        {
-            if (rz < z - 0.3f) continue;
-            if (rz > z + reach) break;
-            if (top <= feet + 0.04f) continue;
-            float gap = rz - RockHalf - (z + HalfLength);
-            frames = Math.Min(frames, gap <= 0f ? 0 : (int)(gap / MathF.Max(speed, 0.5f) / Dt));
-            break;
-        }
-        if (z < PitStartZ + 0.25f && PitStartZ - z < reach)
-        {
-            float gap = PitStartZ + 0.25f - z;
-            frames = Math.Min(frames, (int)(gap / MathF.Max(speed, 0.5f) / Dt));
-        }
-        return frames != int.MaxValue;
-    }
-
-    /// <summary>
-    /// The frame, counted from now, at which to start the swipe: the middle of the first stretch of frames from which
-    /// a jump clears everything and lands safely. With no such stretch before the cat meets the danger, it jumps at once.
-    /// </summary>
-    private int BestJumpFrame(App app, float z, float feet, float speed, int framesToContact)
-    {
-        int first = -1, last = -1;
-        int limit = Math.Min(Horizon, framesToContact);
-        for (int k = 0; k <= limit; k += Step)
-        {
-            float takeoffZ = z + speed * (k + SwipeFrames) * Dt;
-            float takeoffFeet = MathF.Max(feet, SupportUnder(takeoffZ));
-            bool ok = SupportUnder(takeoffZ) > float.MinValue && ArcIsClear(app, takeoffZ, takeoffFeet, (k + SwipeFrames) * Dt);
-            if (ok)
-            {
-                if (first < 0) first = k;
-                last = k;
-            }
-            else if (first >= 0) break;
-        }
-        if (first < 0) return framesToContact <= SwipeFrames + 1 ? 0 : int.MaxValue;
-        return (first + last) / 2;
-    }
-
-    /// <summary>Whether a jump from (z, feet) starting that many seconds from now clears rocks, pit and large birds until it lands.</summary>
-    private bool ArcIsClear(App app, float z0, float feet0, float startsIn)
-    {
-        float vy = CatJumpSpeed;
-        float y = feet0;
-        float z = z0;
-        for (int n = 1; n < 120; n++)
-        {
-            float t = n * 0.02f;
-            vy -= Gravity * 0.02f;
-            y += vy * 0.02f;
-            z += CatSpeed * 0.02f;
-            float support = SupportUnder(z);
-            if (vy < 0f && y <= support + 0.01f)
-                return support > float.MinValue && SupportUnder(z + 0.3f) > float.MinValue;
-            if (HitsRockSide(z, y)) return false;
-            if (HitsLargeBird(app, z, y, startsIn + t)) return false;
-            if (y < -0.2f) return false;
-        }
-        return false;
-    }
-
-    private bool HitsRockSide(float z, float feet)
-    {
-        foreach (var (rz, top) in _rocks)
-        {
-            if (rz > z + 1f) break;
-            if (MathF.Abs(rz - z) < RockHalf + HalfLength && feet < top + Clearance) return true;
-        }
-        return false;
-    }
-
-    private static bool HitsLargeBird(App app, float z, float feet, float seconds)
-    {
+        _track.ClearBirds();
         var objects = app.World.Objects;
         for (int k = 0; k < objects.Count; k++)
         {
@@ -190,12 +130,7 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
             if (o.IsRemoved || o.Name != heroC.LargeBird) continue;
             var t = o.Transform;
             // A large bird flies backwards along its own x axis.
-            float dir = -t.Right.Z;
-            float bz = t.Position.Z + dir * b1C.Speed * seconds;
-            if (MathF.Abs(bz - z) > HalfLength + LargeBirdBodySize.X / 2f + 0.1f) continue;
-            float by = t.Position.Y;
-            if (feet + BodyTop + 0.05f > by - LargeBirdBodySize.Y / 2f && feet < by + LargeBirdBodySize.Y / 2f + 0.05f) return true;
+            _track.AddBird(t.Position.Z + LargeBirdBodyCentre.X * t.Right.Z, t.Position.Y, -t.Right.Z);
         }
-        return false;
     }
 }

@@ -51,16 +51,27 @@ public static class CatplayLayout
     public const float CatBodyRadius = 0.18f;
     public const float CatBodyLength = 0.7f;
     public static readonly Vector3 CatBodyCentre = new(0.04f, -0.04f, 0f);
-    /// <summary>The paws: a flat box under the body that the cat stands on.</summary>
-    public static readonly Vector3 CatFeetSize = new(0.5f, 0.1f, 0.3f);
-    public static readonly Vector3 CatFeetAt = new(0f, -0.22f, 0f);
     /// <summary>
-    /// Where the ground ray starts: just above the soles, inside the paws' own box (which the ray looks past), so
-    /// it never starts inside the path or a rock when the paws sink into them a little, as they do when the cat
-    /// pushes against a rock.
+    /// The box the cat stands on and meets rocks with: from its paws up to its chest and a little longer than the
+    /// body, so a rock's face meets the box square on and never catches the rounded body from above, which would
+    /// pin the cat to the ground.
     /// </summary>
-    public static readonly Vector3 CatRayAt = new(0f, -0.2f, 0f);
+    public static readonly Vector3 CatFeetSize = new(0.84f, 0.36f, 0.3f);
+    public static readonly Vector3 CatFeetAt = new(0.04f, -0.1f, 0f);
+    /// <summary>
+    /// Where the ground ray starts: under the front paws, inside the cat (whose own colliders the ray looks past),
+    /// above its soles so it never starts inside the path or a rock the paws have sunk into. Being ahead of the
+    /// middle, it still finds the far side of the pit when a short landing leaves the cat on the lip there, pressed
+    /// against a rock, so the cat can always jump on.
+    /// </summary>
+    public static readonly Vector3 CatRayAt = new(0.25f, -0.12f, 0f);
+
+    /// <summary>
+    /// The path grips, so the pushes the cat gets die away; rocks and the cat are slippery, so a cat pressed against
+    /// a rock can still jump up along its face.
+    /// </summary>
     public const float CatFriction = 0.6f;
+    public const float RockFriction = 0f;
 
     // ---- coins ---------------------------------------------------------------------------------------------
     public const int CoinsPerCatch = 3;

@@ -123,7 +123,7 @@ public sealed class CatplayScene : ISceneBuilder
         var rock = app.World.CreateTemplate("rock" + (kind + 1));
         rock.Tag = heroC.RockTag;
         rock.Layer = GroundLayer;
-        rock.AddComponent(new BoxCollider { Size = new Vector3(CatplayModels.RockSize), Material = new PhysicsMaterial(CatFriction, 0f) });
+        rock.AddComponent(new BoxCollider { Size = new Vector3(CatplayModels.RockSize), Material = new PhysicsMaterial(RockFriction, 0f) });
         Show(rock, CatplayModels.Rock(kind), White());
         rock.AddComponent<rockC>();
         return rock;
@@ -156,12 +156,12 @@ public sealed class CatplayScene : ISceneBuilder
         hero.AddComponent(new CapsuleCollider
         {
             Radius = CatBodyRadius, Height = CatBodyLength, Axis = CapsuleAxis.X, Center = CatBodyCentre,
-            Material = new PhysicsMaterial(CatFriction, 0f),
+            Material = new PhysicsMaterial(RockFriction, 0f),
         });
-        var paws = app.World.Create("heroPaws", hero.Transform);
+        var paws = app.World.Create("heroBox", hero.Transform);
         paws.Transform.LocalPosition = CatFeetAt;
         paws.Layer = PawsLayer;
-        paws.AddComponent(new BoxCollider { Size = CatFeetSize, Material = new PhysicsMaterial(CatFriction, 0f) });
+        paws.AddComponent(new BoxCollider { Size = CatFeetSize, Material = new PhysicsMaterial(RockFriction, 0f) });
         var ray = app.World.Create("heroRay", hero.Transform);
         ray.Transform.LocalPosition = CatRayAt;
 

@@ -61,6 +61,7 @@ public sealed class heroC : Behaviour
     public Vector2 fp, lp;
 
     [DoNotClone] private Sequence? _animation;
+    [DoNotClone] private int _groundMask = PhysicsWorld.AllLayers;
     [DoNotClone] private WaitSeconds? _frameWait;
 
     protected override void OnCreate()
@@ -72,6 +73,7 @@ public sealed class heroC : Behaviour
         controller = Find("controller");
         gui = Find("gui");
         flo = true;
+        _groundMask = PhysicsWorld.AllLayers & ~OwnLayers();
         if (myR != null) myR.Velocity = myT.TransformDirection(Vector3.UnitX) * StartSpeed;
         Animate(Run());
     }
@@ -122,7 +124,7 @@ public sealed class heroC : Behaviour
     private void CheckGround()
     {
         var origin = (heroRay ?? Object).Transform.Position;
-        if (Physics.Raycast(origin, -Vector3.UnitY, out hit, GroundRayLength))
+        if (Physics.Raycast(origin, -Vector3.UnitY, out hit, GroundRayLength, _groundMask))
         {
             var ground = hit.Object;
             if (ground.Name == FloorName || ground.Tag == RockTag)
@@ -281,6 +283,19 @@ public sealed class heroC : Behaviour
     {
         if (template == null) return;
         Remove(Clone(template, at, rotation), EffectSeconds);
+    }
+
+    /// <summary>
+    /// The layers of the cat's own colliders: the ground ray looks past them, so it can start inside the cat, where
+    /// it never begins inside the path or a rock that the paws have sunk into.
+    /// </summary>
+    private int OwnLayers()
+    {
+        var own = new List<Collider>();
+        Object.GetComponentsInChildren(own);
+        int layers = 0;
+        foreach (var c in own) layers |= 1 << c.Object.Layer;
+        return layers;
     }
 
     private void RemoveColliders()
