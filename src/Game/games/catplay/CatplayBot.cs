@@ -22,6 +22,8 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
     public const float Lookout = 3.5f, PlanReach = 4.2f;
     /// <summary>Steps of good moments the bot leaves unused before it jumps: a margin for what it cannot see exactly.</summary>
     public const int Slack = 4;
+    /// <summary>Frames the bot waits against a rock for a large bird to pass before it jumps regardless.</summary>
+    public const int Patience = 150;
 
     private readonly RunPlanner _track = new();
     private readonly bool[] _works = new bool[Horizon / Step + 1];
@@ -29,6 +31,7 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
     private Vector3 _last;
     private bool _haveLast;
     private int _settle;
+    private int _waited;
 
     protected override void Play(App app)
     {
@@ -49,12 +52,15 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
         if (!_track.DangerWithin(p.Z, ground, Lookout)) return;
 
         SeeBirds(app);
-        // Standing against a rock, there is nothing to wait for.
+        // Standing against a rock, the only thing worth waiting for is a large bird to fly out of the way.
         if (_track.Blocked(p.Z + 0.05f, ground))
         {
-            SwipeUp(app);
+            _waited++;
+            _track.AvoidBirds = _waited < Patience;
+            if (_track.JumpWorks(p.Z, ground, 0f, SwipeFrames, p.Z + PlanReach, depth: 1, Step) || _waited >= Patience) SwipeUp(app);
             return;
         }
+        _waited = 0;
         float speed = Math.Clamp(v.Z, 0f, 6f);
         float goal = p.Z + PlanReach;
         if (p.Z < PitEndZ && goal > PitStartZ) goal = MathF.Max(goal, PitEndZ + 1.2f);

@@ -171,6 +171,8 @@ public sealed class CatplayScene : ISceneBuilder
 
         var cat = new heroC
         {
+            // The cat starts out facing +z, running right.
+            right = true,
             spd = CatSpeed,
             spdJmp = CatJumpSpeed,
             heroRay = ray,

@@ -100,9 +100,9 @@ public sealed class RunPlanner
         return false;
     }
 
-    private bool HitsBird(float z, float feet, float seconds)
+    private bool HitsBird(float z, float feet, float seconds, bool always = false)
     {
-        if (!AvoidBirds) return false;
+        if (!AvoidBirds && !always) return false;
         for (int i = 0; i < _birds; i++)
         {
             float bz = _birdZ[i] + _birdDir[i] * b1C.Speed * seconds;
@@ -170,21 +170,31 @@ public sealed class RunPlanner
         return true;
     }
 
-    /// <summary>Follows a jump to its landing; false if it ends in the pit or meets a large bird.</summary>
+    /// <summary>
+    /// Follows a jump to its landing; false if it ends in the pit. Meeting a large bird's body fails the jump while
+    /// the birds are avoided; otherwise the knock is followed: the cat stops rising and is pushed forwards.
+    /// </summary>
     private bool Arc(ref float z, ref float feet, ref float seconds)
     {
         const float Dt = 0.03f;
-        float vy = CatJumpSpeed;
+        float vy = CatJumpSpeed, vz = CatSpeed;
+        bool knocked = false;
         for (int n = 0; n < 60; n++)
         {
             vy -= Gravity * Dt;
             float y = feet + vy * Dt;
-            float next = z + CatSpeed * Dt;
+            float next = z + vz * Dt;
             if (!Blocked(next, y)) z = next;
             float before = feet;
             feet = y;
             seconds += Dt;
-            if (HitsBird(z, feet, seconds)) return false;
+            if (!knocked && HitsBird(z, feet, seconds, always: true))
+            {
+                if (AvoidBirds) return false;
+                knocked = true;
+                vy = 0f;
+                vz = CatSpeed + heroC.Knock.X;
+            }
             if (vy < 0f)
             {
                 var s = Support(z, before);
