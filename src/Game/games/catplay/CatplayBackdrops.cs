@@ -83,16 +83,16 @@ public static class CatplayBackdrops
         for (float z = FromZ + 30f, k = 0; z < ToZ - 20f; k++)
         {
             int h = (int)(Noise.Hash(seed, (int)k, 3) % 1000);
-            float x = -2.6f - h % 7 * 0.6f;
+            float x = -5.5f - h % 7 * 0.7f;
             Show(app, root, "tree", new Vector3(x, GroundY, z), meshes[h % meshes.Length], White());
-            if (h % 3 != 0) Show(app, root, "bush", new Vector3(-1.6f - h % 4 * 0.3f, GroundY, z + 1.3f), bushes[h % 2], White());
-            z += 2.2f + h % 5 * 0.6f;
+            Show(app, root, "bush", new Vector3(-1.7f - h % 4 * 0.35f, GroundY, z + 1.7f), bushes[h % 2], White());
+            z += 4.5f + h % 5 * 0.8f;
         }
         for (float z = FromZ + 20f, k = 0; z < ToZ; k++)
         {
             int h = (int)(Noise.Hash(seed, (int)k, 4) % 1000);
-            Show(app, root, "farTree", new Vector3(-8f - h % 6, GroundY, z), meshes[h % meshes.Length], White(), 1.4f);
-            z += 3f + h % 4;
+            Show(app, root, "farTree", new Vector3(-12f - h % 6, GroundY, z), meshes[h % meshes.Length], White(), 1.3f);
+            z += 3.5f + h % 4;
         }
     }
 

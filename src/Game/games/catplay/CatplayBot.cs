@@ -32,6 +32,7 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
     private bool _haveLast;
     private int _settle;
     private int _waited;
+    private int _depth = 1;
 
     protected override void Play(App app)
     {
@@ -57,13 +58,21 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
         {
             _waited++;
             _track.AvoidBirds = _waited < Patience;
-            if (_track.JumpWorks(p.Z, ground, 0f, SwipeFrames, p.Z + PlanReach, depth: 1, Step) || _waited >= Patience) SwipeUp(app);
+            bool pitAhead = p.Z < PitEndZ && p.Z + PlanReach > PitStartZ - 2f;
+            float reach = pitAhead ? MathF.Max(p.Z + PlanReach, PitEndZ + 1.2f) : p.Z + PlanReach;
+            if (_track.JumpWorks(p.Z, ground, 0f, SwipeFrames, reach, pitAhead ? 2 : 1, Step) || _waited >= Patience) SwipeUp(app);
             return;
         }
         _waited = 0;
         float speed = Math.Clamp(v.Z, 0f, 6f);
         float goal = p.Z + PlanReach;
-        if (p.Z < PitEndZ && goal > PitStartZ) goal = MathF.Max(goal, PitEndZ + 1.2f);
+        // Before the pit the bot looks one landing further: a landing that leaves no way across is no landing.
+        _depth = 1;
+        if (p.Z < PitEndZ && goal > PitStartZ - 2f)
+        {
+            goal = MathF.Max(goal, PitEndZ + 1.2f);
+            _depth = 2;
+        }
         if (ShouldJumpNow(p.Z, ground, speed, goal)) SwipeUp(app);
     }
 
@@ -87,7 +96,7 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
         int first = -1, last = -1;
         for (int n = 0; n < _works.Length; n++)
         {
-            _works[n] = _track.JumpWorks(z, feet, speed, SwipeFrames + n * Step, goal, depth: 1, Step);
+            _works[n] = _track.JumpWorks(z, feet, speed, SwipeFrames + n * Step, goal, _depth, Step);
             if (!_works[n]) { if (first >= 0) break; continue; }
             if (first < 0) first = n;
             last = n;
