@@ -31,8 +31,6 @@ public sealed class RunPlanner
     private readonly float[] _birdZ = new float[MaxBirds], _birdY = new float[MaxBirds], _birdDir = new float[MaxBirds];
     private int _birds;
 
-    public int RockCount => _rocks.Count;
-
     /// <summary>Whether plans keep clear of the large birds (a knock costs health; the pit costs the level).</summary>
     public bool AvoidBirds { get; set; } = true;
 
