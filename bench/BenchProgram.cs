@@ -10,7 +10,9 @@ internal static class BenchProgram
     [
         ("headless", "every scene with its bot: simulated seconds per wall second, bytes allocated per frame", a => Task.FromResult(HeadlessSuite.Run(a))),
         ("dispatch", "named-message dispatch against a direct call (BenchmarkDotNet)", a => Task.FromResult(DispatchSuite.Run(a))),
+        ("clone", "cloning a bullet-like template and removing it a frame later: bytes and microseconds", a => Task.FromResult(CloneSuite.Run(a))),
         ("window", "every scene in the window at 960x540 against a bare Raylib-cs loop drawing the same meshes", a => Task.FromResult(Window.WindowSuite.Run(a))),
+        ("scenecycle", "the dashboard and a game (default foosball) loaded in turn 50 times: GPU copies and resident memory", a => Task.FromResult(Window.SceneCycleSuite.Run(a))),
         ("startup", "start-up to the first drawn frame and peak memory against a bare Raylib-cs program", a => Task.FromResult(Window.StartupSuite.Run(a))),
         ("backend", "server read endpoints under 64 loopback connections against a static reply", Backend.BackendSuite.RunAsync),
     ];

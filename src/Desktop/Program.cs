@@ -1,4 +1,4 @@
 using Jorvexa.Desktop.CommandLine;
 using Jorvexa.Desktop.Running;
 
-return DesktopCommand.Create(DesktopRunner.Run).Parse(args).Invoke();
+return DesktopCommand.Run(args, DesktopRunner.Run);

@@ -16,4 +16,10 @@ public interface IOverlayPass
 
     /// <summary>True when this pass draws the app's interface, whose opaque panels then hide the scene behind them.</summary>
     bool DrawsInterface => false;
+
+    /// <summary>After a scene load: free the GPU copies not drawn in the last <paramref name="frames"/> frames.</summary>
+    void ReleaseUnused(int frames) { }
+
+    /// <summary>Textures this pass holds on the GPU now.</summary>
+    int LiveTextures => 0;
 }

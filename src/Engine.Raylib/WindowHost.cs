@@ -28,6 +28,10 @@ public sealed class WindowHost : IDisposable
     private RenderTexture2D _boxTarget;
     private bool _hasBoxTarget;
     private RaylibAudioOutput? _audio;
+
+    /// <summary>Frames a newly loaded scene draws before what it did not draw is released.</summary>
+    private const int FramesBeforeRelease = 2;
+    private int _loadsSeen, _releaseIn;
     private ScreenCapture? _ownCapture;
     private bool _orientationPending;
     private bool _closeRequested;
@@ -116,6 +120,7 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3).");
         }
         IsOpen = true;
+        if (!Options.Fullscreen) Resize(Options.Width, Options.Height);
         // Escape is a game key here, not a way out.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(Math.Max(0, Options.TargetFps));
@@ -190,6 +195,7 @@ public sealed class WindowHost : IDisposable
         App.Frame(dt, _drawFrame);
         RL.EndDrawing();
         FramesRun++;
+        ReleaseWhatTheLastSceneLeft();
 
         if (Options.MaxFrames > 0 && FramesRun >= Options.MaxFrames) _closeRequested = true;
         if (Options.MaxSeconds > 0f && App.Time.UnscaledTime >= Options.MaxSeconds) _closeRequested = true;
@@ -238,6 +244,39 @@ public sealed class WindowHost : IDisposable
         return BareRaylibLoop.Run(App, _renderer!, frames);
     }
 
+    /// <summary>Whether the person at the window pressed a mouse button or a key in the last frame (a bot's input is not counted).</summary>
+    public bool PersonPressed => _input.PersonPressed;
+
+    /// <summary>GPU meshes, scene textures, interface textures and sound clips held now.</summary>
+    public GpuResourceCounts LiveResources
+    {
+        get
+        {
+            int ui = 0;
+            for (int i = 0; i < _overlays.Count; i++) ui += _overlays[i].LiveTextures;
+            return new GpuResourceCounts(_renderer?.Meshes.Live ?? 0, _renderer?.Textures.Live ?? 0, ui, _audio?.Live ?? 0);
+        }
+    }
+
+    /// <summary>
+    /// Every load builds its scene's content anew, so what the scene before it uploaded is released once the new one
+    /// has drawn a few frames: a copy it still draws (the survivors' HUD) was used in them and stays.
+    /// </summary>
+    private void ReleaseWhatTheLastSceneLeft()
+    {
+        int loads = App.Scenes.LoadCount;
+        if (loads != _loadsSeen)
+        {
+            _loadsSeen = loads;
+            _releaseIn = FramesBeforeRelease;
+            return;
+        }
+        if (_releaseIn == 0 || --_releaseIn > 0) return;
+        _renderer?.ReleaseUnused(FramesBeforeRelease);
+        for (int i = 0; i < _overlays.Count; i++) _overlays[i].ReleaseUnused(FramesBeforeRelease);
+        _audio?.ReleaseIdle();
+    }
+
     private void FollowWindowChanges()
     {
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
@@ -248,13 +287,24 @@ public sealed class WindowHost : IDisposable
             bool wantLandscape = App.Screen.Orientation == ScreenOrientation.Landscape;
             // A full-screen window keeps the monitor's shape; the picture is boxed instead.
             bool fillsMonitor = RL.IsWindowFullscreen() || RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
-            if (wantLandscape != w > h && !fillsMonitor) RL.SetWindowSize(h, w);
+            if (wantLandscape != w > h && !fillsMonitor) Resize(h, w);
         }
         Picture = PictureBox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight(), App.Screen.Orientation);
         if (Picture.Width != App.Screen.Width || Picture.Height != App.Screen.Height) App.Screen.SetSize(Picture.Width, Picture.Height);
     }
 
     private void OnOrientationChanged(ScreenOrientation orientation) => _orientationPending = true;
+
+    /// <summary>Sets the window's size, shrunk to fit on its monitor with its shape kept, and centres a shrunk one.</summary>
+    private static void Resize(int width, int height)
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
+        var (roomW, roomH) = WindowFit.Room(mw, mh);
+        var (w, h) = WindowFit.Inside(width, height, roomW, roomH);
+        if (w != RL.GetScreenWidth() || h != RL.GetScreenHeight()) RL.SetWindowSize(w, h);
+        if ((w, h) != (width, height)) RL.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+    }
 
     private void DrawFrame()
     {

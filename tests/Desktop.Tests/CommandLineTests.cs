@@ -34,8 +34,26 @@ public class CommandLineTests
 
         seen = null;
         Assert.Equal(2, root.Parse(["--size", "huge"]).Invoke());
-        Assert.Equal(2, root.Parse(["--level", "0"]).Invoke());
         Assert.Null(seen);
+    }
+
+    [Theory]
+    [InlineData("--seed", "abc", "--seed wants a whole number")]
+    [InlineData("--level", "0", "--level wants a whole number from 1 to 999")]
+    [InlineData("--seconds", "-5", "--seconds wants a number of seconds above 0")]
+    [InlineData("--at", "soon", "--at wants a number of seconds above 0")]
+    public void A_bad_value_is_refused_in_one_line_that_says_what_is_allowed(string option, string value, string said)
+    {
+        bool ran = false;
+        var error = new StringWriter();
+        int code = DesktopCommand.Run([option, value], _ => { ran = true; return 0; }, error);
+        Assert.Equal(2, code);
+        Assert.False(ran);
+        var lines = error.ToString().Trim().Split('\n');
+        Assert.StartsWith(said, lines[0]);
+        Assert.Contains($"\"{value}\"", lines[0]);
+        Assert.Equal(2, lines.Length);
+        Assert.DoesNotContain("System.", error.ToString());
     }
 }
 

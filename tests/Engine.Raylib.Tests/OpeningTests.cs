@@ -65,6 +65,29 @@ public class OpeningTests
         Assert.Equal(0, app.World.FailureCount);
     }
 
+    [Theory]
+    [InlineData(720, 1280, 1920, 972, 546, 972)]
+    [InlineData(1280, 720, 1920, 972, 1280, 720)]
+    [InlineData(4000, 1000, 1920, 972, 1920, 480)]
+    [InlineData(540, 960, 1280, 976, 540, 960)]
+    [InlineData(540, 960, 1366, 720, 405, 720)]
+    public void A_window_larger_than_its_room_shrinks_keeping_its_shape(int w, int h, int roomW, int roomH, int fitW, int fitH) =>
+        Assert.Equal((fitW, fitH), Jorvexa.Engine.Raylib.Platform.WindowFit.Inside(w, h, roomW, roomH));
+
+    [WindowFact]
+    public void A_window_asked_taller_than_the_screen_opens_inside_it()
+    {
+        var app = new App(new AppOptions { Seed = 1 });
+        // Xvfb's screen here is 1024 pixels high.
+        using var host = new WindowHost(app, SmallPortrait with { Width = 720, Height = 1600 });
+        host.Open();
+        host.RunFrames(2);
+        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        int screenHeight = Raylib_cs.Raylib.GetMonitorHeight(monitor);
+        Assert.True(app.Screen.Height <= screenHeight, $"{app.Screen.Width}x{app.Screen.Height} on a screen {screenHeight} high");
+        Assert.InRange(app.Screen.Width / (float)app.Screen.Height, 0.44f, 0.46f);
+    }
+
     [WindowFact]
     public void An_orientation_asked_for_while_building_turns_the_window()
     {

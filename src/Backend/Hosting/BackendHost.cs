@@ -1,3 +1,5 @@
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.Logging;
 
@@ -36,6 +38,7 @@ public sealed class BackendHost : IAsyncDisposable
         options ??= new BackendOptions();
         options.Urls = "http://127.0.0.1:0";
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         var app = BackendApp.Build(builder, options, clock, logSink);
         try
         {

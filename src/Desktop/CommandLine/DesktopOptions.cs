@@ -19,6 +19,7 @@ public sealed record DesktopOptions
     public int? Width { get; init; }
     public int? Height { get; init; }
     public bool Fullscreen { get; init; }
+    public bool TestKeys { get; init; }
 
     /// <summary>Reads "960x540" (or "960X540"); null for anything else.</summary>
     public static (int W, int H)? ParseSize(string? text)

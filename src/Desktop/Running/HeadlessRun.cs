@@ -24,6 +24,7 @@ public static class HeadlessRun
         var (w, h) = entry.Portrait ? (540, 960) : (960, 540);
         var host = new HeadlessHost(o.Seed ?? 1, o.Width ?? w, o.Height ?? h);
         GameCatalog.RegisterAll(host.App);
+        Game.Hub.TestKeys.Set(host.App, o.TestKeys);
         prepare?.Invoke(host.App);
         var bot = o.Bot ? entry.Bot?.Invoke(o.Seed ?? 1) : null;
         if (o.Bot && bot == null) host.App.Log.Warn($"\"{sceneName}\" has no bot; running it without one.");
@@ -32,7 +33,8 @@ public static class HeadlessRun
         SceneStart.Open(host.App, sceneName, o.Level);
         long maxFrames = (long)MathF.Ceiling((o.Seconds ?? DefaultSeconds) / host.FrameTime);
         long frames = 0;
-        while (frames < maxFrames && !watch.Ended)
+        using var stop = new StopSignals();
+        while (frames < maxFrames && !watch.Ended && !stop.Requested)
         {
             bot?.BeforeFrame(host.App);
             host.Step();

@@ -13,6 +13,8 @@ public static class SceneStart
 {
     public static void Open(App app, string scene, int level)
     {
+        if (LevelCaps.CapOf(scene) is int cap && level > cap)
+            Console.Error.WriteLine($"--level {level}: {scene} goes up to level {cap}, so it starts at level {cap}.");
         if (IsMenuGame(scene) && app.Scenes.Has(GameCatalog.DefaultScene))
         {
             app.Scenes.LoadNow(GameCatalog.DefaultScene);

@@ -14,7 +14,16 @@ public static class WindowRun
 {
     public static int Run(DesktopOptions o)
     {
-        var sceneName = SceneChoice.Resolve(o.Scene);
+        int code = RunOnce(o, out bool demoEnded);
+        // The window closes with the demo and opens again on the player's own dashboard.
+        return demoEnded ? RunOnce(o with { Demo = false, Bot = false, Scene = null }, out _) : code;
+    }
+
+    private static int RunOnce(DesktopOptions o, out bool demoEnded)
+    {
+        demoEnded = false;
+        // The attract mode starts where a player does, on the dashboard, unless a scene was asked for.
+        var sceneName = SceneChoice.Resolve(o.Demo && o.Scene == null ? GameCatalog.DefaultScene : o.Scene);
         var entry = GameCatalog.Find(sceneName);
         if (entry == null)
         {
@@ -34,9 +43,11 @@ public static class WindowRun
         using var console = app.Log.Subscribe(static e => Console.Error.WriteLine($"[{e.Level}] {e.Message}"));
         foreach (var e in log.Recent) app.Log.Write(e.Level, e.Message);
         GameCatalog.RegisterAll(app);
+        Game.Hub.TestKeys.Set(app, o.TestKeys);
 
         using var web = new HttpWebClient();
         var server = ServerConnection.Attach(app, settings, web);
+        bool interrupted = false;
         try
         {
             var (w, h) = entry.Portrait ? (WindowOptions.PortraitWidth, WindowOptions.PortraitHeight) : (WindowOptions.PortraitHeight, WindowOptions.PortraitWidth);
@@ -54,7 +65,7 @@ public static class WindowRun
                 FixedFrameTime = o.Screenshot != null ? GameTime.NominalFrameTime : 0f,
                 AudioAfterFirstFrame = true,
             };
-            var bot = o.Bot || o.Demo ? entry.Bot?.Invoke(o.Seed ?? 1) : null;
+            IBot? bot = o.Demo ? new Game.Hub.Demo.DemoDirector(o.Seed ?? 1) : o.Bot ? entry.Bot?.Invoke(o.Seed ?? 1) : null;
             using var window = new WindowHost(app, options, [new InterfaceRenderer()]);
             app.Services.Set<Game.Platform.Share.ITextClipboard>(new SystemClipboard());
             // The scene is built on a worker while the window and its GL context come up here.
@@ -64,13 +75,21 @@ public static class WindowRun
                 BuildScratch.Release();
             });
             bool report = FirstFrameReport.Wanted;
-            while (true)
+            using var stop = new StopSignals();
+            while (!stop.Requested)
             {
                 server.Poll(app);
                 bot?.BeforeFrame(app);
                 bool more = window.RunFrame();
                 if (report) { FirstFrameReport.Print(); report = false; }
                 if (!more) break;
+                // A key or a click ends the attract mode: the player's own game starts, with the player's own points.
+                if (o.Demo && window.PersonPressed) { interrupted = true; break; }
+            }
+            if (interrupted)
+            {
+                demoEnded = true;
+                return 0;
             }
             if (o.Screenshot != null && !window.ScreenshotWritten)
             {
@@ -87,6 +106,7 @@ public static class WindowRun
         finally
         {
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            if (interrupted) app.Dispose();
         }
     }
 }

@@ -7,11 +7,31 @@ namespace Jorvexa.Engine.Raylib.Audio;
 /// <summary>
 /// Plays the app's voices through raylib's mixer. Each clip is uploaded once as a sound; every voice plays on an alias
 /// of it (aliases share the samples), so one clip can be heard several times at once. Looping voices restart when
-/// they run out.
+/// they run out. The uploads live in this output's own table, and those no voice plays when a scene is gone are
+/// released (<see cref="ReleaseIdle"/>).
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private readonly List<ClipSound> _clips = [];
+    private readonly Dictionary<AudioClip, ClipSound> _clips = [];
+    private readonly List<AudioClip> _idle = [];
+
+    /// <summary>Clips uploaded now.</summary>
+    public int Live => _clips.Count;
+
+    /// <summary>Releases every clip that no voice is playing; a clip played again later is uploaded afresh.</summary>
+    public int ReleaseIdle()
+    {
+        _idle.Clear();
+        foreach (var (clip, sound) in _clips) if (sound.Playing == 0) _idle.Add(clip);
+        foreach (var clip in _idle)
+        {
+            _clips[clip].Unload();
+            _clips.Remove(clip);
+        }
+        int released = _idle.Count;
+        _idle.Clear();
+        return released;
+    }
 
     public bool Available { get; private set; } = true;
 
@@ -47,7 +67,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private ClipSound? ClipFor(AudioClip clip)
     {
-        if (clip.Handle is ClipSound known && known.Output == this) return known;
+        if (_clips.TryGetValue(clip, out var known)) return known;
         if (clip.Samples.Length == 0) return null;
         Sound sound;
         fixed (float* samples = clip.Samples)
@@ -55,26 +75,26 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             var wave = new Wave { SampleCount = (uint)clip.Samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = 1, Data = samples };
             sound = RL.LoadSoundFromWave(wave);
         }
-        var created = new ClipSound(this, sound);
-        _clips.Add(created);
-        clip.Handle = created;
+        var created = new ClipSound(sound);
+        _clips[clip] = created;
         return created;
     }
 
     public void Dispose()
     {
-        foreach (var c in _clips) c.Unload();
+        foreach (var c in _clips.Values) c.Unload();
         _clips.Clear();
         Available = false;
     }
 
     /// <summary>A clip's uploaded samples and the aliases that play them.</summary>
-    private sealed class ClipSound(RaylibAudioOutput output, Sound sound)
+    private sealed class ClipSound(Sound sound)
     {
         private readonly Stack<SoundAlias> _free = new();
         private readonly List<SoundAlias> _all = [];
 
-        public RaylibAudioOutput Output { get; } = output;
+        /// <summary>Voices playing on this clip's aliases now.</summary>
+        public int Playing => _all.Count - _free.Count;
 
         public SoundAlias Rent()
         {

@@ -6,11 +6,12 @@ using RL = Raylib_cs.Raylib;
 
 namespace Jorvexa.Engine.Raylib.Drawing;
 
-/// <summary>One mesh on the GPU, owned by the cache that uploaded it (a mesh outliving a window is uploaded afresh).</summary>
+/// <summary>One mesh on the GPU, in the table of the cache that uploaded it.</summary>
 internal sealed class GpuMesh
 {
-    public required GpuMeshes Owner;
     public Raylib_cs.Mesh Mesh;
+    /// <summary>The cache's frame in which the mesh was last asked for.</summary>
+    public int LastUsed;
     public int Version;
     public bool Expanded;
     public int SourceVertices, SourceIndices;
@@ -29,19 +30,45 @@ internal sealed class GpuMesh
 /// <summary>
 /// Uploads engine meshes once and again when their version changes: in place when the sizes match (run-time meshes),
 /// otherwise by replacing the buffers. Raylib indexes with 16 bits, so larger meshes are drawn unindexed.
+/// The copies live in this cache's own table, so another pass drawing the same mesh keeps copies of its own, and
+/// the copies of a scene that is gone are released (<see cref="ReleaseUnused"/>).
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
     private const int MaxIndexedVertices = ushort.MaxValue;
-    private readonly List<GpuMesh> _all = [];
+    private readonly Dictionary<EngineMesh, GpuMesh> _byMesh = [];
+    private readonly List<EngineMesh> _unused = [];
+    private int _frame;
 
     public int Uploads { get; private set; }
+
+    /// <summary>Meshes with a copy on the GPU now.</summary>
+    public int Live => _byMesh.Count;
+
+    /// <summary>Starts a frame of use: what is asked for from now on counts as used in it.</summary>
+    public void NextFrame() => _frame++;
+
+    /// <summary>Releases the copies of meshes not asked for in the last <paramref name="frames"/> frames; returns how many went.</summary>
+    public int ReleaseUnused(int frames)
+    {
+        _unused.Clear();
+        foreach (var (mesh, g) in _byMesh) if (_frame - g.LastUsed >= frames) _unused.Add(mesh);
+        foreach (var mesh in _unused)
+        {
+            RL.UnloadMesh(_byMesh[mesh].Mesh);
+            _byMesh.Remove(mesh);
+        }
+        int released = _unused.Count;
+        _unused.Clear();
+        return released;
+    }
 
     /// <summary>The GPU copy of a mesh, current with its version; null for an empty mesh.</summary>
     public GpuMesh? Get(EngineMesh mesh)
     {
-        if (mesh.Handle is GpuMesh g && g.Owner == this)
+        if (_byMesh.TryGetValue(mesh, out var g))
         {
+            g.LastUsed = _frame;
             if (g.Version == mesh.Version) return g.Mesh.VertexCount > 0 ? g : null;
             if (SameShape(g, mesh))
             {
@@ -60,16 +87,15 @@ internal sealed unsafe class GpuMeshes : IDisposable
                     UpdateVertexBuffers(g, start, count);
                 }
                 g.Version = mesh.Version;
-                mesh.UploadedVersion = mesh.Version;
                 return g;
             }
-            Release(g);
+            RL.UnloadMesh(g.Mesh);
+            _byMesh.Remove(mesh);
         }
         if (mesh.Vertices.Length == 0 || mesh.Indices.Length < 3) return null;
         mesh.TakeChangedVertices();
         var created = Upload(mesh);
-        mesh.Handle = created;
-        mesh.UploadedVersion = mesh.Version;
+        _byMesh[mesh] = created;
         return created;
     }
 
@@ -90,9 +116,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
         Fill(ref m, source, expand);
         RL.UploadMesh(ref m, false);
         Uploads++;
-        var g = new GpuMesh { Owner = this, Mesh = m, Version = source.Version, Expanded = expand, SourceVertices = source.Vertices.Length, SourceIndices = source.Indices.Length };
+        var g = new GpuMesh { Mesh = m, LastUsed = _frame, Version = source.Version, Expanded = expand, SourceVertices = source.Vertices.Length, SourceIndices = source.Indices.Length };
         Enclose(g, source);
-        _all.Add(g);
         return g;
     }
 
@@ -216,16 +241,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
         if (m.Indices != null) RL.UpdateMeshBuffer(m, 6, m.Indices, m.TriangleCount * 3 * sizeof(ushort), 0);
     }
 
-    private void Release(GpuMesh g)
-    {
-        RL.UnloadMesh(g.Mesh);
-        g.Mesh = default;
-        _all.Remove(g);
-    }
-
     public void Dispose()
     {
-        foreach (var g in _all) RL.UnloadMesh(g.Mesh);
-        _all.Clear();
+        foreach (var g in _byMesh.Values) RL.UnloadMesh(g.Mesh);
+        _byMesh.Clear();
     }
 }

@@ -6,26 +6,52 @@ namespace Jorvexa.Engine.Raylib.Drawing;
 
 internal sealed class GpuTexture
 {
-    public required GpuTextures Owner;
     public Texture2D Texture;
     public int Version;
+    public int LastUsed;
 }
 
-/// <summary>Uploads engine textures on first use and again when their pixels change; bilinear ones get mipmaps.</summary>
+/// <summary>
+/// Uploads engine textures on first use and again when their pixels change; bilinear ones get mipmaps. The copies
+/// live in this cache's own table, and those of a scene that is gone are released (<see cref="ReleaseUnused"/>).
+/// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    private readonly List<GpuTexture> _all = [];
+    private readonly Dictionary<EngineTexture, GpuTexture> _byTexture = [];
+    private readonly List<EngineTexture> _unused = [];
+    private int _frame;
+
+    /// <summary>Textures with a copy on the GPU now.</summary>
+    public int Live => _byTexture.Count;
+
+    /// <summary>Starts a frame of use: what is asked for from now on counts as used in it.</summary>
+    public void NextFrame() => _frame++;
+
+    /// <summary>Releases the copies of textures not asked for in the last <paramref name="frames"/> frames; returns how many went.</summary>
+    public int ReleaseUnused(int frames)
+    {
+        _unused.Clear();
+        foreach (var (texture, g) in _byTexture) if (_frame - g.LastUsed >= frames) _unused.Add(texture);
+        foreach (var texture in _unused)
+        {
+            RL.UnloadTexture(_byTexture[texture].Texture);
+            _byTexture.Remove(texture);
+        }
+        int released = _unused.Count;
+        _unused.Clear();
+        return released;
+    }
 
     public Texture2D Get(EngineTexture texture)
     {
-        if (texture.Handle is GpuTexture g && g.Owner == this)
+        if (_byTexture.TryGetValue(texture, out var g))
         {
+            g.LastUsed = _frame;
             if (g.Version != texture.Version)
             {
                 fixed (byte* p = texture.Pixels) RL.UpdateTexture(g.Texture, p);
                 if (g.Texture.Mipmaps > 1) RL.GenTextureMipmaps(ref g.Texture);
                 g.Version = texture.Version;
-                texture.UploadedVersion = texture.Version;
             }
             return g.Texture;
         }
@@ -43,16 +69,13 @@ internal sealed unsafe class GpuTextures : IDisposable
         // every textured pixel, for a difference hardly seen on these small textures.
         RL.SetTextureFilter(t, mipmapped ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
         RL.SetTextureWrap(t, texture.Wrap == Rendering.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
-        var created = new GpuTexture { Owner = this, Texture = t, Version = texture.Version };
-        _all.Add(created);
-        texture.Handle = created;
-        texture.UploadedVersion = texture.Version;
+        _byTexture[texture] = new GpuTexture { Texture = t, Version = texture.Version, LastUsed = _frame };
         return t;
     }
 
     public void Dispose()
     {
-        foreach (var g in _all) RL.UnloadTexture(g.Texture);
-        _all.Clear();
+        foreach (var g in _byTexture.Values) RL.UnloadTexture(g.Texture);
+        _byTexture.Clear();
     }
 }

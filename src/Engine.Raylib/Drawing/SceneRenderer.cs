@@ -71,9 +71,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public GpuTextures Textures { get; } = new();
     public RenderStats LastFrame { get; private set; }
 
+    /// <summary>After a scene load: frees the GPU copies of meshes and textures not drawn in the last <paramref name="frames"/> frames.</summary>
+    public void ReleaseUnused(int frames)
+    {
+        Meshes.ReleaseUnused(frames);
+        Textures.ReleaseUnused(frames);
+    }
+
     /// <summary>Draws the 3D world into the window; leaves raylib's 2D state as it found it for the overlays.</summary>
     public void Draw(App app, int framebufferWidth, int framebufferHeight)
     {
+        Meshes.NextFrame();
+        Textures.NextFrame();
         _meshDraws = _triangles = _sprites = _particles = 0;
         RasterHandoff.Start();
         Rlgl.DrawRenderBatchActive();

@@ -18,10 +18,14 @@ internal sealed class WindowInput
     private readonly char[] _typed = new char[MaxTypedPerFrame * 2];
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
 
+    /// <summary>Whether the person at the window pressed a mouse button or a key (other than F11) in the last poll.</summary>
+    public bool PersonPressed { get; private set; }
+
     /// <summary>Reads this frame's input; the pointer is measured from the bottom left of the game's picture.</summary>
     public void Poll(App app, PictureBox picture)
     {
         var input = app.Input;
+        PersonPressed = false;
         var raw = RL.GetMousePosition();
         var pointer = new Vector2(raw.X - picture.X, picture.Y + picture.Height - raw.Y);
         if (pointer != _lastPointer)
@@ -31,14 +35,22 @@ internal sealed class WindowInput
         }
         for (int b = 0; b < Buttons.Length; b++)
         {
-            if (RL.IsMouseButtonPressed(Buttons[b])) input.PointerButtonDown(b, pointer);
+            if (RL.IsMouseButtonPressed(Buttons[b]))
+            {
+                input.PointerButtonDown(b, pointer);
+                PersonPressed = true;
+            }
             if (RL.IsMouseButtonReleased(Buttons[b])) input.PointerButtonUp(b, pointer);
         }
 
         var keys = KeyMap.Pairs;
         for (int i = 0; i < keys.Length; i++)
         {
-            if (RL.IsKeyPressed(keys[i].Raylib)) input.KeyDown(keys[i].Engine);
+            if (RL.IsKeyPressed(keys[i].Raylib))
+            {
+                input.KeyDown(keys[i].Engine);
+                PersonPressed = true;
+            }
             if (RL.IsKeyReleased(keys[i].Raylib)) input.KeyUp(keys[i].Engine);
         }
 

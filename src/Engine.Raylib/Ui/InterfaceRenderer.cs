@@ -34,6 +34,10 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
 
     public bool DrawsInterface => true;
 
+    public void ReleaseUnused(int frames) => _textures.ReleaseUnused(frames);
+
+    public int LiveTextures => _textures.Live;
+
     public void Load()
     {
         _fonts.FaceFor(null, false, default);
@@ -42,6 +46,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
     public void Draw(App app)
     {
         ArgumentNullException.ThrowIfNull(app);
+        _textures.NextFrame();
         _screenHeight = app.Screen.Height;
         var focused = app.Interface.FocusedField;
         var focusedText = focused?.TextComponent;

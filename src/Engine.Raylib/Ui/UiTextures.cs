@@ -6,32 +6,36 @@ namespace Jorvexa.Engine.Raylib.Ui;
 
 /// <summary>
 /// GPU copies of the engine's textures for the interface: uploaded on first use and again only when a texture's
-/// version moves on. The copy lives in <see cref="Texture.Handle"/> as a <see cref="Texture2D"/>; a handle of another
-/// kind (some other pass owns it) is left alone and the texture is skipped.
+/// version moves on. The copies live in this pass's own table, apart from the scene renderer's, so a texture drawn
+/// both in the world and in the interface has a copy in each; those of a scene that is gone are released.
 /// </summary>
 internal sealed unsafe class UiTextures
 {
-    private readonly List<Texture> _uploaded = [];
+    private readonly Dictionary<Texture, Copy> _byTexture = [];
+    private readonly List<Texture> _unused = [];
+    private int _frame;
+
+    /// <summary>Textures with a copy on the GPU now.</summary>
+    public int Live => _byTexture.Count;
+
+    /// <summary>Starts a frame of use: what is asked for from now on counts as used in it.</summary>
+    public void NextFrame() => _frame++;
 
     public bool TryGet(Texture texture, out Texture2D gpu)
     {
-        if (texture.Handle is Texture2D current)
+        if (_byTexture.TryGetValue(texture, out var copy))
         {
-            gpu = current;
-            if (texture.UploadedVersion == texture.Version) return true;
-            if (current.Width == texture.Width && current.Height == texture.Height)
+            copy.LastUsed = _frame;
+            gpu = copy.Gpu;
+            if (copy.Version == texture.Version) return true;
+            if (gpu.Width == texture.Width && gpu.Height == texture.Height)
             {
-                fixed (byte* pixels = texture.Pixels) RL.UpdateTexture(current, pixels);
-                texture.UploadedVersion = texture.Version;
+                fixed (byte* pixels = texture.Pixels) RL.UpdateTexture(gpu, pixels);
+                copy.Version = texture.Version;
                 return true;
             }
-            RL.UnloadTexture(current);
-            texture.Handle = null;
-        }
-        else if (texture.Handle != null)
-        {
-            gpu = default;
-            return false;
+            RL.UnloadTexture(gpu);
+            _byTexture.Remove(texture);
         }
 
         fixed (byte* pixels = texture.Pixels)
@@ -41,20 +45,35 @@ internal sealed unsafe class UiTextures
         }
         RL.SetTextureFilter(gpu, texture.Filter == Rendering.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
         RL.SetTextureWrap(gpu, texture.Wrap == Rendering.TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
-        texture.Handle = gpu;
-        texture.UploadedVersion = texture.Version;
-        _uploaded.Add(texture);
+        _byTexture[texture] = new Copy { Gpu = gpu, Version = texture.Version, LastUsed = _frame };
         return true;
+    }
+
+    /// <summary>Releases the copies of textures not drawn in the last <paramref name="frames"/> frames; returns how many went.</summary>
+    public int ReleaseUnused(int frames)
+    {
+        _unused.Clear();
+        foreach (var (texture, copy) in _byTexture) if (_frame - copy.LastUsed >= frames) _unused.Add(texture);
+        foreach (var texture in _unused)
+        {
+            RL.UnloadTexture(_byTexture[texture].Gpu);
+            _byTexture.Remove(texture);
+        }
+        int released = _unused.Count;
+        _unused.Clear();
+        return released;
     }
 
     public void Unload()
     {
-        foreach (var t in _uploaded)
-        {
-            if (t.Handle is Texture2D gpu) RL.UnloadTexture(gpu);
-            t.Handle = null;
-            t.UploadedVersion = -1;
-        }
-        _uploaded.Clear();
+        foreach (var copy in _byTexture.Values) RL.UnloadTexture(copy.Gpu);
+        _byTexture.Clear();
+    }
+
+    private sealed class Copy
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public int LastUsed;
     }
 }

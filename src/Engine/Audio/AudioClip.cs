@@ -14,7 +14,4 @@ public sealed class AudioClip
     public float[] Samples { get; }
     public int SampleRate { get; }
     public float Length => Samples.Length / (float)SampleRate;
-
-    /// <summary>Backend handle (uploaded buffer), set by the window host.</summary>
-    internal object? Handle { get; set; }
 }

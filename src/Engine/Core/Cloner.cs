@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Jorvexa.Engine.Core;
@@ -16,20 +17,39 @@ public sealed class ClonedAttribute : Attribute;
 /// Deep copies of object hierarchies. A behaviour's public fields are copied (its private working state starts fresh,
 /// as a newly built behaviour's would); engine components copy all their fields except per-instance ones.
 /// References into the copied hierarchy are pointed at the copy's counterparts; lists and arrays are never shared.
+/// Each type's fields are copied by a delegate compiled once, so a clone allocates only what it is made of: no
+/// boxing of value fields, and the working tables come from the world's <see cref="CloneScratch"/>.
 /// </summary>
 internal static class Cloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
+    private static readonly ConcurrentDictionary<Type, Action<Component, Component, Dictionary<object, object>>> Copiers = new();
+    private static readonly MethodInfo CopyValueMethod = typeof(Cloner).GetMethod(nameof(CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo RemapMethod = typeof(Cloner).GetMethod(nameof(Remap), BindingFlags.NonPublic | BindingFlags.Static)!;
 
-    public static SceneObject Copy(App app, SceneObject source, string name)
+    public static SceneObject Copy(App app, SceneObject source, string name, CloneScratch scratch)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component From, Component To)>();
-        var root = CopyTree(app, source, null, map, pairs);
-        root.Name = name;
-        foreach (var (from, to) in pairs) CopyFields(from, to, map);
-        foreach (var (from, to) in pairs) to.OnCloned(from);
-        return root;
+        // A clone made while another is being copied (from a component's clone hook) gets tables of its own.
+        bool own = !scratch.InUse;
+        var map = own ? scratch.Map : new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = own ? scratch.Pairs : [];
+        scratch.InUse |= own;
+        try
+        {
+            var root = CopyTree(app, source, null, map, pairs);
+            root.Name = name;
+            for (int i = 0; i < pairs.Count; i++) CopierOf(pairs[i].From.GetType())(pairs[i].From, pairs[i].To, map);
+            for (int i = 0; i < pairs.Count; i++) pairs[i].To.OnCloned(pairs[i].From);
+            return root;
+        }
+        finally
+        {
+            if (own)
+            {
+                map.Clear();
+                pairs.Clear();
+                scratch.InUse = false;
+            }
+        }
     }
 
     public static void Activate(World world, SceneObject root)
@@ -71,10 +91,29 @@ internal static class Cloner
         return o;
     }
 
-    private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
+    private static Action<Component, Component, Dictionary<object, object>> CopierOf(Type type) => Copiers.GetOrAdd(type, static t =>
     {
-        foreach (var f in FieldsOf(from.GetType())) f.SetValue(to, CopyValue(f.GetValue(from), map));
-    }
+        var from = Expression.Parameter(typeof(Component), "from");
+        var to = Expression.Parameter(typeof(Component), "to");
+        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
+        var source = Expression.Variable(t, "source");
+        var target = Expression.Variable(t, "target");
+        var body = new List<Expression> { Expression.Assign(source, Expression.Convert(from, t)), Expression.Assign(target, Expression.Convert(to, t)) };
+        foreach (var f in FieldsOf(t))
+        {
+            Expression value = Expression.Field(source, f);
+            var ft = f.FieldType;
+            if (ft.IsValueType || ft == typeof(string)) { }
+            else if (typeof(SceneObject).IsAssignableFrom(ft) || typeof(Transform).IsAssignableFrom(ft) || typeof(Component).IsAssignableFrom(ft))
+                value = Expression.Convert(Expression.Call(RemapMethod, value, map), ft);
+            else value = Expression.Convert(Expression.Call(CopyValueMethod, value, map), ft);
+            body.Add(Expression.Assign(Expression.Field(target, f), value));
+        }
+        return Expression.Lambda<Action<Component, Component, Dictionary<object, object>>>(Expression.Block([source, target], body), from, to, map).Compile();
+    });
+
+    /// <summary>A reference into the copied hierarchy becomes its counterpart in the copy; one outside it stays.</summary>
+    private static object? Remap(object? v, Dictionary<object, object> map) => v != null && map.TryGetValue(v, out var m) ? m : v;
 
     private static object? CopyValue(object? v, Dictionary<object, object> map)
     {
@@ -101,7 +140,7 @@ internal static class Cloner
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => Fields.GetOrAdd(type, static t =>
+    private static List<FieldInfo> FieldsOf(Type t)
     {
         bool behaviour = typeof(Behaviour).IsAssignableFrom(t);
         var r = new List<FieldInfo>();
@@ -116,6 +155,6 @@ internal static class Cloner
                 r.Add(f);
             }
         }
-        return [.. r];
-    });
+        return r;
+    }
 }

@@ -270,9 +270,19 @@ public sealed class World
 
     // ---- clones --------------------------------------------------------------------------------------------
 
+    private readonly CloneScratch _cloneScratch = new();
+    private readonly Dictionary<string, string> _cloneNames = new(StringComparer.Ordinal);
+
+    /// <summary>"Name(Clone)", made once per name: shooters clone the same bullet many times a second.</summary>
+    private string CloneName(SceneObject source)
+    {
+        if (!_cloneNames.TryGetValue(source.Name, out var name)) _cloneNames[source.Name] = name = source.Name + "(Clone)";
+        return name;
+    }
+
     public SceneObject Clone(SceneObject source, Vector3 position, Quaternion rotation, Transform? parent)
     {
-        var copy = Cloner.Copy(_app, source, source.Name + "(Clone)");
+        var copy = Cloner.Copy(_app, source, CloneName(source), _cloneScratch);
         if (parent != null) copy.Transform.SetParent(parent, keepWorldPose: false);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
@@ -282,7 +292,7 @@ public sealed class World
 
     public SceneObject CloneUnder(SceneObject source, Transform parent)
     {
-        var copy = Cloner.Copy(_app, source, source.Name + "(Clone)");
+        var copy = Cloner.Copy(_app, source, CloneName(source), _cloneScratch);
         var lp = source.Transform.LocalPosition; var lr = source.Transform.LocalRotation;
         copy.Transform.SetParent(parent, keepWorldPose: false);
         copy.Transform.LocalPosition = lp; copy.Transform.LocalRotation = lr;

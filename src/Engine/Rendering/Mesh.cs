@@ -20,9 +20,6 @@ public sealed class Mesh
     public int[] Indices { get; set; } = [];
     public int Version { get; private set; }
 
-    /// <summary>Backend handle, owned by the window host.</summary>
-    public object? Handle { get; set; }
-    public int UploadedVersion { get; set; } = -1;
 
     public int TriangleCount => Indices.Length / 3;
 

@@ -27,9 +27,6 @@ public sealed class Texture
     public TextureWrap Wrap { get; set; } = TextureWrap.Repeat;
     public int Version { get; private set; }
 
-    /// <summary>Backend handle, owned by the window host.</summary>
-    public object? Handle { get; set; }
-    public int UploadedVersion { get; set; } = -1;
 
     public void SetPixel(int x, int y, Color c)
     {

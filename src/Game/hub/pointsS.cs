@@ -82,7 +82,7 @@ public sealed class pointsS : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(RewardTestKey) && !Discarded) rewardAddPoints();
+        if (TestKeys.On(App) && Input.GetKeyDown(RewardTestKey) && !Discarded) rewardAddPoints();
     }
 
     // ---- messages --------------------------------------------------------------------------------------------

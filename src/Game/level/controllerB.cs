@@ -1,7 +1,7 @@
 using System.Collections;
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Games.Shootingball;
 using Jorvexa.Game.Hub;
-using Jorvexa.Game.Hub.LateBound;
 
 namespace Jorvexa.Game.Level;
 
@@ -12,8 +12,6 @@ namespace Jorvexa.Game.Level;
 public sealed class controllerB : LevelController
 {
     public const float WinningFallTime = 1.5f;
-    public const string HeroBehaviour = "heroB";
-    public const string FallingBehaviour = "fallB";
 
     private static readonly LevelProfile Game = new(SceneNames.Shootingball, EndDelay: 1f)
     {
@@ -82,14 +80,17 @@ public sealed class controllerB : LevelController
 
     private void Fall(SceneObject[] balls)
     {
-        foreach (var ball in balls) LateBehaviours.Add(App, ball, FallingBehaviour);
+        foreach (var ball in balls) ball?.AddComponent<fallB>();
     }
 
     private IEnumerator WinAfterFall()
     {
         yield return new WaitSeconds(WinningFallTime);
-        winF();
+        Send(Object, "winF");
     }
 
-    private void SetCanPress(bool can) => SetGameField(hero, HeroBehaviour, "canPress", can);
+    private void SetCanPress(bool can)
+    {
+        if (GameBehaviour<heroB>(hero) is { } shooter) shooter.canPress = can;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Games.Foosball;
 using Jorvexa.Game.Hub;
 
 namespace Jorvexa.Game.Level;
@@ -14,7 +15,6 @@ public sealed class controllerFB : LevelController
     public const float RodsHoldTime = 2f;
     public const int OpponentRods = 3;
     public const int AllRodCount = 6;
-    public const string OpponentRodBehaviour = "rodsEnemyFB";
     public static readonly Vector3 TableGravity = new(0f, 0f, -9.81f);
 
     private static readonly LevelProfile Game = new(SceneNames.Foosball, EndDelay: 1f)
@@ -74,6 +74,7 @@ public sealed class controllerFB : LevelController
     private void SetOpponentGoaled(bool goaled)
     {
         int n = Math.Min(OpponentRods, allRods.Length);
-        for (int i = 0; i < n; i++) SetGameField(allRods[i], OpponentRodBehaviour, "goaled", goaled);
+        for (int i = 0; i < n; i++)
+            if (GameBehaviour<rodsEnemyFB>(allRods[i]) is { } rod) rod.goaled = goaled;
     }
 }

@@ -43,6 +43,18 @@ public sealed class GameLaunchTests
     }
 
     [Fact]
+    public void A_drag_that_begins_on_an_icon_turns_the_carousel_and_opens_nothing()
+    {
+        using var w = DashboardWorld.WithAllGames();
+        var from = w.ScreenPointOf(w.Icon(1));
+        w.Host.Drag(from, from + new System.Numerics.Vector2(220f, 0f), frames: 10);
+        w.Host.StepSeconds(1.5f);
+        Assert.Equal(SceneNames.Dashboard, w.ActiveScene);
+        Assert.True(MathF.Abs(w.Carousel.rotationX) > 10f, $"the drag turned the carousel {w.Carousel.rotationX}°");
+        Assert.DoesNotContain(w.Host.Sounds, s => s.SourceObject == DashboardScene.MenuClickName + "(Clone)");
+    }
+
+    [Fact]
     public void A_tap_on_empty_space_opens_nothing()
     {
         using var w = DashboardWorld.WithAllGames();

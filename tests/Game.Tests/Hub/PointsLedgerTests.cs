@@ -163,14 +163,17 @@ public sealed class PointsLedgerTests
         }
     }
 
-    [Fact]
-    public void Space_adds_1000_once_per_press()
+    [Theory]
+    [InlineData(true, 1000)]
+    [InlineData(false, 0)]
+    public void Space_adds_1000_once_per_press_only_while_test_keys_are_on(bool testKeys, int perPress)
     {
         var w = Started();
+        TestKeys.Set(w.App, testKeys);
         w.Host.PressKey(Key.Space, holdFrames: 5);
-        Assert.Equal(6000, w.Ledger.points);
+        Assert.Equal(5000 + perPress, w.Ledger.points);
         w.Host.PressKey(Key.Space);
-        Assert.Equal(7000, w.Ledger.points);
+        Assert.Equal(5000 + 2 * perPress, w.Ledger.points);
     }
 
     [Fact]

@@ -60,6 +60,7 @@ public sealed class ScrambleTests
 
         var before = new float[Pieces];
         for (int i = 0; i < Pieces; i++) before[i] = shuffler.chil[i]!.Transform.Position.X;
+        Game.Hub.TestKeys.Set(host.App, true);
         bool moved = false;
         for (int tries = 0; tries < 5 && !moved; tries++)
         {

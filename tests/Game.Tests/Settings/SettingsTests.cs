@@ -128,13 +128,17 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_reset_hook_zeroes_the_points_and_a_game_hook_opens_its_game()
+    public void The_test_hooks_show_only_with_test_keys_on_then_reset_zeroes_the_points_and_a_game_hook_opens_its_game()
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString(PreferenceKeys.UnlockedGames, "/catplay(9)");
         using var w = new StripWorld(prefs, SceneNames.Minecart);
         Open(w);
         w.PressWidget("toolsTab");
+        Assert.Null(w.Host.Find("hook" + nameof(tst.incrsNames)));
+        w.PressWidget("testKeysSwitch");
+        w.Host.Step();
+        Assert.True(TestKeys.On(w.App));
         w.PressWidget("hook" + nameof(tst.incrsNames));
         Assert.Equal("0", w.ShownPoints);
         Assert.Equal(string.Empty, prefs.GetString(PreferenceKeys.UnlockedGames));

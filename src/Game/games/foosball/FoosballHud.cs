@@ -15,6 +15,9 @@ public static class FoosballHud
     public static readonly Vector2 Reference = new(1920f, 1080f);
     public static readonly PanelText Title = new("TABLE FOOTBALL", "Press on a blue rod and drag up or down to slide it.\nFirst to 15 goals wins. Every goal pays coins.");
     public const float StarSize = 54f;
+    public const float BoardHeight = 210f;
+    /// <summary>Height of the digits' middle on the board, as a share of its height.</summary>
+    public const float DigitsRow = 0.47f;
     public const int Stars = 5;
     public const float StarTwinkleSeconds = 1.2f;
     public const float KickoffStartSide = 900f;
@@ -28,12 +31,13 @@ public static class FoosballHud
     {
         var canvas = UiFactory.CreateCanvas(app, "hud", Reference, UiCanvas.MatchHeight, sortOrder: 1);
         var root = canvas.Transform;
-        var board = UiFactory.CreateImage(root, "scoreBoard", new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(560f, 170f), Board);
+        var board = UiFactory.CreateImage(root, "scoreBoard", new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(560f, BoardHeight), Board);
         board.CornerRadius = 26f;
         var b = board.Transform;
-        UiFactory.CreateText(b, "youLabel", "YOU", 34f, new Vector2(0.25f, 1f), new Vector2(0f, -30f), new Vector2(200f, 44f), FoosballModels.PlayerTeam);
-        UiFactory.CreateText(b, "cpuLabel", "CPU", 34f, new Vector2(0.75f, 1f), new Vector2(0f, -30f), new Vector2(200f, 44f), FoosballModels.OpponentTeam);
-        UiFactory.CreateText(b, "dash", ":", 72f, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(60f, 90f), Color.White);
+        // Labels along the top, digits in the band below them, stars along the bottom: three rows that never touch.
+        UiFactory.CreateText(b, "youLabel", "YOU", 34f, new Vector2(0.25f, 1f), new Vector2(0f, -26f), new Vector2(200f, 44f), FoosballModels.PlayerTeam);
+        UiFactory.CreateText(b, "cpuLabel", "CPU", 34f, new Vector2(0.75f, 1f), new Vector2(0f, -26f), new Vector2(200f, 44f), FoosballModels.OpponentTeam);
+        UiFactory.CreateText(b, "dash", ":", 72f, new Vector2(0.5f, DigitsRow), Vector2.Zero, new Vector2(60f, 90f), Color.White);
 
         var player = Counter(b, goalsCountFB.PlayerCounter, 0.25f, goalSound);
         player.coins = coinTemplate;
@@ -61,7 +65,7 @@ public static class FoosballHud
 
     private static goalsCountFB Counter(Transform board, string name, float anchorX, SceneObject goalSound)
     {
-        var text = UiFactory.CreateText(board, name, "0", 84f, new Vector2(anchorX, 0.62f), Vector2.Zero, new Vector2(220f, 96f), Color.White);
+        var text = UiFactory.CreateText(board, name, "0", 84f, new Vector2(anchorX, DigitsRow), Vector2.Zero, new Vector2(220f, 96f), Color.White);
         text.Bold = true;
         var counter = text.Object.AddComponent<goalsCountFB>();
         counter.goalSnd = goalSound;

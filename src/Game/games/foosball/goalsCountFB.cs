@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Hub;
 using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Maths;
 using Jorvexa.Engine.Ui;
@@ -41,7 +42,7 @@ public sealed class goalsCountFB : Behaviour
 
     protected override void OnFrame()
     {
-        if (IsPlayers && Input.GetKeyDown(TestKey)) SprayCoins();
+        if (IsPlayers && TestKeys.On(App) && Input.GetKeyDown(TestKey)) SprayCoins();
     }
 
     public void increase()

@@ -7,14 +7,21 @@ using Jorvexa.Game.Hub.Sound;
 namespace Jorvexa.Game.Hub.Menu;
 
 /// <summary>
-/// The carousel's input: a touch that begins on a game icon, or a digit key, swells that icon, clicks, and a second
-/// later opens the game. A game whose scene is not in the build leaves the player on the dashboard with the icon as it was.
+/// The carousel's input: a tap on a game icon, or a digit key, swells that icon, clicks, and a second later opens the
+/// game. A touch that begins on an icon and then drags is turning the carousel, and opens nothing. A game whose scene
+/// is not in the build leaves the player on the dashboard with the icon as it was.
 /// </summary>
 public sealed class SelectGame : Behaviour
 {
     /// <summary>How much the touched icon grows before its game opens.</summary>
     public const float Swell = 0.03f;
     public const float LaunchDelay = 1f;
+    /// <summary>Pixels a finger may wander between press and lift and still count as a tap.</summary>
+    public const float TapSlop = 16f;
+
+    private MenuGame? _pressed;
+    private int _pressedFinger;
+    private Vector2 _pressedAt;
 
     /// <summary>Element k is the icon of game k; element 0 is not used.</summary>
     public SceneObject?[] icons = new SceneObject?[MenuGames.Count + 1];
@@ -30,13 +37,26 @@ public sealed class SelectGame : Behaviour
 
         if (Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
-        if (touch.Phase != TouchPhase.Began) return;
+        if (touch.Phase == TouchPhase.Began)
+        {
+            _pressed = IconUnder(touch.Position);
+            _pressedFinger = touch.FingerId;
+            _pressedAt = touch.Position;
+        }
+        else if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled && _pressed is { } game && touch.FingerId == _pressedFinger)
+        {
+            _pressed = null;
+            // All thirteen icons open their games; the last five are not left waiting for the unlocking strip.
+            if (touch.Phase == TouchPhase.Ended && Vector2.Distance(touch.Position, _pressedAt) <= TapSlop) StartLaunch(game);
+        }
+    }
+
+    private MenuGame? IconUnder(Vector2 position)
+    {
         var camera = App.Rendering.MainCamera;
-        if (camera == null) return;
-        var ray = camera.ScreenPointToRay(touch.Position);
-        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit)) return;
-        // All thirteen icons open their games; the last five are not left waiting for the unlocking strip.
-        if (MenuGames.ByIconName(hit.Object.Name) is { } game) StartLaunch(game);
+        if (camera == null) return null;
+        var ray = camera.ScreenPointToRay(position);
+        return Physics.Raycast(ray.Origin, ray.Direction, out var hit) ? MenuGames.ByIconName(hit.Object.Name) : null;
     }
 
     // ---- the launch routines, one per game (also reachable as named messages) ------------------------------

@@ -144,7 +144,15 @@ public static class SettingsPanel
 
     private static void ToolsPage(SceneObject page)
     {
-        page.AddComponent<tst>();
+        // The hooks sit on a layer of their own, shown only while test keys are on.
+        var hooks = UiFactory.CreateRect(page.Transform, "testHooks", Anchors.TopCenter, Vector2.Zero, new Vector2(460, 140));
+        hooks.Object.AddComponent<tst>();
+        var toggle = UiFactory.CreateButton(page.Transform, "testKeysSwitch", TestToolsSwitch.OffLabel, Anchors.TopRight, new Vector2(-14, -150), new Vector2(180, 40), TabColour, Color.White, 18f);
+        toggle.GetComponent<Image>()!.CornerRadius = 14f;
+        var toolsSwitch = page.AddComponent<TestToolsSwitch>();
+        toolsSwitch.hooks = hooks.Object;
+        toolsSwitch.label = toggle.Object.GetComponentInChildren<Text>();
+        toggle.AddClickMessage(page, nameof(TestToolsSwitch.toggleTestKeys));
         (string Label, string Message)[] buttons =
         [
             ("Mine Cart", nameof(tst.mine)), ("Cat Run", nameof(tst.cat)), ("Bigfoot", nameof(tst.bigf)),
@@ -153,9 +161,9 @@ public static class SettingsPanel
         for (int i = 0; i < buttons.Length; i++)
         {
             var at = new Vector2(-150 + i % 3 * 150, -16 - i / 3 * 64);
-            var b = UiFactory.CreateButton(page.Transform, "hook" + buttons[i].Message, buttons[i].Label, Anchors.TopCenter, at, new Vector2(140, 54), TabColour, Color.White, 22f);
+            var b = UiFactory.CreateButton(hooks.Transform, "hook" + buttons[i].Message, buttons[i].Label, Anchors.TopCenter, at, new Vector2(140, 54), TabColour, Color.White, 22f);
             b.GetComponent<Image>()!.CornerRadius = 16f;
-            b.AddClickMessage(page, buttons[i].Message);
+            b.AddClickMessage(hooks.Object, buttons[i].Message);
         }
         UiFactory.CreateText(page.Transform, "logCaption", LogCaption, 20f, Anchors.TopLeft, new Vector2(14, -146), new Vector2(300, 30), Gold, TextAlignment.MiddleLeft).Bold = true;
         var box = UiFactory.CreateRect(page.Transform, "logBox", Anchors.BottomCenter, new Vector2(0, 12), new Vector2(436, 300));

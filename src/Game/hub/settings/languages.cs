@@ -36,7 +36,10 @@ public sealed class languages : Behaviour
             Apply();
             trig = false;
         }
-        if (Input.GetKey(PreviewKey) && myTxt != null) myTxt.Value = chinese;
+        if (!TestKeys.On(App) || myTxt == null) return;
+        // While held: the texts go back to their language when the key is let go.
+        if (Input.GetKey(PreviewKey)) myTxt.Value = chinese;
+        else if (Input.GetKeyUp(PreviewKey)) Apply();
     }
 
     /// <summary>Fills the seven strings from a row of the translation table.</summary>

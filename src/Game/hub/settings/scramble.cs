@@ -53,7 +53,7 @@ public sealed class scramble : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(ShuffleKey)) Shuffle();
+        if (TestKeys.On(App) && Input.GetKeyDown(ShuffleKey)) Shuffle();
     }
 
     private void Shuffle()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Hub;
 using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Server.Protocol;
@@ -34,7 +35,7 @@ public sealed class topPlayers : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(RefillKey)) Fill();
+        if (TestKeys.On(App) && Input.GetKeyDown(RefillKey)) Fill();
     }
 
     /// <summary>The panel's refresh button.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Hub;
 using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
@@ -37,7 +38,7 @@ public sealed class buffer : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(ReplayKey)) play();
+        if (TestKeys.On(App) && Input.GetKeyDown(ReplayKey)) play();
     }
 
     public void play()
