@@ -14,7 +14,7 @@ public sealed class CatplayPlay
     public CatplayPlay(int level = 2, int seed = 1, bool testKeys = false)
     {
         World = new GameWorld(SceneNames.Catplay, level, seed);
-        if (testKeys) App.Services.Set(new TestKeys { Enabled = true });
+        if (testKeys) TestKeys.Set(App, true);
     }
 
     public GameWorld World { get; }

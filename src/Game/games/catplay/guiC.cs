@@ -3,7 +3,7 @@ using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
-using Jorvexa.Game.Level;
+using Jorvexa.Game.Hub;
 
 namespace Jorvexa.Game.Games.Catplay;
 
