@@ -57,10 +57,15 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
         if (_track.Blocked(p.Z + 0.05f, ground))
         {
             _waited++;
-            _track.AvoidBirds = _waited < Patience;
             bool pitAhead = p.Z < PitEndZ && p.Z + PlanReach > PitStartZ - 2f;
             float reach = pitAhead ? MathF.Max(p.Z + PlanReach, PitEndZ + 1.2f) : p.Z + PlanReach;
-            if (_track.JumpWorks(p.Z, ground, 0f, SwipeFrames, reach, pitAhead ? 2 : 1, Step) || _waited >= Patience) SwipeUp(app);
+            int depth = pitAhead ? 2 : 1;
+            // Clear of the birds at once; after a while, a knock that still lands safely; in the end, any jump.
+            _track.AvoidBirds = true;
+            bool go = _track.JumpWorks(p.Z, ground, 0f, SwipeFrames, reach, depth, Step);
+            _track.AvoidBirds = false;
+            go = go || (_waited >= Patience && _track.JumpWorks(p.Z, ground, 0f, SwipeFrames, reach, depth, Step)) || _waited >= 3 * Patience;
+            if (go) SwipeUp(app);
             return;
         }
         _waited = 0;

@@ -153,17 +153,26 @@ public sealed class RunPlanner
         return false;
     }
 
-    /// <summary>Runs the cat on for some frames: false if it drops into the pit on the way.</summary>
+    /// <summary>
+    /// Runs the cat on for some frames: false if it drops into the pit on the way, or meets a large bird while the
+    /// birds are avoided. Otherwise a knock is followed: the cat runs on faster.
+    /// </summary>
     private bool RunFor(ref float z, ref float feet, float speed, int frames, float seconds)
     {
         const int Chunk = 3;
+        bool knocked = false;
         for (int f = 0; f < frames; f += Chunk)
         {
             float next = z + speed * Chunk * FrameTime;
             if (!Blocked(next, feet)) z = next;
             if (Support(z, feet) is not float s) return false;
             feet = s;
-            if (HitsBird(z, feet, seconds + f * FrameTime)) return false;
+            if (!knocked && HitsBird(z, feet, seconds + f * FrameTime, always: true))
+            {
+                if (AvoidBirds) return false;
+                knocked = true;
+                speed += heroC.Knock.X;
+            }
         }
         return true;
     }
