@@ -39,7 +39,7 @@ public static class GameCatalog
         },
         new(SceneNames.SquirelMaple, 7, Key.Digit7, "squirelMapleF", null, 3, new(10, RealXY(1f)), iconns.BuyableLock) { Builder = new Games.SquirelMaple.SquirelMapleScene(), Bot = static seed => new Games.SquirelMaple.SquirelMapleBot(seed) },
         new(SceneNames.Roadster, 8, Key.Digit8, "roadsterF", Landscape, 3, new(30, null), iconns.BuyableLock) { Builder = new Games.Roadster.RoadsterScene(), Bot = static seed => new Games.Roadster.RoadsterBot(seed) },
-        new(SceneNames.Catplay, 9, Key.Digit9, "catplayF", Landscape, null, new(20, Flat2), iconns.BuyableLock),
+        new(SceneNames.Catplay, 9, Key.Digit9, "catplayF", Landscape, null, new(20, Flat2), iconns.BuyableLock) { Builder = new Games.Catplay.CatplayScene(), Bot = static seed => new Games.Catplay.CatplayBot(seed) },
         new(SceneNames.Vidvansak, 10, null, "vidvansakF", Landscape, null, new(50, Flat2), StripGames.DearLock) { Builder = new Games.Vidvansak.VidvansakScene(), Bot = static seed => new Games.Vidvansak.VidvansakBot(seed) },
         new(SceneNames.Minecart, 11, null, "minecartF", Portrait, null, null, null) { Builder = new Games.Minecart.MinecartScene(), Bot = static seed => new Games.Minecart.MinecartBot(seed) },
         new(SceneNames.Bigfoot, 12, null, "bigfootF", Portrait, null, new(50, Flat2), StripGames.DearerLock) { Builder = new Games.Bigfoot.BigfootScene(), Bot = static seed => new Games.Bigfoot.BigfootBot(seed) },

@@ -72,10 +72,13 @@ public static class HowToPlay
             "Hoch oder Grün: Gas. Links/Rechts oder Pfeile: lenken. Runter oder Rot: bremsen. Gewinne zwei Runden.",
         ],
         [
-            "Swipe to jump and dodge; the cat runs on its own.", "कूदने और बचने के लिए स्वाइप करें; बिल्ली खुद दौड़ती है।",
-            "滑动屏幕跳跃和闪避，小猫会自己跑。", "Balayez pour sauter et esquiver ; le chat court seul.",
-            "اسحب للقفز والمراوغة؛ القطة تركض وحدها.", "Смахивайте, чтобы прыгать и уворачиваться; кошка бежит сама.",
-            "Wische zum Springen und Ausweichen; die Katze läuft selbst.",
+            "Drag up or press \u2191 to jump rocks and the gap; drag or press \u2190 \u2192 to turn. Reach the hut!",
+            "चट्टानों और गड्ढे पर कूदने के लिए ऊपर खींचें या \u2191 दबाएँ; मुड़ने के लिए खींचें या \u2190 \u2192 दबाएँ। झोपड़ी तक पहुँचें!",
+            "向上拖动或按\u2191跳过石头和坑；左右拖动或按\u2190 \u2192转身。跑到小屋！",
+            "Glissez vers le haut ou \u2191 pour sauter rochers et fossé ; glissez ou \u2190 \u2192 pour tourner. Atteignez la cabane !",
+            "اسحب لأعلى أو اضغط \u2191 للقفز فوق الصخور والحفرة؛ اسحب أو اضغط \u2190 \u2192 للالتفاف. اصل إلى الكوخ!",
+            "Тяните вверх или жмите \u2191, чтобы прыгать через камни и яму; тяните или жмите \u2190 \u2192, чтобы развернуться. Доберитесь до домика!",
+            "Zieh nach oben oder drück \u2191, um über Steine und die Grube zu springen; zieh oder drück \u2190 \u2192 zum Wenden. Erreiche die Hütte!",
         ],
         [
             "Drag or arrows: steer. FIRE or Space: guns. MISSILE or Left Ctrl: missile. Keep out of the sea.",
