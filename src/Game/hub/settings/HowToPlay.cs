@@ -9,10 +9,13 @@ public static class HowToPlay
     public static IReadOnlyList<string[]> Lines { get; } =
     [
         [
-            "Steer left and right down the slope; miss the trees and flags.", "ढलान पर बाएँ-दाएँ मुड़ें; पेड़ों और झंडों से बचें।",
-            "左右转向滑下山坡，避开树木和旗杆。", "Tournez à gauche et à droite ; évitez arbres et drapeaux.",
-            "انعطف يمينًا ويسارًا وتجنب الأشجار والأعلام.", "Поворачивайте влево и вправо, объезжая деревья и флажки.",
-            "Lenke den Hang hinab; weiche Bäumen und Fahnen aus.",
+            "Hold a leg button or Left/Right to turn; swipe or Up to push, Down to hop.",
+            "पैर-बटन या बायाँ/दायाँ दबाए रखें; धक्के को ऊपर, उछाल को नीचे स्वाइप करें।",
+            "按住腿部按钮或左右键转弯；上滑或上键加速，下滑或下键跳起。",
+            "Jambe ou Gauche/Droite pour tourner ; glissez ou Haut pour pousser, Bas pour sauter.",
+            "زر الساق أو يسار/يمين للانعطاف؛ اسحب أو أعلى للدفع، وأسفل للقفز.",
+            "Кнопка ноги или Влево/Вправо — поворот; смахните или Вверх — толчок, Вниз — прыжок.",
+            "Beinknopf oder Links/Rechts zum Lenken; wische oder Hoch zum Abstoßen, Runter hüpft.",
         ],
         [
             "Drag your plane; it fires on its own. Beat the tank boss.", "विमान को खींचें; वह खुद गोली चलाता है। टैंक बॉस को हराएँ।",
@@ -72,16 +75,22 @@ public static class HowToPlay
             "Hoch oder Grün: Gas. Links/Rechts oder Pfeile: lenken. Runter oder Rot: bremsen. Gewinne zwei Runden.",
         ],
         [
-            "Swipe to jump and dodge; the cat runs on its own.", "कूदने और बचने के लिए स्वाइप करें; बिल्ली खुद दौड़ती है।",
-            "滑动屏幕跳跃和闪避，小猫会自己跑。", "Balayez pour sauter et esquiver ; le chat court seul.",
-            "اسحب للقفز والمراوغة؛ القطة تركض وحدها.", "Смахивайте, чтобы прыгать и уворачиваться; кошка бежит сама.",
-            "Wische zum Springen und Ausweichen; die Katze läuft selbst.",
+            "Drag up or press \u2191 to jump rocks and the gap; drag or press \u2190 \u2192 to turn. Reach the hut!",
+            "चट्टानों और गड्ढे पर कूदने के लिए ऊपर खींचें या \u2191 दबाएँ; मुड़ने के लिए खींचें या \u2190 \u2192 दबाएँ। झोपड़ी तक पहुँचें!",
+            "向上拖动或按\u2191跳过石头和坑；左右拖动或按\u2190 \u2192转身。跑到小屋！",
+            "Glissez vers le haut ou \u2191 pour sauter rochers et fossé ; glissez ou \u2190 \u2192 pour tourner. Atteignez la cabane !",
+            "اسحب لأعلى أو اضغط \u2191 للقفز فوق الصخور والحفرة؛ اسحب أو اضغط \u2190 \u2192 للالتفاف. اصل إلى الكوخ!",
+            "Тяните вверх или жмите \u2191, чтобы прыгать через камни и яму; тяните или жмите \u2190 \u2192, чтобы развернуться. Доберитесь до домика!",
+            "Zieh nach oben oder drück \u2191, um über Steine und die Grube zu springen; zieh oder drück \u2190 \u2192 zum Wenden. Erreiche die Hütte!",
         ],
         [
-            "Chase the enemy planes over the sea and shoot them down.", "समुद्र के ऊपर दुश्मन विमानों का पीछा कर उन्हें गिराएँ।",
-            "在海上追击敌机并将其击落。", "Poursuivez les avions ennemis au-dessus de la mer et abattez-les.",
-            "طارد طائرات العدو فوق البحر وأسقطها.", "Преследуйте вражеские самолёты над морем и сбивайте их.",
-            "Jage die feindlichen Flieger über dem Meer und schieß sie ab.",
+            "Drag or arrows: steer. FIRE or Space: guns. MISSILE or Left Ctrl: missile. Keep out of the sea.",
+            "खींचें या तीर: दिशा। FIRE या Space: गोलियाँ। MISSILE या बायाँ Ctrl: मिसाइल। समुद्र से दूर रहें।",
+            "拖动或方向键：转向。FIRE 或空格：机枪。MISSILE 或左 Ctrl：导弹。别碰到海面。",
+            "Glisser ou flèches : piloter. FIRE ou Espace : tirer. MISSILE ou Ctrl gauche : missile. Évitez la mer.",
+            "اسحب أو الأسهم: توجيه. FIRE أو Space: رشاش. MISSILE أو Ctrl الأيسر: صاروخ. ابتعد عن البحر.",
+            "Тяните или стрелки: руль. FIRE или пробел: пулемёты. MISSILE или левый Ctrl: ракета. Не касайтесь моря.",
+            "Ziehen oder Pfeile: lenken. FIRE oder Leertaste: MG. MISSILE oder linke Strg: Rakete. Meide das Meer.",
         ],
         [
             "Swipe up or Space: jump. Sideways or arrows: change rail. LEAN, A, D: duck.",
