@@ -33,10 +33,13 @@ public static class HowToPlay
             "Das Netz folgt der Maus: Fische nach oben in eine Blase tragen. Esc pausiert.",
         ],
         [
-            "Aim with a finger and tap to fire at tanks and planes.", "उँगली से निशाना लगाएँ, टैंकों व विमानों पर गोली के लिए छुएँ।",
-            "用手指瞄准，点击向坦克和飞机开火。", "Visez du doigt et touchez pour tirer sur chars et avions.",
-            "صوّب بإصبعك والمس لتطلق على الدبابات والطائرات.", "Цельтесь пальцем и жмите, чтобы бить по танкам и самолётам.",
-            "Ziele mit dem Finger, tippe zum Feuern auf Panzer und Flieger.",
+            "Click tanks, guns and planes to fire a missile; reach the flag. Esc pauses.",
+            "टैंकों, तोपों व विमानों पर क्लिक कर मिसाइल दागें; झंडे तक पहुँचें। Esc से विराम।",
+            "点击坦克、高射炮和飞机发射导弹，开到终点旗。Esc 暂停。",
+            "Cliquez chars, canons et avions pour tirer ; atteignez le drapeau. Échap : pause.",
+            "انقر الدبابات والمدافع والطائرات لتطلق صاروخًا؛ اصل إلى العلم. Esc للإيقاف.",
+            "Щёлкайте по танкам, пушкам и самолётам, чтобы стрелять; доедьте до флага. Esc — пауза.",
+            "Klicke Panzer, Flak und Flieger an, um zu feuern; erreiche die Flagge. Esc pausiert.",
         ],
         [
             "Click the board to fire there; same colours pop, hit the cages to free three birds. Esc pauses.",
