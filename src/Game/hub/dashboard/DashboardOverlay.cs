@@ -15,9 +15,6 @@ public static class DashboardOverlay
     public const string CaptionName = "frontGame";
     public const string Title = "JORVEXA";
     public const string Subtitle = "arcade collection";
-
-    /// <summary>Interface pixels at the top of the window kept for the banner.</summary>
-    public const float BannerBand = 84f;
     public const string Hint = "Tap a game to play  ·  drag to turn";
     private const int SortOrder = 10;
 
@@ -34,9 +31,8 @@ public static class DashboardOverlay
         var canvas = UiFactory.CreateCanvas(app, CanvasName, HudLook.ReferenceResolution, Engine.Ui.Canvas.MatchWidth, SortOrder);
         var root = canvas.Transform;
 
-        // Below the band the advertisement banner takes along the top of an upright window.
-        Shadowed(root, "title", Title, 64f, new Vector2(0, -22 - BannerBand), new Vector2(500, 72), TitleColour, bold: true);
-        Shadowed(root, "subtitle", Subtitle, 28f, new Vector2(0, -86 - BannerBand), new Vector2(500, 32), SubtitleColour, bold: true);
+        Shadowed(root, "title", Title, 64f, new Vector2(0, -22), new Vector2(500, 72), TitleColour, bold: true);
+        Shadowed(root, "subtitle", Subtitle, 28f, new Vector2(0, -86), new Vector2(500, 32), SubtitleColour, bold: true);
 
         // Behind the persistent player line, which is drawn by the HUD on top.
         var chip = UiFactory.CreateImage(root, "playerChip", Anchors.TopLeft, HudLook.PlayerLinePosition + new Vector2(-52, 4), new Vector2(300, 48), ChipColour);
