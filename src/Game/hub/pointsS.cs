@@ -10,8 +10,10 @@ namespace Jorvexa.Game.Hub;
 
 /// <summary>
 /// The points ledger on "pointsNo": everything that pays or spends points sends it a message; it keeps the count,
-/// shows it on its own text, stores it and, for wheel prizes and returns to the dashboard of a server-kept account,
-/// uploads it. It lives under the persistent object, so it survives every scene change.
+/// shows it on its own text, stores it and uploads it: after wheel prizes, on returns to the dashboard of a
+/// server-kept account, and after every store while a player is signed in, so the next sign-in brings back the
+/// count the player last had. An upload the network lost is sent again, with the latest count, until one arrives.
+/// It lives under the persistent object, so it survives every scene change.
 /// </summary>
 public sealed class pointsS : Behaviour
 {
@@ -22,6 +24,9 @@ public sealed class pointsS : Behaviour
     public const int RewardPay = 1000;
     public const string UnlockingBehaviour = "iconns";
     public const Key RewardTestKey = Key.Space;
+    /// <summary>Real seconds before a lost upload is first sent again; each further try waits twice as long, up to the longest.</summary>
+    public const float FirstResendSeconds = 2f;
+    public const float LongestResendSeconds = 60f;
 
     public SceneObject? interScene;
     public bool kvo;
@@ -36,6 +41,9 @@ public sealed class pointsS : Behaviour
     public int points2minus;
 
     private bool _created;
+    private int _uploadsStarted;
+    private bool _latestUploadLost;
+    private bool _resending;
 
     private bool Discarded => Object.GetComponentInParent<interScene>() is { IsDiscarded: true };
 
@@ -78,6 +86,8 @@ public sealed class pointsS : Behaviour
         gui = Find("gui");
         if (!LateFields.Set(App, gui, UnlockingBehaviour, "points", points)) return;
         Send(gui, "setPPpoints");
+        // The unlocking behaviour has just stored the live count, which may include a deduction made in between.
+        UploadWhenSignedIn();
     }
 
     protected override void OnFrame()
@@ -138,6 +148,7 @@ public sealed class pointsS : Behaviour
         Show();
         PaySound();
         Store();
+        UploadWhenSignedIn();
     }
 
     private void Prize(int amount)
@@ -159,6 +170,11 @@ public sealed class pointsS : Behaviour
         Prefs.Save();
     }
 
+    private void UploadWhenSignedIn()
+    {
+        if (SignedInPlayer.Address(App, interScene?.GetComponent<interScene>()) != null) StartSequence(Upload());
+    }
+
     private void PaySound() => OneShotSound.Click(App, snd, myT ?? Transform);
 
     private void SetOwnText(string text) => HudWidgets.SetText(Object, text);
@@ -166,26 +182,57 @@ public sealed class pointsS : Behaviour
     private IEnumerator Upload()
     {
         var state = interScene?.GetComponent<interScene>();
-        inputEmail = state?.username?.Value ?? string.Empty;
+        // A player signed in through the two-step form keeps the name text at "Guest"; the count is theirs all the same.
+        inputEmail = SignedInPlayer.Address(App, state) ?? state?.username?.Value ?? string.Empty;
         Show();
         yield return Wait.EndOfFrame;
+        int count = int.TryParse(txt2no, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int shown) ? shown : points;
+        var request = StartUpload(inputEmail, count);
+        if (request == null) yield break;
+        int serial = ++_uploadsStarted;
+        yield return request;
+        // Only the latest upload says whether the server has the latest count; an older one arriving late does not.
+        if (serial != _uploadsStarted) yield break;
+        _latestUploadLost = request.Failed;
+        if (_latestUploadLost && !_resending && SignedInPlayer.Address(App, state) == inputEmail) StartSequence(Resend(inputEmail));
+    }
+
+    private IEnumerator Resend(string address)
+    {
+        _resending = true;
+        float delay = FirstResendSeconds;
+        while (_latestUploadLost)
+        {
+            yield return Wait.RealSeconds(delay);
+            delay = Math.Min(delay * 2, LongestResendSeconds);
+            // A newer upload got through meanwhile, or the count now belongs to someone else (or to nobody).
+            if (!_latestUploadLost || SignedInPlayer.Address(App, interScene?.GetComponent<interScene>()) != address) break;
+            var request = StartUpload(address, points);
+            if (request == null) break;
+            int serial = ++_uploadsStarted;
+            yield return request;
+            if (serial == _uploadsStarted) _latestUploadLost = request.Failed;
+        }
+        _resending = false;
+    }
+
+    private ServerCall<NoReply>? StartUpload(string address, int count)
+    {
         var protocol = App.Services.Get<ServerProtocol>();
         if (protocol == null)
         {
             Log.Once("points-upload", Engine.Diagnostics.LogLevel.Warning, "No server connection is set up; the points are not uploaded.");
-            yield break;
+            return null;
         }
-        int count = int.TryParse(txt2no, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int shown) ? shown : points;
-        IPendingOperation? request = null;
         try
         {
-            request = protocol.UploadPoints(inputEmail, count);
+            return protocol.UploadPoints(address, count);
         }
         catch (Exception e)
         {
             // The reply and any failure of an upload are of no interest to the player.
             Log.Warn($"Points upload failed to start: {e.Message}");
+            return null;
         }
-        if (request != null) yield return request;
     }
 }
