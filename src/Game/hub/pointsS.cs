@@ -41,9 +41,8 @@ public sealed class pointsS : Behaviour
     public int points2minus;
 
     private bool _created;
-    private int _uploadsStarted;
-    private bool _latestUploadLost;
-    private bool _resending;
+    private bool _syncDue;
+    private bool _syncing;
 
     private bool Discarded => Object.GetComponentInParent<interScene>() is { IsDiscarded: true };
 
@@ -80,14 +79,15 @@ public sealed class pointsS : Behaviour
         if (kvo)
         {
             Show();
-            StartSequence(Upload());
+            if (SignedInPlayer.Address(App, State) != null) SyncWhenSignedIn();
+            else StartSequence(Upload());
             return;
         }
         gui = Find("gui");
         if (!LateFields.Set(App, gui, UnlockingBehaviour, "points", points)) return;
         Send(gui, "setPPpoints");
         // The unlocking behaviour has just stored the live count, which may include a deduction made in between.
-        UploadWhenSignedIn();
+        SyncWhenSignedIn();
     }
 
     protected override void OnFrame()
@@ -148,13 +148,14 @@ public sealed class pointsS : Behaviour
         Show();
         PaySound();
         Store();
-        UploadWhenSignedIn();
+        SyncWhenSignedIn();
     }
 
     private void Prize(int amount)
     {
         points += amount;
-        StartSequence(Upload());
+        if (SignedInPlayer.Address(App, State) != null) SyncWhenSignedIn();
+        else StartSequence(Upload());
         Store();
     }
 
@@ -170,50 +171,62 @@ public sealed class pointsS : Behaviour
         Prefs.Save();
     }
 
-    private void UploadWhenSignedIn()
-    {
-        if (SignedInPlayer.Address(App, interScene?.GetComponent<interScene>()) != null) StartSequence(Upload());
-    }
-
     private void PaySound() => OneShotSound.Click(App, snd, myT ?? Transform);
 
     private void SetOwnText(string text) => HudWidgets.SetText(Object, text);
 
+    private interScene? State => interScene?.GetComponent<interScene>();
+
+    /// <summary>The upload a guest's prize (or a return to the dashboard) makes: sent once, its fate of no interest.</summary>
     private IEnumerator Upload()
     {
-        var state = interScene?.GetComponent<interScene>();
-        // A player signed in through the two-step form keeps the name text at "Guest"; the count is theirs all the same.
-        inputEmail = SignedInPlayer.Address(App, state) ?? state?.username?.Value ?? string.Empty;
+        inputEmail = State?.username?.Value ?? string.Empty;
         Show();
         yield return Wait.EndOfFrame;
         int count = int.TryParse(txt2no, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int shown) ? shown : points;
         var request = StartUpload(inputEmail, count);
-        if (request == null) yield break;
-        int serial = ++_uploadsStarted;
-        yield return request;
-        // Only the latest upload says whether the server has the latest count; an older one arriving late does not.
-        if (serial != _uploadsStarted) yield break;
-        _latestUploadLost = request.Failed;
-        if (_latestUploadLost && !_resending && SignedInPlayer.Address(App, state) == inputEmail) StartSequence(Resend(inputEmail));
+        if (request != null) yield return request;
     }
 
-    private IEnumerator Resend(string address)
+    /// <summary>Uploads the count when it is a signed-in player's; a guest's stays on the device, apart from the uploads above.</summary>
+    private void SyncWhenSignedIn()
     {
-        _resending = true;
-        float delay = FirstResendSeconds;
-        while (_latestUploadLost)
+        if (SignedInPlayer.Address(App, State) == null) return;
+        _syncDue = true;
+        if (!_syncing) StartSequence(Sync());
+    }
+
+    /// <summary>
+    /// One upload at a time, always of the latest count, so that the server never ends on an older count that
+    /// arrived late, however many coins come in; a change while one is on the way sends the count again after it.
+    /// An upload the network lost goes again after a pause, longer each time, for as long as the player is signed in.
+    /// </summary>
+    private IEnumerator Sync()
+    {
+        _syncing = true;
+        float pause = FirstResendSeconds;
+        while (_syncDue)
         {
-            yield return Wait.RealSeconds(delay);
-            delay = Math.Min(delay * 2, LongestResendSeconds);
-            // A newer upload got through meanwhile, or the count now belongs to someone else (or to nobody).
-            if (!_latestUploadLost || SignedInPlayer.Address(App, interScene?.GetComponent<interScene>()) != address) break;
+            _syncDue = false;
+            // A player signed in through the two-step form keeps the name text at "Guest"; the count is theirs all the same.
+            var address = SignedInPlayer.Address(App, State);
+            if (address == null) break;
+            inputEmail = address;
+            Show();
+            yield return Wait.EndOfFrame;
             var request = StartUpload(address, points);
             if (request == null) break;
-            int serial = ++_uploadsStarted;
             yield return request;
-            if (serial == _uploadsStarted) _latestUploadLost = request.Failed;
+            if (!request.Failed)
+            {
+                pause = FirstResendSeconds;
+                continue;
+            }
+            _syncDue = true;
+            yield return Wait.RealSeconds(pause);
+            pause = Math.Min(pause * 2, LongestResendSeconds);
         }
-        _resending = false;
+        _syncing = false;
     }
 
     private ServerCall<NoReply>? StartUpload(string address, int count)
