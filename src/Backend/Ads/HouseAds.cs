@@ -2,25 +2,26 @@ namespace Jorvexa.Backend.Ads;
 
 /// <summary>
 /// The advertisements we serve ourselves: each one shows a game of the collection. They take turns, so that a
-/// player who watches several sees several games.
+/// player who watches several sees several games; a game names the scenes it can open, so that it never advertises
+/// one the player could not play.
 /// </summary>
 public sealed class HouseAds
 {
-    private static readonly (string Title, string Line)[] Games =
+    private static readonly (string Scene, string Title, string Line)[] Games =
     [
-        ("Shooting Ball", "Match the colours, pop the row"),
-        ("Cat Play", "Run, jump and dodge the birds"),
-        ("Go Fishing", "Rescue the fish before the shark does"),
-        ("Foosball", "Fifteen goals to win the table"),
-        ("Skiing", "How far down the mountain can you go?"),
-        ("Mine Cart", "Ride the rails, grab the stars"),
-        ("Roadster", "Two laps, one winner"),
-        ("Bigfoot", "Monster truck, monster jumps"),
-        ("Squirrel Maple", "Bring the little one home"),
-        ("Shooting Gallery", "Steady hand, sharp eye"),
-        ("Tank", "Roll in and clear the field"),
-        ("Dogfight", "Rule the sky over the sea"),
-        ("Air Raid", "Take down the tank head"),
+        ("shootingball", "Shooting Ball", "Match the colours, pop the row"),
+        ("catplay", "Cat Play", "Run, jump and dodge the birds"),
+        ("gofishing", "Go Fishing", "Rescue the fish before the shark does"),
+        ("foosball", "Foosball", "Fifteen goals to win the table"),
+        ("skiing", "Skiing", "How far down the mountain can you go?"),
+        ("minecart", "Mine Cart", "Ride the rails, grab the stars"),
+        ("roadster", "Roadster", "Two laps, one winner"),
+        ("bigfoot", "Bigfoot", "Monster truck, monster jumps"),
+        ("squirelMaple", "Squirrel Maple", "Bring the little one home"),
+        ("shootingzelquo", "Shooting Gallery", "Steady hand, sharp eye"),
+        ("tankvorlin", "Tank", "Roll in and clear the field"),
+        ("vidvansak", "Dogfight", "Rule the sky over the sea"),
+        ("waratterror", "Air Raid", "Take down the tank head"),
     ];
 
     private int _next = -1;
@@ -28,9 +29,28 @@ public sealed class HouseAds
     public int Count => Games.Length;
 
     /// <summary>The next game in turn; safe to call from many requests at once.</summary>
-    public (string Title, string Line) Next()
+    public (string Title, string Line) Next() => Next(null);
+
+    /// <summary>
+    /// The next game in turn among <paramref name="scenes"/> (scene names; null, or none known, means any game).
+    /// Safe to call from many requests at once.
+    /// </summary>
+    public (string Title, string Line) Next(IReadOnlyCollection<string>? scenes)
     {
         int turn = Interlocked.Increment(ref _next) & int.MaxValue;
-        return Games[turn % Games.Length];
+        int allowed = 0;
+        for (int i = 0; i < Games.Length; i++) if (Allowed(i, scenes)) allowed++;
+        if (allowed == 0) return Pick(turn % Games.Length);
+        int nth = turn % allowed;
+        for (int i = 0; i < Games.Length; i++)
+        {
+            if (!Allowed(i, scenes)) continue;
+            if (nth-- == 0) return Pick(i);
+        }
+        return Pick(0);
     }
+
+    private static bool Allowed(int i, IReadOnlyCollection<string>? scenes) => scenes == null || scenes.Contains(Games[i].Scene);
+
+    private static (string Title, string Line) Pick(int i) => (Games[i].Title, Games[i].Line);
 }

@@ -77,8 +77,14 @@ public sealed class App : IDisposable
     /// <summary>Frames in which physics had to drop time because it could not keep up.</summary>
     public int DroppedStepFrames { get; private set; }
 
+    // The long frames right after the start and after each scene load are the building of the scene and the first
+    // upload of its meshes and textures, not play falling behind: until one frame fits in the cap, the steps beyond
+    // it are dropped quietly.
+    private bool _settled;
+
     internal void ResetSceneState()
     {
+        _settled = false;
         _physics.ResetForScene();
         Rendering.ResetForScene();
     }
@@ -134,6 +140,7 @@ public sealed class App : IDisposable
             if (steps == Time.MaxStepsPerFrame)
             {
                 _accumulator = 0;
+                if (!_settled) return;
                 DroppedStepFrames++;
                 Log.Once("physics-drop", Diagnostics.LogLevel.Warning, $"Physics could not keep up: more than {Time.MaxStepsPerFrame} steps were due in one frame, so time was dropped.");
                 break;
@@ -153,5 +160,6 @@ public sealed class App : IDisposable
             Time.PhysicsStepCount++;
             steps++;
         }
+        _settled = true;
     }
 }

@@ -23,11 +23,19 @@ public static class AdsSetup
         admob.AddComponent<GoogleAdMobControllerReward>();
     }
 
+    /// <summary>A house advertisement says "Play it now": only a game this build can open may be its subject.</summary>
+    private static List<string> BuiltScenes()
+    {
+        var scenes = new List<string>();
+        foreach (var g in GameCatalog.Games) if (g.IsBuilt) scenes.Add(g.Scene);
+        return scenes;
+    }
+
     public static void EnsurePlatform(App app)
     {
         ArgumentNullException.ThrowIfNull(app);
         if (app.Services.Get<IAdSdk>() == null)
-            app.Services.Set<IAdSdk>(new DesktopAdLayer(app, AdSettings.Of(app).StoreLink, () => app.Services.Get<ServerProtocol>()?.Settings.BaseAddress));
+            app.Services.Set<IAdSdk>(new DesktopAdLayer(app, AdSettings.Of(app).StoreLink, () => app.Services.Get<ServerProtocol>()?.Settings.BaseAddress, BuiltScenes()));
         if (app.Services.Get<IShareSheet>() == null) app.Services.Set<IShareSheet>(new DesktopShareDialog(app));
     }
 }

@@ -10,8 +10,10 @@ namespace Jorvexa.Game.Hub;
 
 /// <summary>
 /// The points ledger on "pointsNo": everything that pays or spends points sends it a message; it keeps the count,
-/// shows it on its own text, stores it and, for wheel prizes and returns to the dashboard of a server-kept account,
-/// uploads it. It lives under the persistent object, so it survives every scene change.
+/// shows it on its own text, stores it and uploads it: after wheel prizes, on returns to the dashboard of a
+/// server-kept account, and after every store while a player is signed in, so the next sign-in brings back the
+/// count the player last had. An upload the network lost is sent again, with the latest count, until one arrives.
+/// It lives under the persistent object, so it survives every scene change.
 /// </summary>
 public sealed class pointsS : Behaviour
 {
@@ -22,6 +24,9 @@ public sealed class pointsS : Behaviour
     public const int RewardPay = 1000;
     public const string UnlockingBehaviour = "iconns";
     public const Key RewardTestKey = Key.Space;
+    /// <summary>Real seconds before a lost upload is first sent again; each further try waits twice as long, up to the longest.</summary>
+    public const float FirstResendSeconds = 2f;
+    public const float LongestResendSeconds = 60f;
 
     public SceneObject? interScene;
     public bool kvo;
@@ -36,6 +41,8 @@ public sealed class pointsS : Behaviour
     public int points2minus;
 
     private bool _created;
+    private bool _syncDue;
+    private bool _syncing;
 
     private bool Discarded => Object.GetComponentInParent<interScene>() is { IsDiscarded: true };
 
@@ -72,12 +79,15 @@ public sealed class pointsS : Behaviour
         if (kvo)
         {
             Show();
-            StartSequence(Upload());
+            if (SignedInPlayer.Address(App, State) != null) SyncWhenSignedIn();
+            else StartSequence(Upload());
             return;
         }
         gui = Find("gui");
         if (!LateFields.Set(App, gui, UnlockingBehaviour, "points", points)) return;
         Send(gui, "setPPpoints");
+        // The unlocking behaviour has just stored the live count, which may include a deduction made in between.
+        SyncWhenSignedIn();
     }
 
     protected override void OnFrame()
@@ -138,12 +148,14 @@ public sealed class pointsS : Behaviour
         Show();
         PaySound();
         Store();
+        SyncWhenSignedIn();
     }
 
     private void Prize(int amount)
     {
         points += amount;
-        StartSequence(Upload());
+        if (SignedInPlayer.Address(App, State) != null) SyncWhenSignedIn();
+        else StartSequence(Upload());
         Store();
     }
 
@@ -163,29 +175,77 @@ public sealed class pointsS : Behaviour
 
     private void SetOwnText(string text) => HudWidgets.SetText(Object, text);
 
+    private interScene? State => interScene?.GetComponent<interScene>();
+
+    /// <summary>The upload a guest's prize (or a return to the dashboard) makes: sent once, its fate of no interest.</summary>
     private IEnumerator Upload()
     {
-        var state = interScene?.GetComponent<interScene>();
-        inputEmail = state?.username?.Value ?? string.Empty;
+        inputEmail = State?.username?.Value ?? string.Empty;
         Show();
         yield return Wait.EndOfFrame;
+        int count = int.TryParse(txt2no, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int shown) ? shown : points;
+        var request = StartUpload(inputEmail, count);
+        if (request != null) yield return request;
+    }
+
+    /// <summary>Uploads the count when it is a signed-in player's; a guest's stays on the device, apart from the uploads above.</summary>
+    private void SyncWhenSignedIn()
+    {
+        if (SignedInPlayer.Address(App, State) == null) return;
+        _syncDue = true;
+        if (!_syncing) StartSequence(Sync());
+    }
+
+    /// <summary>
+    /// One upload at a time, always of the latest count, so that the server never ends on an older count that
+    /// arrived late, however many coins come in; a change while one is on the way sends the count again after it.
+    /// An upload the network lost goes again after a pause, longer each time, for as long as the player is signed in.
+    /// </summary>
+    private IEnumerator Sync()
+    {
+        _syncing = true;
+        float pause = FirstResendSeconds;
+        while (_syncDue)
+        {
+            _syncDue = false;
+            // A player signed in through the two-step form keeps the name text at "Guest"; the count is theirs all the same.
+            var address = SignedInPlayer.Address(App, State);
+            if (address == null) break;
+            inputEmail = address;
+            Show();
+            yield return Wait.EndOfFrame;
+            var request = StartUpload(address, points);
+            if (request == null) break;
+            yield return request;
+            if (!request.Failed)
+            {
+                pause = FirstResendSeconds;
+                continue;
+            }
+            _syncDue = true;
+            yield return Wait.RealSeconds(pause);
+            pause = Math.Min(pause * 2, LongestResendSeconds);
+        }
+        _syncing = false;
+    }
+
+    private ServerCall<NoReply>? StartUpload(string address, int count)
+    {
         var protocol = App.Services.Get<ServerProtocol>();
         if (protocol == null)
         {
             Log.Once("points-upload", Engine.Diagnostics.LogLevel.Warning, "No server connection is set up; the points are not uploaded.");
-            yield break;
+            return null;
         }
-        int count = int.TryParse(txt2no, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int shown) ? shown : points;
-        IPendingOperation? request = null;
         try
         {
-            request = protocol.UploadPoints(inputEmail, count);
+            return protocol.UploadPoints(address, count);
         }
         catch (Exception e)
         {
             // The reply and any failure of an upload are of no interest to the player.
             Log.Warn($"Points upload failed to start: {e.Message}");
+            return null;
         }
-        if (request != null) yield return request;
     }
 }

@@ -51,4 +51,18 @@ public sealed class AdEndpointTests : IAsyncLifetime
         for (int i = 0; i < count; i++) titles.Add((await Get("?format=banner")).Fields[2]);
         Assert.Equal(count, titles.Count);
     }
+
+    [Theory]
+    [InlineData("foosball,gofishing", new[] { "Foosball", "Go Fishing" })]
+    [InlineData("foosball,nosuchgame", new[] { "Foosball" })]
+    [InlineData("nosuchgame", null)]
+    public async Task A_game_that_names_its_scenes_is_shown_only_those_in_turn(string games, string[]? titles)
+    {
+        int count = new HouseAds().Count;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < count; i++) seen.Add((await Get("?format=interstitial&games=" + Uri.EscapeDataString(games))).Fields[2]);
+        // Naming nothing the server knows is naming nothing: every game takes its turn.
+        if (titles == null) Assert.Equal(count, seen.Count);
+        else Assert.Equal(titles.Order(), seen.Order());
+    }
 }

@@ -164,9 +164,39 @@ public class SequenceAndTimeTests
     {
         Probe p = null!;
         var host = Hosts.With(app => p = app.World.Create("p").AddComponent<Probe>());
+        host.Step(1);
+        int before = p.Seen("physics");
         host.FrameTime = 0.3f;
         host.Step(2);
-        Assert.Equal(10, p.Seen("physics"));
+        Assert.Equal(before + 10, p.Seen("physics"));
+        Assert.Single(host.App.Log.Recent, e => e.Message.Contains("could not keep up"));
+        Assert.Equal(2, host.App.DroppedStepFrames);
+    }
+
+    [Fact]
+    public void The_long_first_frames_of_a_start_or_a_load_are_not_falling_behind()
+    {
+        Probe p = null!;
+        var host = Hosts.With(app => p = app.World.Create("p").AddComponent<Probe>());
+        host.FrameTime = 0.3f;
+        host.Step(3);
+        float normal = host.App.Time.PhysicsStep * 2;
+        host.FrameTime = normal;
+        host.Step(1);
+        host.App.Scenes.LoadNow(host.App.Scenes.ActiveScene!);
+        host.FrameTime = 0.3f;
+        host.Step(3);
+        Assert.Equal(0, host.App.DroppedStepFrames);
+        Assert.DoesNotContain(host.App.Log.Recent, e => e.Message.Contains("could not keep up"));
+        // Capped all the same: at most five steps in each of those frames.
+        Assert.Equal(3 * host.App.Time.MaxStepsPerFrame, p.Seen("physics"));
+
+        // Once a frame has fitted, a long one is falling behind.
+        host.FrameTime = normal;
+        host.Step(1);
+        host.FrameTime = 0.3f;
+        host.Step(1);
+        Assert.Equal(1, host.App.DroppedStepFrames);
         Assert.Single(host.App.Log.Recent, e => e.Message.Contains("could not keep up"));
     }
 }

@@ -47,6 +47,24 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
+    public async Task House_advertisements_show_only_games_this_build_can_open()
+    {
+        await using var w = await AdsWorld.StartAsync();
+        int built = GameCatalog.Games.Count(g => g.IsBuilt);
+        Assert.InRange(built, 1, GameCatalog.Games.Count - 1);
+        // Twice round every game the server knows (the dashboard's own loads take turns too): only the built ones come up, each of them.
+        var ads = new List<DesktopInterstitial>();
+        for (int i = 0; i < 2 * GameCatalog.Games.Count; i++)
+        {
+            var ad = (DesktopInterstitial)w.Layer.CreateInterstitial(Settings.InterstitialUnit);
+            ad.Load(AdRequest.Plain);
+            await w.Until(() => ad.IsLoaded, "an interstitial loads");
+            ads.Add(ad);
+        }
+        Assert.Equal(built, ads.Select(a => a.Creative!.Title).Distinct().Count());
+    }
+
+    [Fact]
     public async Task Two_level_ends_show_the_same_already_shown_interstitial_over_a_paused_game()
     {
         await using var w = await AdsWorld.StartAsync(beforeDashboard: app => app.Scenes.Register(NextLevelScene.Name, NextLevelScene.Build));

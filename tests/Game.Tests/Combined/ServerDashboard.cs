@@ -17,8 +17,12 @@ public sealed class ServerDashboard : IAsyncDisposable
     public const string Marker = "QUORUM";
     private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(20);
 
+    private readonly bool _ownsServer = true;
+    private readonly Uri _address;
+
     private ServerDashboard(BackendHost server, string folder, HeadlessHost host, RecordingWebClient web, ServerProtocol protocol)
     {
+        _address = new Uri(protocol.Settings.BaseAddress);
         Server = server;
         Folder = folder;
         Host = host;
@@ -36,11 +40,28 @@ public sealed class ServerDashboard : IAsyncDisposable
     public interScene State => Host.Behaviour<interScene>("interScene");
 
     /// <param name="beforeLoad">Runs after the app has its server client and before the dashboard loads.</param>
-    public static async Task<ServerDashboard> StartAsync(Action<BackendOptions>? configure = null, string appVersion = "1.0", Action<HeadlessHost>? beforeLoad = null)
+    /// <param name="reachVia">The address the game uses for the server, when it must not be the server's own (a relay in between).</param>
+    public static async Task<ServerDashboard> StartAsync(Action<BackendOptions>? configure = null, string appVersion = "1.0", Action<HeadlessHost>? beforeLoad = null,
+        Func<BackendHost, Uri>? reachVia = null)
     {
         var (server, folder) = await StartServerAsync(configure);
+        return Open(server, folder, reachVia?.Invoke(server) ?? server.BaseAddress, appVersion, beforeLoad);
+    }
+
+    /// <summary>A second device: a fresh app with its own preferences on the same server, at the same address. Disposing it leaves the server running.</summary>
+    public ServerDashboard AnotherDevice()
+    {
+        var other = Open(Server, Folder, _address, "1.0", null);
+        return new ServerDashboard(other, ownsServer: false);
+    }
+
+    private ServerDashboard(ServerDashboard from, bool ownsServer)
+        : this(from.Server, from.Folder, from.Host, from.Web, from.Protocol) => _ownsServer = ownsServer;
+
+    private static ServerDashboard Open(BackendHost server, string folder, Uri address, string appVersion, Action<HeadlessHost>? beforeLoad)
+    {
         var web = new RecordingWebClient(new HttpWebClient(TimeSpan.FromSeconds(30)));
-        var protocol = new ServerProtocol(web, new ServerSettings(server.BaseAddress.ToString(), server.ProbeAddress.ToString(), Marker));
+        var protocol = new ServerProtocol(web, new ServerSettings(address.ToString(), server.ProbeAddress.ToString(), Marker));
         var host = new HeadlessHost(platform: new RecordingPlatform(version: appVersion));
         GameCatalog.RegisterAll(host.App);
         host.App.Services.Set(protocol);
@@ -164,6 +185,7 @@ public sealed class ServerDashboard : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Host.Dispose();
+        if (!_ownsServer) return;
         await Server.DisposeAsync();
         DeleteFolder(Folder);
     }

@@ -51,8 +51,25 @@ public sealed class NoticeTests
         Assert.Equal(0, d.Host.Failures);
     }
 
+    [Fact]
+    public async Task The_top_100_ranks_its_players_and_marks_the_signed_in_players_own_row()
+    {
+        await using var d = await ServerDashboard.StartAsync();
+        await d.AccountWith("gold@example.org", "pw-gold-1", 9000);
+        await d.AccountWith("mia@example.org", "pw-mia-1", 7000);
+        await d.AccountWith("tin@example.org", "pw-tin-1", 100);
+        await d.SignInTwoStep("mia@example.org", "pw-mia-1");
+        Ads.AdsWorld.CloseWheel(d.Host);
+
+        d.Click("m3_top100Btn");
+        var names = Column(d.Host, InfoPanels.NamesColumn);
+        await d.Until(() => names.Value.Split('\n').Length >= 4, "the list");
+        Assert.Equal(["Player", "1. gold", topPlayers.OwnRowMark + "2. mia", "3. tin"], names.Value.Split('\n'));
+        Assert.Equal(0, d.Host.Failures);
+    }
+
     [Theory]
-    [InlineData("a;1;b;2;c", "Player\na\nb\nc", "Points\n1\n2")]
+    [InlineData("a;1;b;2;c", "Player\n1. a\n2. b\n3. c", "Points\n1\n2")]
     [InlineData("", "Player\n", "Points")]
     public async Task Odd_leaderboard_replies_fill_names_from_even_fields_and_scores_from_odd_ones(string reply, string names, string scores)
     {

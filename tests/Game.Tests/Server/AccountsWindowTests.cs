@@ -57,12 +57,14 @@ public sealed class AccountsWindowTests
         w.Until(() => pointer.wheelLuckTrig, "the prize number rising");
         w.Click("m3_top100Btn");
         var names = w.Behaviour<Text>(InfoPanels.NamesColumn);
-        w.Until(() => Lines(names).Contains(name), $"{name} in the top 100");
-        Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), Lines(w.Behaviour<Text>(InfoPanels.ScoresColumn))[Array.IndexOf(Lines(names), name)]);
+        // The player's own row, ranked and marked: the account is signed in.
+        int Row() => Array.FindIndex(Lines(names), l => l.StartsWith(topPlayers.OwnRowMark, StringComparison.Ordinal) && l.EndsWith(". " + name, StringComparison.Ordinal));
+        w.Until(() => Row() > 0, $"{name} in the top 100");
+        Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), Lines(w.Behaviour<Text>(InfoPanels.ScoresColumn))[Row()]);
         w.Window.RunFrames(2);
         var board = w.Capture(OutputFolder, "top100.png");
         AssertNotBlank(board, "the top 100");
-        AssertLineDrawn(board, names, Array.IndexOf(Lines(names), name));
+        AssertLineDrawn(board, names, Row());
         Assert.Equal(0, w.App.World.FailureCount);
     }
 

@@ -117,8 +117,12 @@ public sealed class SharingTests : IDisposable
         Assert.True(_host.RunUntil(() => Dialog.IsOpen, 1f));
         _host.Step();
 
+        var status = _host.Get(DesktopShareDialog.StatusName).GetComponent<Engine.Ui.Text>()!;
+        Assert.Equal("", status.Value);
         Click(DesktopShareDialog.CopyName);
+        Assert.Equal(DesktopShareDialog.LinkCopied, status.Value);
         Click(DesktopShareDialog.FolderName);
+        Assert.Equal($"{DesktopShareDialog.FolderOpening} {Path.GetFullPath(_folder)}", status.Value);
         Click(DesktopShareDialog.CloseName);
         _host.Step();
 

@@ -84,6 +84,18 @@ public sealed class UnlockTests
         Assert.Equal(-5000, w.Prefs.GetInt(PreferenceKeys.Points));
     }
 
+    [Theory]
+    [InlineData(Buyable, UnlockPanels.CostPanelName, "Cat Run")]
+    [InlineData(Dear, UnlockPanels.NoticePanelName, "Shooting Gallery")]
+    [InlineData(SceneNames.Vidvansak, UnlockPanels.NoticePanelName, "Dogfight")]
+    public void The_offer_and_the_price_notice_name_the_game_pressed(string scene, string panel, string title)
+    {
+        using var w = new StripWorld(builtGames: scene);
+        w.Press(scene);
+        var card = w.App.World.Find(panel)!.Transform.Find("card")!;
+        Assert.Equal(title, card.Find(UnlockPanels.GameNameName)!.Object.GetComponent<Text>()!.Value);
+    }
+
     [Fact]
     public void A_sixty_lock_shows_60000_and_nothing_else()
     {

@@ -19,6 +19,8 @@ public static class UnlockPanels
     public const string OkName = "costOk";
     public const string CostCloseName = "costClose";
     public const string NoticeCloseName = "noticeClose";
+    /// <summary>The line over each card's caption that names the game the player pressed.</summary>
+    public const string GameNameName = "gameName";
 
     public const string LoadingLabel = "Loading…";
 
@@ -50,21 +52,35 @@ public static class UnlockPanels
         var dim = UiFactory.CreatePanel(canvas, name, UnlockLook.DimColour);
         var box = UiFactory.CreateImage(dim.Transform, "card", Anchors.Center, Vector2.Zero, UnlockLook.CardSize, UnlockLook.CardColour);
         box.CornerRadius = UnlockLook.CardCorner;
-        var text = UiFactory.CreateText(box.Transform, "caption", caption[0], 34f, Anchors.TopCenter, new Vector2(0, -34), new Vector2(420, 48));
+        var text = UiFactory.CreateText(box.Transform, "caption", caption[0], 30f, Anchors.TopCenter, new Vector2(0, -80), new Vector2(420, 40));
         text.Bold = true;
         Translatable.Attach(text, caption);
-        var unit = UiFactory.CreateText(box.Transform, "unit", Translations.Points[0], 28f, Anchors.Center, new Vector2(0, -14), new Vector2(420, 36), UnlockLook.LockedTitleColour);
+        var game = UiFactory.CreateText(box.Transform, GameNameName, string.Empty, 40f, Anchors.TopCenter, new Vector2(0, -30), new Vector2(420, 52), UnlockLook.PriceColour);
+        game.Bold = true;
+        game.Wrap = false;
+        var unit = UiFactory.CreateText(box.Transform, "unit", Translations.Points[0], 28f, Anchors.Center, new Vector2(0, -30), new Vector2(420, 36), UnlockLook.LockedTitleColour);
         Translatable.Attach(unit, Translations.Points);
         dim.Object.SetActive(false);
         card = box.Transform;
         return dim.Object;
     }
 
+    /// <summary>Names the game of a strip button (its object name, "scene(slot)") on a panel's card.</summary>
+    public static void NameGame(SceneObject? panel, string buttonName)
+    {
+        var text = panel?.Transform.Find("card")?.Find(GameNameName)?.Object.GetComponent<Text>();
+        if (text == null) return;
+        string title = string.Empty;
+        foreach (var g in StripGames.All)
+            if (g.ButtonName == buttonName) { title = g.Title; break; }
+        text.Value = title;
+    }
+
     private static Text PriceLine(Transform card, string name)
     {
-        var coin = UiFactory.CreateImage(card, "coin", Anchors.Center, new Vector2(-120, 44), new Vector2(64, 64), Color.White, HudArt.Coin());
+        var coin = UiFactory.CreateImage(card, "coin", Anchors.Center, new Vector2(-120, 34), new Vector2(64, 64), Color.White, HudArt.Coin());
         coin.RaycastTarget = false;
-        var price = UiFactory.CreateText(card, name, string.Empty, 64f, Anchors.Center, new Vector2(30, 44), new Vector2(260, 76), UnlockLook.PriceColour);
+        var price = UiFactory.CreateText(card, name, string.Empty, 64f, Anchors.Center, new Vector2(30, 34), new Vector2(260, 76), UnlockLook.PriceColour);
         price.Bold = true;
         price.Wrap = false;
         return price;

@@ -96,6 +96,7 @@ public sealed class iconns : Behaviour
             {
                 needCoins = lockName + ThousandsSuffix;
                 if (costCoins != null) costCoins.Value = needCoins;
+                UnlockPanels.NameGame(costGameNotif, button.Name);
                 costGameNotif?.SetActive(true);
             }
             else
@@ -106,6 +107,7 @@ public sealed class iconns : Behaviour
         else
         {
             if (unlockedCoins != null) unlockedCoins.Value = lockName + ThousandsSuffix;
+            UnlockPanels.NameGame(unlockedGameNotif, button.Name);
             unlockedGameNotif?.SetActive(true);
         }
         Send(Object, "btnSndF");

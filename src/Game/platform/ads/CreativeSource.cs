@@ -10,10 +10,12 @@ public sealed class CreativeSource : IDisposable
 {
     public const string CreativePath = ServerPaths.Creative;
     public const string BackgroundExtra = "color_bg";
+    public const string GamesField = "games";
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
     private readonly HttpClient _http = new() { Timeout = Timeout };
 
-    public async Task<(AdCreative? Creative, string Error)> FetchAsync(string? baseAddress, AdFormat format, string unitId, AdRequest request)
+    /// <param name="games">The scenes this build can open, the only ones worth advertising; empty for any.</param>
+    public async Task<(AdCreative? Creative, string Error)> FetchAsync(string? baseAddress, AdFormat format, string unitId, AdRequest request, string games = "")
     {
         if (string.IsNullOrEmpty(baseAddress)) return (null, "No advertisement server is available.");
         var url = new StringBuilder(baseAddress.TrimEnd('/')).Append(CreativePath)
@@ -21,6 +23,7 @@ public sealed class CreativeSource : IDisposable
             .Append("&unit=").Append(Uri.EscapeDataString(unitId));
         if (request.Extras.TryGetValue(BackgroundExtra, out var colour))
             url.Append('&').Append(BackgroundExtra).Append('=').Append(Uri.EscapeDataString(colour));
+        if (games.Length > 0) url.Append('&').Append(GamesField).Append('=').Append(Uri.EscapeDataString(games));
         try
         {
             using var response = await _http.GetAsync(new Uri(url.ToString()), HttpCompletionOption.ResponseContentRead).ConfigureAwait(false);

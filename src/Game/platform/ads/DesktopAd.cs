@@ -50,7 +50,7 @@ public abstract class DesktopAd : IAd
     {
         _ = Task.Run(async () =>
         {
-            var (creative, error) = await _layer.Creatives.FetchAsync(address, _format, UnitId, request).ConfigureAwait(false);
+            var (creative, error) = await _layer.Creatives.FetchAsync(address, _format, UnitId, request, _layer.Advertised).ConfigureAwait(false);
             // A newer load or a destroy makes this outcome nobody's business.
             if (!IsCurrent(generation)) return;
             if (creative != null)

@@ -12,10 +12,12 @@ public sealed class DesktopAdLayer : IAdSdk, IDisposable
     private readonly List<IAd> _created = [];
 
     /// <param name="serverAddress">The server's base address at the moment of a load; null while there is none.</param>
-    public DesktopAdLayer(App app, string storeLink, Func<string?> serverAddress)
+    /// <param name="advertised">The scenes the advertisements may show (those this build can open); null for any.</param>
+    public DesktopAdLayer(App app, string storeLink, Func<string?> serverAddress, IEnumerable<string>? advertised = null)
     {
         ArgumentNullException.ThrowIfNull(app);
         _serverAddress = serverAddress;
+        Advertised = advertised == null ? "" : string.Join(",", advertised);
         Stage = new AdStage(app, storeLink, serverAddress);
     }
 
@@ -26,6 +28,8 @@ public sealed class DesktopAdLayer : IAdSdk, IDisposable
     public IReadOnlyList<IAd> Created => _created;
     public AdStage Stage { get; }
     internal CreativeSource Creatives { get; } = new();
+    /// <summary>The advertised scenes, comma-separated, as the creative request carries them.</summary>
+    internal string Advertised { get; }
     internal string? ServerAddress() => _serverAddress();
 
     public void Initialize(AdRequestConfiguration configuration) => Configuration = configuration;

@@ -21,6 +21,9 @@ public sealed class DesktopShareDialog : IShareSheet
     public const string CopyName = "shareCopy";
     public const string FolderName = "shareFolder";
     public const string CloseName = "shareClose";
+    public const string StatusName = "shareStatus";
+    public const string LinkCopied = "Link copied";
+    public const string FolderOpening = "Opening the folder:";
     public const int SortOrder = 4000;
     public const string NoPicture = "The screen could not be captured.";
 
@@ -32,10 +35,12 @@ public sealed class DesktopShareDialog : IShareSheet
     private static readonly Color Card = new(0.97f, 0.97f, 0.98f);
     private static readonly Color Ink = new(0.1f, 0.1f, 0.12f);
     private static readonly Color ButtonColour = new(0.2f, 0.45f, 0.9f);
+    private static readonly Color StatusInk = new(0.1f, 0.5f, 0.2f);
 
     private readonly App _app;
     private readonly Transform _canvas;
     private SceneObject? _open;
+    private Text? _status;
 
     public DesktopShareDialog(App app)
     {
@@ -66,6 +71,7 @@ public sealed class DesktopShareDialog : IShareSheet
     {
         if (_open != null) _app.World.Remove(_open, 0f);
         _open = null;
+        _status = null;
     }
 
     private SceneObject Build(string filePath, string subject, string text)
@@ -81,9 +87,16 @@ public sealed class DesktopShareDialog : IShareSheet
         if (picture == null)
             UiFactory.CreateText(t, "shareNoPicture", NoPicture, 24f, Anchors.Center, new Vector2(0, 40), new Vector2(400, 60), Ink);
         UiFactory.CreateText(t, LinkName, text, 20f, Anchors.BottomCenter, new Vector2(0, 130), new Vector2(430, 36), Ink);
+        // Neither button changes anything on screen by itself, so the dialog says what it did.
+        _status = UiFactory.CreateText(t, StatusName, string.Empty, 18f, Anchors.BottomCenter, new Vector2(0, 94), new Vector2(430, 30), StatusInk);
+        _status.Wrap = false;
 
         var copy = UiFactory.CreateButton(t, CopyName, "Copy link", Anchors.BottomCenter, new Vector2(-145, 30), ButtonSize, ButtonColour, Color.White, 20f);
-        copy.OnClick.Add(() => Clipboard().SetText(text));
+        copy.OnClick.Add(() =>
+        {
+            Clipboard().SetText(text);
+            Say(LinkCopied);
+        });
         var folder = UiFactory.CreateButton(t, FolderName, "Open folder", Anchors.BottomCenter, new Vector2(0, 30), ButtonSize, ButtonColour, Color.White, 20f);
         folder.OnClick.Add(() => OpenFolderOf(filePath));
         var close = UiFactory.CreateButton(t, CloseName, "Close", Anchors.BottomCenter, new Vector2(145, 30), ButtonSize, ButtonColour, Color.White, 20f);
@@ -111,7 +124,15 @@ public sealed class DesktopShareDialog : IShareSheet
     private void OpenFolderOf(string filePath)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(filePath));
-        if (!string.IsNullOrEmpty(folder)) _app.Platform.OpenFolder(folder);
+        if (string.IsNullOrEmpty(folder)) return;
+        _app.Platform.OpenFolder(folder);
+        // The path too: where no file browser answers, the player can still find the picture.
+        Say($"{FolderOpening} {folder}");
+    }
+
+    private void Say(string line)
+    {
+        if (_status != null) _status.Value = line;
     }
 
     /// <summary>The picture to show; none when the file is missing or not a picture we can read.</summary>

@@ -100,7 +100,7 @@ public static class CombinedForm
         header.CornerRadius = 30f;
         var title = UiFactory.CreateText(header.Transform, "kvoTitle", "JORVEXA ACCOUNT", 42f, Anchors.TopCenter, new Vector2(0, -12), new Vector2(460, 52), Color.White);
         title.Bold = true;
-        UiFactory.CreateText(header.Transform, "kvoSubtitle", "Keep your points on every phone", 24f, Anchors.BottomCenter, new Vector2(0, 12), new Vector2(460, 34), CardLook.Gold);
+        UiFactory.CreateText(header.Transform, "kvoSubtitle", "Keep your points wherever you play", 24f, Anchors.BottomCenter, new Vector2(0, 12), new Vector2(460, 34), CardLook.Gold);
         header.Object.SetActive(false);
         return header.Object;
     }
@@ -134,7 +134,7 @@ public static class CombinedForm
         var group = UiFactory.CreateRect(root, GuestNoticeName, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         UiFactory.CreatePanel(group.Transform, "guestDim", CardLook.Dim);
         var card = CardLook.CardWithTitle(group.Transform, "guestCard", "Play as a guest?", new Vector2(460, 300));
-        CardLook.Body(card.Transform, "guestText", "A guest starts with 2000 points, and they stay on this phone only.", new Vector2(0, -86), new Vector2(400, 100));
+        CardLook.Body(card.Transform, "guestText", "A guest starts with 2000 points, and they stay on this computer only.", new Vector2(0, -86), new Vector2(400, 100));
         CardLook.Button(card.Transform, GuestConfirmName, "Play", Anchors.BottomCenter, new Vector2(-105, 28), CardLook.Go, owner, nameof(user.guestORnewuser), new Vector2(190, 66));
         CardLook.Button(card.Transform, GuestCancelName, "Cancel", Anchors.BottomCenter, new Vector2(105, 28), CardLook.Stop, owner, nameof(user.guestCancel), new Vector2(190, 66));
         group.Object.SetActive(false);

@@ -25,7 +25,7 @@ public static class InfoPanels
         "• Every game starts locked or open; points unlock the locked ones.\n" +
         "• A level won pays 100 points, every coin 10.\n" +
         "• The lucky wheel turns once per visit to the games.\n" +
-        "• Signed in, your points are kept on the server and follow you to every phone.";
+        "• Signed in, your points are kept on the server and follow you to every computer you sign in on.";
 
     public const string HowText =
         "1. Turn the carousel with a drag and tap a game to play it.\n" +

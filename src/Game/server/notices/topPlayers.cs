@@ -11,11 +11,14 @@ namespace Jorvexa.Game.Server.Notices;
 /// <summary>
 /// The top-100 panel: each time it opens it asks the server for the list and writes the names and scores into two
 /// columns under their headings. The columns are rebuilt from the headings on every fill, so opening the panel again
-/// shows the list once, not once per visit.
+/// shows the list once, not once per visit. Each name carries its rank, and a signed-in player finds their own row
+/// marked.
 /// </summary>
 public sealed class topPlayers : Behaviour
 {
     public const Key RefillKey = Key.Space;
+    /// <summary>Before the player's own name in the list.</summary>
+    public const string OwnRowMark = "» ";
 
     public string[] items = [];
     public Text? nam;
@@ -70,9 +73,30 @@ public sealed class topPlayers : Behaviour
     {
         var names = new StringBuilder(_nameHeading);
         var scores = new StringBuilder(_scoreHeading);
-        for (int i = 0; i < items.Length; i++) (i % 2 == 0 ? names : scores).Append('\n').Append(items[i]);
+        string own = OwnPublicName();
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (i % 2 == 1)
+            {
+                scores.Append('\n').Append(items[i]);
+                continue;
+            }
+            names.Append('\n');
+            if (items[i].Length == 0) continue;
+            if (own.Length > 0 && items[i] == own) names.Append(OwnRowMark);
+            names.Append(i / 2 + 1).Append(". ").Append(items[i]);
+        }
         if (nam != null) nam.Value = names.ToString();
         if (score != null) score.Value = scores.ToString();
+    }
+
+    /// <summary>The name the server lists a signed-in player under (the address before its "@"); empty for a guest.</summary>
+    private string OwnPublicName()
+    {
+        var address = SignedInPlayer.Address(App, Find("interScene")?.GetComponent<interScene>());
+        if (address == null) return string.Empty;
+        int at = address.IndexOf('@', StringComparison.Ordinal);
+        return at < 0 ? address : address[..at];
     }
 
     private void KeepHeadings()
