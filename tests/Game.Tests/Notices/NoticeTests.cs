@@ -106,7 +106,7 @@ public sealed class NoticeTests
         var file = Path.Combine(folder, "greeting.png");
         var rgba = new byte[width * 12 * 4];
         Array.Fill(rgba, (byte)200);
-        File.WriteAllBytes(file, Png.Encode(rgba, width, 12));
+        File.WriteAllBytes(file, PngWriter.Encode(rgba, width, 12));
         await using var d = await ServerDashboard.StartAsync(o => o.GreetingPicture = file);
         var greeting = d.Host.Behaviour<greetingImg4net>(ServerNotices.GreetingName);
         await d.Until(() => greeting.mytexr != null, "the picture");

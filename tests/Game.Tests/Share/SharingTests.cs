@@ -29,7 +29,7 @@ public sealed class CapturingPlatform(string cacheFolder, int width, int height)
         Captures.Add(path);
         var rgba = new byte[width * height * 4];
         for (int i = 0; i < rgba.Length; i += 4) (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (40, 90, 200, 255);
-        File.WriteAllBytes(path, Png.Encode(rgba, width, height));
+        File.WriteAllBytes(path, PngWriter.Encode(rgba, width, height));
         return new Written();
     }
 
@@ -83,7 +83,7 @@ public sealed class SharingTests : IDisposable
         var path = Path.Combine(_folder, sharing.FileName);
         var bytes = File.ReadAllBytes(path);
         Assert.Equal(RgbColourType, bytes[PngColourTypeOffset]);
-        var picture = Png.Decode(bytes);
+        var picture = PictureDecoder.Decode(bytes);
         Assert.Equal((Width, Height), (picture.Width, picture.Height));
         Assert.Single(Directory.GetFiles(_folder));
         Assert.Equal((path, sharing.Subject, new BuildSettings().StoreLink), (Dialog.LastFile, Dialog.LastSubject, Dialog.LastText));
