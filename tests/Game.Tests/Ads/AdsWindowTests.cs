@@ -92,7 +92,7 @@ public sealed class AdsWindowTests
             var after = Capture(window, "ads-after-share.png");
 
             var bytes = File.ReadAllBytes(Path.Combine(cache, sharing.FileName));
-            Assert.Equal(2, bytes[25]); // colour type 2: 24-bit RGB
+            Assert.Equal((8, 2), (bytes[24], bytes[25])); // 8 bits a channel, colour type 2: 24-bit RGB
             var shared = PictureDecoder.Decode(bytes);
             Assert.Equal((Width, Height), (shared.Width, shared.Height));
             Assert.False(overlay.ActiveSelf);
