@@ -50,4 +50,35 @@ public sealed class PictureDecoderTests
         Assert.Same(decode, await Task.WhenAny(decode, Task.Delay(TimeSpan.FromSeconds(20))));
         await decode;
     }
+
+    [Theory]
+    [InlineData("png")]
+    [InlineData("jpeg")]
+    [InlineData("bmp")]
+    [InlineData("gif")]
+    public async Task Damaged_pictures_end_in_a_picture_or_one_kind_of_error_and_never_hang(string format)
+    {
+        var sound = PictureFiles.Write(format, 24, 16, 90, 160, 220);
+        var run = Task.Run(() =>
+        {
+            var random = new Random(28);
+            for (int i = 0; i < 300; i++)
+            {
+                var body = (byte[])sound.Clone();
+                for (int hits = 1 + i % 6; hits > 0; hits--) body[random.Next(body.Length)] = (byte)random.Next(256);
+                if (i % 5 == 0) body = body[..random.Next(body.Length)];
+                try
+                {
+                    var t = PictureDecoder.Decode(body, format);
+                    Assert.True((long)t.Width * t.Height <= PictureDecoder.MaxPixels);
+                }
+                catch (InvalidDataException)
+                {
+                    // refused: what a damaged body should come to
+                }
+            }
+        });
+        Assert.Same(run, await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(60))));
+        await run;
+    }
 }
