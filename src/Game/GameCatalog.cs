@@ -28,10 +28,10 @@ public static class GameCatalog
 
     public static IReadOnlyList<GameRecord> Games { get; } =
     [
-        new(SceneNames.Skiing, 1, Key.Digit1, "skiingF", Portrait, 3, new(80, Flat2), null),
+        new(SceneNames.Skiing, 1, Key.Digit1, "skiingF", Portrait, 3, new(80, Flat2), null) { Builder = new Games.Skiing.SkiingScene(), Bot = static seed => new Games.Skiing.SkiingBot(seed) },
         new(SceneNames.Waratterror, 2, Key.Digit2, "waratterrorF", Portrait, 4, new(5, IntXZ(1)), null),
         new(SceneNames.Gofishing, 3, Key.Digit3, "letfishliveF", Landscape, 8, new(40, IntYZ(8)), null) { Builder = new Games.Gofishing.GofishingScene(), Bot = static seed => new Games.Gofishing.GofishingBot(seed) },
-        new(SceneNames.Tankvorlin, 4, Key.Digit4, "vorlinTankF", Landscape, 4, new(70, IntYZ(9)), null),
+        new(SceneNames.Tankvorlin, 4, Key.Digit4, "vorlinTankF", Landscape, 4, new(70, IntYZ(9)), null) { Builder = new Games.Tankvorlin.TankvorlinScene(), Bot = static seed => new Games.Tankvorlin.TankvorlinBot(seed) },
         new(SceneNames.Shootingball, 5, Key.Digit5, "shootingballF", Portrait, null, new(20, RealXZ(2f)), null) { Builder = new Games.Shootingball.ShootingballScene(), Bot = static seed => new Games.Shootingball.ShootingballBot(seed) },
         new(SceneNames.Foosball, 6, Key.Digit6, "foosballF", Landscape, 3, new(10, FoosballThrow), iconns.BuyableLock)
         {
@@ -39,8 +39,8 @@ public static class GameCatalog
         },
         new(SceneNames.SquirelMaple, 7, Key.Digit7, "squirelMapleF", null, 3, new(10, RealXY(1f)), iconns.BuyableLock) { Builder = new Games.SquirelMaple.SquirelMapleScene(), Bot = static seed => new Games.SquirelMaple.SquirelMapleBot(seed) },
         new(SceneNames.Roadster, 8, Key.Digit8, "roadsterF", Landscape, 3, new(30, null), iconns.BuyableLock) { Builder = new Games.Roadster.RoadsterScene(), Bot = static seed => new Games.Roadster.RoadsterBot(seed) },
-        new(SceneNames.Catplay, 9, Key.Digit9, "catplayF", Landscape, null, new(20, Flat2), iconns.BuyableLock),
-        new(SceneNames.Vidvansak, 10, null, "vidvansakF", Landscape, null, new(50, Flat2), StripGames.DearLock),
+        new(SceneNames.Catplay, 9, Key.Digit9, "catplayF", Landscape, null, new(20, Flat2), iconns.BuyableLock) { Builder = new Games.Catplay.CatplayScene(), Bot = static seed => new Games.Catplay.CatplayBot(seed) },
+        new(SceneNames.Vidvansak, 10, null, "vidvansakF", Landscape, null, new(50, Flat2), StripGames.DearLock) { Builder = new Games.Vidvansak.VidvansakScene(), Bot = static seed => new Games.Vidvansak.VidvansakBot(seed) },
         new(SceneNames.Minecart, 11, null, "minecartF", Portrait, null, null, null) { Builder = new Games.Minecart.MinecartScene(), Bot = static seed => new Games.Minecart.MinecartBot(seed) },
         new(SceneNames.Bigfoot, 12, null, "bigfootF", Portrait, null, new(50, Flat2), StripGames.DearerLock) { Builder = new Games.Bigfoot.BigfootScene(), Bot = static seed => new Games.Bigfoot.BigfootBot(seed) },
         new(SceneNames.Shootingzelquo, 13, null, "shootAtZelquoF", Landscape, null, new(20, Flat2), StripGames.DearestLock)
