@@ -1,8 +1,10 @@
+using StbImageWriteSharp;
+
 namespace Jorvexa.Backend.Greeting;
 
 /// <summary>
 /// The server's own greeting when no picture file is configured: an evening sky over rolling hills with a sun
-/// and a few stars, drawn pixel by pixel.
+/// and a few stars, drawn pixel by pixel and sent as the JPEG its address names.
 /// </summary>
 public static class GreetingPainter
 {
@@ -10,10 +12,13 @@ public static class GreetingPainter
     public const int Height = 256;
     private const int StarCount = 40;
     private const uint StarSeed = 0x9E3779B9u;
+    private const int Channels = 3;
+    /// <summary>High enough that the sun's rim and the stars keep crisp edges.</summary>
+    private const int JpegQuality = 90;
 
-    public static byte[] DrawPng()
+    public static byte[] DrawJpeg()
     {
-        var pixels = new byte[Width * Height * 4];
+        var pixels = new byte[Width * Height * Channels];
         for (int y = 0; y < Height; y++)
         {
             float t = y / (float)(Height - 1);
@@ -42,7 +47,9 @@ public static class GreetingPainter
             state = Next(state); int y = (int)(state % (Height / 3));
             Put(pixels, x, y, 1f, 1f, 0.9f);
         }
-        return PngEncoder.Encode(Width, Height, pixels);
+        using var output = new MemoryStream();
+        new ImageWriter().WriteJpg(pixels, Width, Height, ColorComponents.RedGreenBlue, output, JpegQuality);
+        return output.ToArray();
     }
 
     private static uint Next(uint s)
@@ -56,10 +63,9 @@ public static class GreetingPainter
 
     private static void Put(byte[] pixels, int x, int y, float r, float g, float b)
     {
-        int i = (y * Width + x) * 4;
+        int i = (y * Width + x) * Channels;
         pixels[i] = (byte)(Math.Clamp(r, 0f, 1f) * 255f);
         pixels[i + 1] = (byte)(Math.Clamp(g, 0f, 1f) * 255f);
         pixels[i + 2] = (byte)(Math.Clamp(b, 0f, 1f) * 255f);
-        pixels[i + 3] = 255;
     }
 }

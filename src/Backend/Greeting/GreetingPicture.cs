@@ -14,7 +14,7 @@ public sealed class GreetingPicture
     public byte[] Bytes { get; }
     public string ContentType { get; }
 
-    /// <summary>A configured file as it is (content type from its extension); otherwise the server's own PNG.</summary>
+    /// <summary>A configured file as it is (content type from its extension); otherwise the server's own JPEG.</summary>
     public static GreetingPicture Load(string? path, ILogger logger)
     {
         if (!string.IsNullOrWhiteSpace(path))
@@ -22,7 +22,7 @@ public sealed class GreetingPicture
             if (File.Exists(path)) return new GreetingPicture(File.ReadAllBytes(path), ContentTypeOf(path));
             Hosting.BackendLog.GreetingMissing(logger, path);
         }
-        return new GreetingPicture(GreetingPainter.DrawPng(), "image/png");
+        return new GreetingPicture(GreetingPainter.DrawJpeg(), "image/jpeg");
     }
 
     private static string ContentTypeOf(string path) => Path.GetExtension(path).ToUpperInvariant() switch

@@ -74,8 +74,8 @@ public sealed class sharing : Behaviour
                 Log.Warn("The screen could not be captured for sharing.");
                 return;
             }
-            var picture = Png.Decode(File.ReadAllBytes(raw), FileName);
-            File.WriteAllBytes(path, Png.Encode(picture, PngColorType.Rgb));
+            var picture = PictureDecoder.Decode(File.ReadAllBytes(raw), FileName);
+            File.WriteAllBytes(path, PngWriter.Encode(picture, PngChannels.Rgb));
             File.Delete(raw);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)

@@ -105,13 +105,15 @@ public sealed class EndToEndTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task The_drawn_greeting_is_a_png_wider_than_8_pixels()
+    public async Task The_drawn_greeting_is_the_jpeg_its_address_names_and_wider_than_8_pixels()
     {
         var picture = await Run(Game.GreetingPicture());
-        Assert.Equal("image/png", picture.ContentType);
-        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, picture.Bytes[..8]);
-        int width = BinaryPrimitives.ReadInt32BigEndian(picture.Bytes.AsSpan(16));
-        Assert.True(width > 8, $"width {width}");
+        Assert.Equal("image/jpeg", picture.ContentType);
+        var decoded = Jorvexa.Engine.Imaging.PictureDecoder.Decode(picture.Bytes);
+        Assert.Equal((Jorvexa.Backend.Greeting.GreetingPainter.Width, Jorvexa.Backend.Greeting.GreetingPainter.Height), (decoded.Width, decoded.Height));
+        Assert.NotEqual(8, decoded.Width);
+        // Drawn, not blank: the sky at the top is darker than the hills' horizon glow below it.
+        Assert.True(decoded.GetPixel(10, 5).R < decoded.GetPixel(10, decoded.Height * 3 / 5).R);
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class AdsWindowTests
         var capture = window.CaptureNextFrame(path);
         window.RunFrame();
         Assert.True(capture.IsDone && capture.Succeeded, $"{name} was written");
-        return Png.Decode(File.ReadAllBytes(path));
+        return PictureDecoder.Decode(File.ReadAllBytes(path));
     }
 
     [WindowFact]
@@ -92,8 +92,8 @@ public sealed class AdsWindowTests
             var after = Capture(window, "ads-after-share.png");
 
             var bytes = File.ReadAllBytes(Path.Combine(cache, sharing.FileName));
-            Assert.Equal(2, bytes[25]); // colour type 2: 24-bit RGB
-            var shared = Png.Decode(bytes);
+            Assert.Equal((8, 2), (bytes[24], bytes[25])); // 8 bits a channel, colour type 2: 24-bit RGB
+            var shared = PictureDecoder.Decode(bytes);
             Assert.Equal((Width, Height), (shared.Width, shared.Height));
             Assert.False(overlay.ActiveSelf);
             double overlayDifference = MeanDifference(shared, after, overlayRect);

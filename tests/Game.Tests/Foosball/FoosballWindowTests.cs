@@ -28,7 +28,7 @@ public class FoosballWindowTests
             for (int i = 0; i < 10 && !capture.IsDone; i++) window.RunFrame();
             Assert.True(capture.Succeeded, "the screenshot was not written");
         }
-        var picture = Png.Decode(File.ReadAllBytes(path));
+        var picture = PictureDecoder.Decode(File.ReadAllBytes(path));
         File.Delete(path);
         Assert.Equal(FoosballWorld.Width, picture.Width);
 

@@ -50,7 +50,7 @@ public class GofishingWindowTests
             $"the net did not follow the pointer: from {netBefore} to {netAfter}, finger point at {aim}");
         Assert.True(netAfter.Z > netBefore.Z + 1f, "the net did not move towards the left of the screen, where the pointer went");
 
-        var picture = Png.Decode(File.ReadAllBytes(path));
+        var picture = PictureDecoder.Decode(File.ReadAllBytes(path));
         File.Delete(path);
         Assert.Equal(w.Game.Width, picture.Width);
         int water = 0, bar = 0;

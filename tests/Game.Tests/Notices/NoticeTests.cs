@@ -1,4 +1,3 @@
-using Jorvexa.Engine.Imaging;
 using Jorvexa.Engine.Net;
 using Jorvexa.Engine.Hosting;
 using Jorvexa.Engine.Ui;
@@ -114,16 +113,22 @@ public sealed class NoticeTests
     }
 
     [Theory]
-    [InlineData(16, true)]
-    [InlineData(8, false)]
-    public async Task The_greeting_shows_a_downloaded_picture_unless_it_is_8_pixels_wide(int width, bool shown)
+    [InlineData("drawn", 0, true)]
+    [InlineData("jpg", 16, true)]
+    [InlineData("png", 16, true)]
+    [InlineData("jpg", 8, false)]
+    [InlineData("png", 8, false)]
+    public async Task The_greeting_shows_a_jpeg_or_png_from_the_server_unless_it_is_8_pixels_wide(string source, int width, bool shown)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "jorvexa-greetings", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var file = Path.Combine(folder, "greeting.png");
-        var rgba = new byte[width * 12 * 4];
-        Array.Fill(rgba, (byte)200);
-        File.WriteAllBytes(file, Png.Encode(rgba, width, 12));
+        string? file = null;
+        if (source != "drawn")
+        {
+            var folder = Path.Combine(Path.GetTempPath(), "jorvexa-greetings", Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(folder);
+            file = Path.Combine(folder, "greeting." + source);
+            File.WriteAllBytes(file, source == "jpg" ? GreetingBodies.Jpeg(width) : GreetingBodies.Png(width));
+        }
+        else width = Jorvexa.Backend.Greeting.GreetingPainter.Width;
         await using var d = await ServerDashboard.StartAsync(o => o.GreetingPicture = file);
         var greeting = d.Host.Behaviour<greetingImg4net>(ServerNotices.GreetingName);
         await d.Until(() => greeting.mytexr != null, "the picture");
@@ -153,23 +158,37 @@ public sealed class NoticeTests
     }
 
     [Theory]
-    [InlineData(200, "not a picture at all")]
-    [InlineData(404, "")]
-    public async Task An_unreadable_or_missing_greeting_stays_hidden(int status, string body)
+    [InlineData("sound jpeg", true)]
+    [InlineData("truncated jpeg", false)]
+    [InlineData("truncated png", false)]
+    [InlineData("wrong header", false)]
+    [InlineData("zero size", false)]
+    [InlineData("huge declared size png", false)]
+    [InlineData("huge declared size jpeg", false)]
+    [InlineData("random bytes", false)]
+    [InlineData("segment longer than the body", false)]
+    [InlineData("404 with a sound picture", false)]
+    public async Task Only_a_greeting_body_that_decodes_is_taken_and_the_game_runs_on_either_way(string body, bool decodes)
     {
         await using var canned = new CannedHttpServer();
-        canned.ReplyBytes("/kvoGreeting.jpg", System.Text.Encoding.ASCII.GetBytes(body), status);
+        if (body == "404 with a sound picture") canned.ReplyBytes(ServerPaths.Greeting, GreetingBodies.Jpeg(16), 404, "image/jpeg");
+        else if (body == "sound jpeg") canned.ReplyBytes(ServerPaths.Greeting, GreetingBodies.Jpeg(16), 200, "image/jpeg");
+        else canned.ReplyBytes(ServerPaths.Greeting, GreetingBodies.Broken(body), 200, "image/jpeg");
         using var host = new HeadlessHost();
         GameCatalog.RegisterAll(host.App);
-        var web = new RecordingWebClient(new HttpWebClient());
-        host.App.Services.Set(new ServerProtocol(web, new ServerSettings(canned.BaseAddress, canned.BaseAddress, ServerDashboard.Marker)));
+        host.App.Services.Set(new ServerProtocol(new HttpWebClient(), new ServerSettings(canned.BaseAddress, canned.BaseAddress, ServerDashboard.Marker)));
         host.Load(SceneNames.Dashboard).Step();
         var greeting = host.Behaviour<greetingImg4net>(ServerNotices.GreetingName);
-        var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (!canned.Requests.Any(r => r.Path.EndsWith("kvoGreeting.jpg", StringComparison.Ordinal)) && DateTime.UtcNow < deadline) { host.Step(); await Task.Delay(2); }
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!canned.Requests.Any(r => r.Path == ServerPaths.Greeting) && DateTime.UtcNow < deadline) { host.Step(); await Task.Delay(2); }
+        Assert.True(canned.Requests.Any(r => r.Path == ServerPaths.Greeting), "the greeting was asked for");
+        long frames = host.App.Time.FrameCount;
         for (int i = 0; i < 30; i++) { host.Step(); await Task.Delay(5); }
-        Assert.Null(greeting.mytexr);
-        Assert.False(greeting.m_RawImage!.Enabled);
+        Assert.Equal(frames + 30, host.App.Time.FrameCount);
+        Assert.Equal(decodes, greeting.mytexr != null);
         Assert.Equal(0, host.Failures);
+        if (decodes) return;
+        Assert.False(greeting.m_RawImage!.Enabled);
+        Assert.Null(host.Find(ServerNotices.GreetingCloseName));
     }
 }

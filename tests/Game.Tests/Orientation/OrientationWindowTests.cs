@@ -40,7 +40,7 @@ public sealed class OrientationWindowTests
         var capture = window.CaptureNextFrame(path);
         window.RunFrame();
         Assert.True(capture.IsDone && capture.Succeeded);
-        var picture = Png.Decode(File.ReadAllBytes(path));
+        var picture = PictureDecoder.Decode(File.ReadAllBytes(path));
         Assert.Equal((WindowOptions.PortraitHeight, WindowOptions.PortraitWidth), (picture.Width, picture.Height));
 
         app.Scenes.Load(SceneNames.Dashboard);

@@ -190,12 +190,19 @@ public sealed class AccountsWindowTests
     }
 
     /// <summary>
-    /// The server's greeting picture comes once per visit, once the sign-in form has gone, over the middle of the
-    /// screen; the player closes it.
+    /// The server's greeting picture (its own drawn JPEG) comes once per visit, once the sign-in form has gone, over
+    /// the middle of the screen; the player closes it.
     /// </summary>
     private static void CloseGreeting(ServerWindow w)
     {
         w.Until(() => w.Shown(ServerNotices.GreetingCloseName), "the greeting picture");
+        w.Window.RunFrames(2);
+        var shot = w.Capture(OutputFolder, "greeting.png");
+        // The evening sky is mostly dark, the glow at its horizon and the sun bright: a picture, not a blank card.
+        var box = GameWindow.RectOf(w.App, ServerNotices.GreetingName);
+        double dark = GameWindow.LumaShare(shot, box, static l => l < 0.35f);
+        double bright = GameWindow.LumaShare(shot, box, static l => l > 0.6f);
+        Assert.True(dark > 0.3 && bright is > 0.01 and < 0.5, $"the greeting is drawn: {dark:P0} dark, {bright:P0} bright");
         w.Click(ServerNotices.GreetingCloseName);
         Assert.False(w.Behaviour<RawImage>(ServerNotices.GreetingName).Enabled, "the greeting is put away");
     }

@@ -29,7 +29,7 @@ public sealed class CapturingPlatform(string cacheFolder, int width, int height)
         Captures.Add(path);
         var rgba = new byte[width * height * 4];
         for (int i = 0; i < rgba.Length; i += 4) (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (40, 90, 200, 255);
-        File.WriteAllBytes(path, Png.Encode(rgba, width, height));
+        File.WriteAllBytes(path, PngWriter.Encode(rgba, width, height));
         return new Written();
     }
 
@@ -43,7 +43,7 @@ public sealed class CapturingPlatform(string cacheFolder, int width, int height)
 public sealed class SharingTests : IDisposable
 {
     private const int Width = 1080, Height = 1920;
-    private const int PngColourTypeOffset = 25, RgbColourType = 2;
+    private const int PngBitDepthOffset = 24, PngColourTypeOffset = 25, RgbColourType = 2;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "jorvexa-share-tests", Guid.NewGuid().ToString("N"));
     private readonly CapturingPlatform _platform;
     private readonly HeadlessHost _host;
@@ -82,8 +82,8 @@ public sealed class SharingTests : IDisposable
         Assert.False(overlay.ActiveSelf, "the overlay is gone once the picture is taken");
         var path = Path.Combine(_folder, sharing.FileName);
         var bytes = File.ReadAllBytes(path);
-        Assert.Equal(RgbColourType, bytes[PngColourTypeOffset]);
-        var picture = Png.Decode(bytes);
+        Assert.Equal((8, RgbColourType), (bytes[PngBitDepthOffset], bytes[PngColourTypeOffset]));
+        var picture = PictureDecoder.Decode(bytes);
         Assert.Equal((Width, Height), (picture.Width, picture.Height));
         Assert.Single(Directory.GetFiles(_folder));
         Assert.Equal((path, sharing.Subject, new BuildSettings().StoreLink), (Dialog.LastFile, Dialog.LastSubject, Dialog.LastText));

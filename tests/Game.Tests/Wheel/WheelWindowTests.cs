@@ -74,7 +74,7 @@ public sealed class WheelWindowTests
         for (int y = 0; y < h * k; y++)
             for (int x = 0; x < w * k; x++)
                 for (int c = 0; c < 4; c++) pixels[(y * w * k + x) * 4 + c] = t.Pixels[((y0 + y / k) * t.Width + x0 + x / k) * 4 + c];
-        File.WriteAllBytes(Path.Combine(OutputFolder, name), Png.Encode(pixels, w * k, h * k));
+        File.WriteAllBytes(Path.Combine(OutputFolder, name), PngWriter.Encode(pixels, w * k, h * k));
     }
 
     private static int Hash(Engine.Rendering.Texture t)

@@ -41,7 +41,7 @@ internal static class GameWindow
         var capture = window.CaptureNextFrame(path);
         window.RunFrame();
         Assert.True(capture.IsDone && capture.Succeeded, $"{name} was written");
-        return Png.Decode(File.ReadAllBytes(path));
+        return PictureDecoder.Decode(File.ReadAllBytes(path));
     }
 
     public static ScreenRect RectOf(App app, string name) =>

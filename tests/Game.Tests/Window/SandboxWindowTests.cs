@@ -22,7 +22,7 @@ public class SandboxWindowTests
             while (window.RunFrame()) { }
             Assert.True(window.ScreenshotWritten);
         }
-        var picture = Png.Decode(File.ReadAllBytes(path), "capture");
+        var picture = PictureDecoder.Decode(File.ReadAllBytes(path), "capture");
         File.Delete(path);
 
         var colours = new HashSet<int>();

@@ -138,7 +138,7 @@ public sealed class DesktopShareDialog : IShareSheet
     /// <summary>The picture to show; none when the file is missing or not a picture we can read.</summary>
     private Texture? LoadPicture(string filePath)
     {
-        try { return File.Exists(filePath) ? Png.Decode(File.ReadAllBytes(filePath), Path.GetFileName(filePath)) : null; }
+        try { return File.Exists(filePath) ? PictureDecoder.Decode(File.ReadAllBytes(filePath), Path.GetFileName(filePath)) : null; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or ArgumentException)
         {
             _app.Log.Warn($"The shared picture could not be shown: {e.Message}");

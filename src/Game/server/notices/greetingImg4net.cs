@@ -61,9 +61,9 @@ public sealed class greetingImg4net : Behaviour
         if (call.Failed) yield break;
         try
         {
-            mytexr = Png.Decode(call.Result.Bytes, "greeting");
+            mytexr = PictureDecoder.Decode(call.Result.Bytes, "greeting");
         }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException or NotSupportedException or OverflowException)
+        catch (InvalidDataException e)
         {
             Log.Warn($"The greeting picture could not be read ({e.Message}); no greeting.");
             yield break;
