@@ -22,6 +22,8 @@ public sealed class WaratterrorBot(int seed) : GameBot(seed)
     private const float PickupReach = 2.2f, TargetReach = 4.5f;
 
     private float _fingerX;
+    private readonly Vector3[] _roundAt = new Vector3[256], _roundVelocity = new Vector3[256], _wellAt = new Vector3[64];
+    private int _rounds, _wells;
 
     protected override void Play(App app)
     {
@@ -41,7 +43,7 @@ public sealed class WaratterrorBot(int seed) : GameBot(seed)
         if (ScreenOf(app, new Vector3(_fingerX, 0f, holdZ)) is { } to) MovePointer(app.Input, to);
     }
 
-    private static float Choose(App app, Vector3 craft)
+    private float Choose(App app, Vector3 craft)
     {
         float goal = craft.X;
         float bestGoal = float.MaxValue;
@@ -76,11 +78,12 @@ public sealed class WaratterrorBot(int seed) : GameBot(seed)
             }
         }
 
+        Gather(objects);
         float best = craft.X, bestCost = float.MaxValue;
         for (int lane = 0; lane < Lanes; lane++)
         {
             float x = -WaratterrorLayout.FieldHalfWidth + lane * (2f * WaratterrorLayout.FieldHalfWidth / (Lanes - 1));
-            float cost = MathF.Abs(x - goal) + 0.2f * MathF.Abs(x - craft.X) + Danger(objects, craft, x);
+            float cost = MathF.Abs(x - goal) + 0.2f * MathF.Abs(x - craft.X) + Danger(craft, x);
             if (cost < bestCost)
             {
                 bestCost = cost;
@@ -90,24 +93,39 @@ public sealed class WaratterrorBot(int seed) : GameBot(seed)
         return best;
     }
 
-    /// <summary>How bad it is to fly at <paramref name="x"/>: rounds that would pass close and wells just ahead.</summary>
-    private static float Danger(IReadOnlyList<SceneObject> objects, Vector3 craft, float x)
+    /// <summary>The rounds in flight and the wells on the screen, once a frame.</summary>
+    private void Gather(IReadOnlyList<SceneObject> objects)
     {
-        float danger = 0f;
-        float travel = MathF.Abs(x - craft.X) / (SlidePerFrame * 60f);
+        _rounds = 0;
+        _wells = 0;
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
             if (o.IsRemoved || o.IsTemplate) continue;
-            var p = o.Transform.Position;
-            if (o.Name == heroW.WellName)
+            if (o.Name == heroW.WellName && _wells < _wellAt.Length) _wellAt[_wells++] = o.Transform.Position;
+            else if (o.Name is heroW.EnemyBulletA or heroW.EnemyBulletB && _rounds < _roundAt.Length)
             {
-                float ahead = p.Z - craft.Z;
-                if (ahead > -0.4f && ahead < 1.2f && MathF.Abs(p.X - x) < WaratterrorLayout.WellRadius + WaratterrorLayout.HeroRadius + 0.15f) danger += 20f;
-                continue;
+                _roundAt[_rounds] = o.Transform.Position;
+                _roundVelocity[_rounds++] = o.GetComponent<RigidBody>()?.Velocity ?? Vector3.Zero;
             }
-            if (o.Name is not (heroW.EnemyBulletA or heroW.EnemyBulletB)) continue;
-            var v = o.GetComponent<RigidBody>()?.Velocity ?? Vector3.Zero;
+        }
+    }
+
+    /// <summary>How bad it is to fly at <paramref name="x"/>: rounds that would pass close and wells just ahead.</summary>
+    private float Danger(Vector3 craft, float x)
+    {
+        float danger = 0f;
+        float travel = MathF.Abs(x - craft.X) / (SlidePerFrame * 60f);
+        for (int i = 0; i < _wells; i++)
+        {
+            var p = _wellAt[i];
+            float ahead = p.Z - craft.Z;
+            if (ahead > -0.4f && ahead < 1.2f && MathF.Abs(p.X - x) < WaratterrorLayout.WellRadius + WaratterrorLayout.HeroRadius + 0.15f) danger += 20f;
+        }
+        for (int i = 0; i < _rounds; i++)
+        {
+            var p = _roundAt[i];
+            var v = _roundVelocity[i];
             // The craft (and the field) moves on at 0.2 units a second; the round moves relative to it.
             var rel = new Vector2(p.X - x, p.Z - craft.Z);
             var vel = new Vector2(v.X, v.Z - 0.2f);

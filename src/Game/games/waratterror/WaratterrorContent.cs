@@ -35,7 +35,7 @@ public sealed class WaratterrorContent
         HeadSprinkle = WaratterrorModels.HeadSprinkle();
         Drum = WaratterrorModels.Drum();
         HeroRound = WeaponMeshes.Tracer(0.16f, 0.025f);
-        EnemyRound = Shapes.IcoSphere(0.045f, 1, "enemyRound");
+        EnemyRound = Shapes.IcoSphere(0.065f, 1, "enemyRound");
 
         Click = GameSounds.Click();
         Win = GameSounds.Win();

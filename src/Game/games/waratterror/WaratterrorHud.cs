@@ -7,7 +7,7 @@ using UiCanvas = Jorvexa.Engine.Ui.Canvas;
 
 namespace Jorvexa.Game.Games.Waratterror;
 
-/// <summary>The raid's screen furniture: the title card's words and the health bar across the top of the tall view.</summary>
+/// <summary>The raid's screen furniture: the title card's words and the health bar across the foot of the tall view.</summary>
 public static class WaratterrorHud
 {
     public static readonly PanelText Title = new("AIR RAID",
@@ -15,18 +15,18 @@ public static class WaratterrorHud
 
     public const string BarName = "hIn";
     public static readonly Vector2 BarSize = new(560f, 34f);
-    public const float BarFromTop = 150f;
+    public const float BarFromBottom = 70f;
 
     /// <summary>A framed trough with the fill "hIn" shrinking towards its left end.</summary>
     public static UiRect Bar(App app, float start)
     {
         var canvas = UiFactory.CreateCanvas(app, "hud", LevelPanels.Portrait, UiCanvas.MatchWidth, sortOrder: 1);
-        var frame = UiFactory.CreateImage(canvas.Transform, "barFrame", new Vector2(0.5f, 1f), new Vector2(0f, -BarFromTop), BarSize + new Vector2(110f, 24f), new Color(0.06f, 0.08f, 0.1f, 0.78f));
+        var frame = UiFactory.CreateImage(canvas.Transform, "barFrame", new Vector2(0.5f, 0f), new Vector2(0f, BarFromBottom), BarSize + new Vector2(140f, 24f), new Color(0.06f, 0.08f, 0.1f, 0.78f));
         frame.CornerRadius = 24f;
         frame.RaycastTarget = false;
-        var label = UiFactory.CreateText(frame.Transform, "barLabel", "HP", 30f, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(70f, 40f), Color.White);
+        var label = UiFactory.CreateText(frame.Transform, "barLabel", "HP", 30f, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 44f), Color.White);
         label.Bold = true;
-        var trough = UiFactory.CreateImage(frame.Transform, "barTrough", new Vector2(0.5f, 0.5f), new Vector2(24f, 0f), BarSize, new Color(0.25f, 0.1f, 0.1f, 0.9f));
+        var trough = UiFactory.CreateImage(frame.Transform, "barTrough", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), BarSize, new Color(0.25f, 0.1f, 0.1f, 0.9f));
         trough.CornerRadius = 12f;
         trough.RaycastTarget = false;
         var fill = UiFactory.CreateRect(trough.Transform, BarName, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, BarSize, new Vector2(0f, 0.5f));

@@ -14,8 +14,8 @@ public static class WaratterrorLand
     private const float Patch = 2f;
     private static readonly Color[] Fields =
     [
-        Color.FromHex(0x7DBA4A), Color.FromHex(0x96C95A), Color.FromHex(0xC9C46A), Color.FromHex(0x5FA444),
-        Color.FromHex(0xD9B865), Color.FromHex(0x88B04B),
+        Color.FromHex(0x5E9A3A), Color.FromHex(0x74A845), Color.FromHex(0xB5A957), Color.FromHex(0x4E8A38),
+        Color.FromHex(0xC29E55), Color.FromHex(0x6A9A40),
     ];
     private static readonly Color Road = Color.FromHex(0x9A948A);
     private static readonly Color Verge = Color.FromHex(0xE8DDB5);

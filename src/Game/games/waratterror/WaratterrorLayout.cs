@@ -35,17 +35,17 @@ public static class WaratterrorLayout
     public const float CameraHeight = 3.5f;
     /// <summary>The camera stands this far ahead of the craft, so most of the view shows what is coming.</summary>
     public const float CameraLead = 1.5f;
-    public const float CameraFieldOfView = 78f;
+    public const float CameraFieldOfView = 96f;
     /// <summary>Depth of the drag point in front of the camera: the craft's own height plane.</summary>
     public const float DragDepth = CameraHeight;
     // Children of the camera, in its own axes: local y runs along world +z, local z down towards the land.
-    public static readonly Vector3 EraserInCamera = new(0f, -4.4f, 3.6f);
+    public static readonly Vector3 EraserInCamera = new(0f, -5f, 3.6f);
     public static readonly Vector3 EraserSize = new(14f, 1.2f, 3f);
-    public static readonly Vector3 PlaneTargetInCamera = new(0f, -6f, 3.65f);
+    public static readonly Vector3 PlaneTargetInCamera = new(0f, -7f, 3.65f);
     public static readonly Vector3 HeadTarLInCamera = new(-2f, 2.4f, 3.65f);
     public static readonly Vector3 HeadTarRInCamera = new(2f, 2.4f, 3.65f);
     public static readonly Vector3 HeadTarDInCamera = new(0f, 1.2f, 3.65f);
-    public static readonly Vector3 CoinTargetInCamera = new(-1.2f, 2.7f, 3.3f);
+    public static readonly Vector3 CoinTargetInCamera = new(-1.5f, 3.1f, 3.3f);
     public const float CoinTargetRadius = 0.4f;
     public const float CoinRadius = 0.07f;
 

@@ -83,7 +83,7 @@ public static class WaratterrorModels
 
     public static Mesh Ring() => Shapes.Torus(6f, 0.5f, 40, 6, "wave");
 
-    public static Mesh Scorch() => Shapes.Cylinder(0.08f, 0.01f, 12, name: "scorch");
+    public static Mesh Scorch() => Shapes.Cylinder(0.05f, 0.01f, 12, name: "scorch");
 
     // ---- the tank head ---------------------------------------------------------------------------------------
 

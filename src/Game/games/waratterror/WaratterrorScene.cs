@@ -200,7 +200,7 @@ public sealed class WaratterrorScene : ISceneBuilder
             Enemy.Layer = EnemyBulletLayer;
             Enemy.AddComponent(new RigidBody { UseGravity = false, Mass = 0.02f, Drag = 0f, SleepThreshold = 0f });
             Enemy.AddComponent(new SphereCollider { Radius = EnemyBulletRadius, IsTrigger = true });
-            var orange = new Color(1f, 0.35f, 0.15f);
+            var orange = new Color(1f, 0.3f, 0.1f);
             Show(Enemy, content.EnemyRound, new Material("enemyRound", orange) { Unlit = true, Emissive = orange });
             Enemy.AddComponent<bltVilW>();
         }
@@ -220,7 +220,7 @@ public sealed class WaratterrorScene : ISceneBuilder
             Smoke = WeaponEffects.Impact(app, "smokeAfterDie", new Color(0.3f, 0.3f, 0.3f, 0.7f), count: 8, size: 0.25f, speed: 0.3f, gravity: -0.05f, spread: 40f, seconds: 2.5f);
             Fire = WeaponEffects.Impact(app, "FireAfterDie", new Color(1f, 0.5f, 0.1f), count: 10, size: 0.12f, speed: 0.4f, gravity: -0.1f, spread: 30f, seconds: 1.5f, glowing: true);
             Mark = app.World.CreateTemplate("mark");
-            Show(Mark, content.Scorch, new Material("scorch", new Color(0.1f, 0.08f, 0.06f, 0.55f)) { Transparent = true });
+            Show(Mark, content.Scorch, new Material("scorch", new Color(0.12f, 0.1f, 0.08f, 0.4f)) { Transparent = true });
             Mark.AddComponent<Lifetime>().Seconds = 40f;
         }
 
