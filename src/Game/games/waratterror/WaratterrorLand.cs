@@ -38,15 +38,15 @@ public static class WaratterrorLand
         float length = LandEndZ - LandStartZ, middle = (LandStartZ + LandEndZ) / 2f;
         foreach (float x in (float[])[RoadX, FarRoadX])
         {
-            m.Add(Shapes.Box(0.7f, 0.02f, length), new Vector3(x, LandY + 0.01f, middle), Verge);
-            m.Add(Shapes.Box(0.5f, 0.03f, length), new Vector3(x, LandY + 0.015f, middle), Road);
+            m.Add(Shapes.Box(0.44f, 0.02f, length), new Vector3(x, LandY + 0.01f, middle), Verge);
+            m.Add(Shapes.Box(0.32f, 0.03f, length), new Vector3(x, LandY + 0.015f, middle), Road);
         }
         var water = Color.FromHex(0x3A9AD9);
         foreach (float z in RiverZ)
         {
             m.Add(Shapes.Box(LandWidth, 0.02f, 1.6f), new Vector3(0f, LandY + 0.02f, z), Palette.Sand);
             m.Add(Shapes.Box(LandWidth, 0.03f, 1.2f), new Vector3(0f, LandY + 0.03f, z), water);
-            m.Add(Shapes.Box(0.7f, 0.08f, 1.8f), new Vector3(RoadX, LandY + 0.06f, z), Palette.Wood);
+            m.Add(Shapes.Box(0.46f, 0.08f, 1.8f), new Vector3(RoadX, LandY + 0.06f, z), Palette.Wood);
         }
         var tree = Models.PineTree(0.5f);
         var bush = Models.LeafyTree(2, 0.45f);

@@ -91,9 +91,9 @@ public sealed class WaratterrorScene : ISceneBuilder
     {
         var sun = app.World.Create("sun").AddComponent<Light>();
         sun.Transform.Rotation = Rotations.LookRotation(new Vector3(0.35f, -1f, 0.45f), Vector3.UnitY);
-        sun.Intensity = 1.05f;
+        sun.Intensity = 0.9f;
         sun.Color = new Color(1f, 0.96f, 0.88f);
-        app.Rendering.Ambient = new Color(0.52f, 0.55f, 0.6f);
+        app.Rendering.Ambient = new Color(0.42f, 0.45f, 0.5f);
     }
 
     private static void Land(App app, WaratterrorContent content)
