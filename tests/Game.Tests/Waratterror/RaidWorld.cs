@@ -13,7 +13,9 @@ public sealed class RaidWorld
     public RaidWorld(int level = 1, int seed = 1, bool play = true)
     {
         World = new GameWorld(SceneNames.Waratterror, level, seed);
-        if (play) World.PressPlay();
+        // Only the first level opens on the title card; later levels start at once.
+        if (play && level == 1) World.PressPlay();
+        else World.Host.Step();
     }
 
     public GameWorld World { get; }
