@@ -73,8 +73,11 @@ public static class WaratterrorLayout
     ];
     public static readonly Vector3 HeadBaseA = new(-0.25f, 0.3f, -1.05f), HeadBaseB = new(0.25f, 0.3f, -1.05f);
     public static readonly Vector3 HeadSprinkle = new(0f, 0.35f, 0.55f);
-    /// <summary>Fuel drums that only take hits: they keep the head beatable when a shield ram takes a part uncounted.</summary>
-    public static readonly Vector3[] HeadDrums = [new(0f, 0.3f, -0.2f), new(-0.22f, 0.3f, -0.6f), new(0.22f, 0.3f, -0.6f)];
+    /// <summary>
+    /// Fuel drums that only take hits: they keep the head beatable when a shield ram takes a part uncounted. Every
+    /// part stands far enough from the next that a round striking one never touches its neighbour.
+    /// </summary>
+    public static readonly Vector3[] HeadDrums = [new(0f, 0.3f, 0.05f), new(-0.2f, 0.3f, -0.5f), new(0.2f, 0.3f, -0.5f)];
     public const int SprinkleMuzzles = 5;
     public const float SprinkleFan = 60f;
 
