@@ -136,6 +136,7 @@ internal sealed class Enemies
     private SceneObject MakePlane(SceneObject obj)
     {
         var t = Enemy(obj, PlaneRadius, _content.Plane);
+        Shadow(_app, t, _content.PlaneShadow, SpawnHeight);
         var b = t.AddComponent<planeW>();
         b.bullet = _rounds.Enemy;
         b.shootSnd = _sounds.Shot;

@@ -29,6 +29,8 @@ public sealed class WaratterrorContent
         Shield = WaratterrorModels.ShieldBall();
         Ring = WaratterrorModels.Ring();
         Scorch = WaratterrorModels.Scorch();
+        HeroShadow = WaratterrorModels.Shadow(0.42f, 0.38f);
+        PlaneShadow = WaratterrorModels.Shadow(0.5f, 0.45f);
         HeadHull = WaratterrorModels.HeadHull();
         HeadGun = WaratterrorModels.TurretGun(Palette.Metal);
         HeadBase = WaratterrorModels.HeadBase();
@@ -63,6 +65,8 @@ public sealed class WaratterrorContent
     public Mesh Shield { get; }
     public Mesh Ring { get; }
     public Mesh Scorch { get; }
+    public Mesh HeroShadow { get; }
+    public Mesh PlaneShadow { get; }
     public Mesh HeadHull { get; }
     public Mesh HeadGun { get; }
     public Mesh HeadBase { get; }

@@ -26,7 +26,7 @@ public static class WaratterrorHud
         frame.RaycastTarget = false;
         var cross = new Color(0.95f, 0.2f, 0.2f);
         UiFactory.CreateImage(frame.Transform, "barCrossA", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(36f, 12f), cross).RaycastTarget = false;
-        UiFactory.CreateImage(frame.Transform, "barCrossB", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(12f, 36f), cross).RaycastTarget = false;
+        UiFactory.CreateImage(frame.Transform, "barCrossB", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(12f, 36f), cross).RaycastTarget = false;
         var trough = UiFactory.CreateImage(frame.Transform, "barTrough", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), BarSize, new Color(0.25f, 0.1f, 0.1f, 0.9f));
         trough.CornerRadius = 12f;
         trough.RaycastTarget = false;

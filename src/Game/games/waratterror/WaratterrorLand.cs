@@ -72,7 +72,7 @@ public static class WaratterrorLand
     private static void House(ModelBuilder m, Vector3 at, bool red)
     {
         m.Add(Shapes.Box(0.45f, 0.25f, 0.35f), at + new Vector3(0f, 0.125f, 0f), Palette.Cream);
-        var roof = red ? Palette.Cherry : Color.FromHex(0x3B5BA9);
+        var roof = red ? Color.FromHex(0x8B5A3C) : Color.FromHex(0x3B5BA9);
         m.Add(Shapes.Box(0.5f, 0.06f, 0.4f), at + new Vector3(0f, 0.28f, 0f), roof);
         m.Add(Shapes.Box(0.3f, 0.06f, 0.3f), at + new Vector3(0f, 0.33f, 0f), roof);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jorvexa.Engine.Rendering;
 
 namespace Jorvexa.Game.Games.Waratterror;
 
@@ -30,6 +31,9 @@ public static class WaratterrorLayout
     public const float HeroModelScale = 0.42f;
     public const float ShieldRadius = 0.34f;
     public const float StartHealth = 1f;
+    /// <summary>Where a plane's shadow falls below it: on the land, a little off towards the far side of the sun.</summary>
+    public static readonly Vector3 ShadowOffset = new(0.18f, LandY + 0.03f, -0.22f);
+    public static readonly Color ShadowColour = new(0.05f, 0.08f, 0.05f, 0.3f);
 
     // ---- the camera ---------------------------------------------------------------------------------------
     public const float CameraHeight = 3.5f;

@@ -83,6 +83,10 @@ public static class WaratterrorModels
 
     public static Mesh Ring() => Shapes.Torus(6f, 0.5f, 40, 6, "wave");
 
+    /// <summary>A flat blob cast on the land under a plane: it shows how high the plane flies.</summary>
+    public static Mesh Shadow(float width, float length) =>
+        MeshOps.Transformed(Shapes.Cylinder(0.5f, 0.005f, 12), Matrix4x4.CreateScale(width, 1f, length), "shadow");
+
     public static Mesh Scorch() => Shapes.Cylinder(0.05f, 0.01f, 12, name: "scorch");
 
     // ---- the tank head ---------------------------------------------------------------------------------------

@@ -153,6 +153,7 @@ public sealed class WaratterrorScene : ISceneBuilder
         hero.AddComponent(new RigidBody { UseGravity = false, Drag = 0f, SleepThreshold = 0f, Freeze = FreezeAxes.Rotation, Mass = 1f });
         hero.AddComponent(new SphereCollider { Radius = HeroRadius, IsTrigger = true });
         Show(hero, content.Hero, White());
+        Shadow(app, hero, content.HeroShadow, 0f);
         var player = hero.AddComponent<AudioSource>();
         player.Clip = content.Hit;
         player.Volume = 0.6f;
@@ -171,6 +172,14 @@ public sealed class WaratterrorScene : ISceneBuilder
     // ---- helpers -------------------------------------------------------------------------------------------------
 
     internal static Material White() => new("white", Color.White);
+
+    /// <summary>A soft shadow on the land under something flying at <paramref name="height"/>.</summary>
+    internal static void Shadow(App app, SceneObject flyer, Mesh mesh, float height)
+    {
+        var shadow = app.World.Create("shadow", flyer.Transform);
+        shadow.Transform.LocalPosition = ShadowOffset - new Vector3(0f, height, 0f);
+        Show(shadow, mesh, new Material("shadow", ShadowColour) { Transparent = true, Unlit = true });
+    }
 
     internal static void Show(SceneObject obj, Mesh mesh, Material material)
     {

@@ -39,6 +39,8 @@ public sealed class heroW : Behaviour
     public bool guarded;
     public SceneObject? deadSnd, healthPointSnd;
 
+    private readonly List<MeshRenderer> _renderers = [];
+
     protected override void OnCreate()
     {
         myT = Transform;
@@ -130,7 +132,10 @@ public sealed class heroW : Behaviour
         if (GetComponent<SphereCollider>() is { } sphere) sphere.Enabled = false;
         if (explode != null) Clone(explode, Transform.Position, Transform.Rotation);
         if (deadSnd != null) Clone(deadSnd, Transform.Position, Transform.Rotation);
-        if (GetComponent<MeshRenderer>() is { } mesh) mesh.Enabled = false;
+        // The plane is gone in the blast, and with it its shadow and the shield it carried.
+        Object.GetComponentsInChildren(_renderers);
+        foreach (var r in _renderers) r.Enabled = false;
+        _renderers.Clear();
         StartSequence(LoseLater());
     }
 
