@@ -38,7 +38,19 @@ internal static class Pickups
         bubble.Transform.LocalScale = new Vector3(ShieldRadius);
         var blue = new Color(0.35f, 0.75f, 1f, 0.38f);
         Show(bubble, content.Shield, new Material("shield", blue) { Transparent = true, Emissive = new Color(0.1f, 0.3f, 0.5f) });
-        t.AddComponent<heroGuardW>();
+        var sparkle = t.AddComponent<ParticleSystem>();
+        sparkle.Looping = true;
+        sparkle.Duration = 1f;
+        sparkle.RateOverTime = 10f;
+        sparkle.MaxParticles = 16;
+        sparkle.StartLifetime = new FloatRange(0.4f, 0.8f);
+        sparkle.StartSpeed = new FloatRange(0.1f, 0.3f);
+        sparkle.StartSize = new FloatRange(0.03f, 0.06f);
+        sparkle.ConeAngle = 180f;
+        sparkle.Additive = true;
+        sparkle.StartColor = new Color(0.6f, 0.9f, 1f);
+        sparkle.ColorAtEnd = new Color(0.6f, 0.9f, 1f, 0f);
+        t.AddComponent<heroGuardW>().p = sparkle;
         return t;
     }
 

@@ -11,7 +11,7 @@ namespace Jorvexa.Game.Games.Waratterror;
 public static class WaratterrorHud
 {
     public static readonly PanelText Title = new("AIR RAID",
-        "Drag your plane left and right (or use the arrow keys): it fires by itself. Destroy the giant tank to win.");
+        "Drag your plane (or use the arrow keys); it fires by itself. Destroy the giant tank!");
 
     public const string BarName = "hIn";
     public static readonly Vector2 BarSize = new(560f, 34f);
