@@ -113,6 +113,9 @@ public class CraftTests
         float z = craft.Position.Z;
         // The field at the side: nothing there but the land, and the ground below catches the ray.
         var side = w.ScreenOf(new Vector3(1.6f, 0f, z + 1f));
+        var ray = w.App.Rendering.MainCamera!.ScreenPointToRay(side);
+        Assert.True(w.App.Physics.Raycast(ray.Origin, ray.Direction, out var below), "the drag ray needs something under the finger");
+        Assert.Equal("ground", below.Object.Name);
         w.Host.PointerDown(side).Step();
         w.Host.PointerMove(side + new Vector2(-60f, 0f)).Step(5);
         w.Host.PointerUp(side).Step();
@@ -131,6 +134,24 @@ public class CraftTests
         Assert.False(w.Touch.touched);
         w.Host.Step(5);
         Assert.Equal(-1.2f, craft.Position.X, 1);
+    }
+
+    [Fact]
+    public void A_shielded_craft_can_still_be_taken_hold_of_through_its_shield()
+    {
+        var w = new RaidWorld().Quiet();
+        w.App.World.Clone(w.Spawner.heroGuard!, w.Craft.Transform.Position, Quaternion.Identity, null);
+        w.Host.Step(2);
+        Assert.True(w.Hero.guarded);
+        var on = w.ScreenOf(w.Craft.Transform.Position);
+        var ray = w.App.Rendering.MainCamera!.ScreenPointToRay(on);
+        Assert.True(w.App.Physics.Raycast(ray.Origin, ray.Direction, out var first));
+        Assert.Equal(heroW.GuardName, first.Object.Name);
+        w.Host.PointerDown(on).Step(2);
+        Assert.True(w.Touch.touched, "the finger on the shield holds the craft inside it");
+        w.Host.PointerMove(w.ScreenOf(new Vector3(0.8f, 0f, w.Craft.Transform.Position.Z))).Step(2);
+        Assert.True(w.Craft.Transform.Position.X > 0.5f);
+        w.Host.PointerUp(on).Step();
     }
 
     [Fact]

@@ -44,9 +44,8 @@ public sealed class heroTouchW : Behaviour
         if (touch.Phase == TouchPhase.Ended) touched = false;
     }
 
-    // The shield rides on the craft's body and wraps it, so a finger on a shielded craft lands on the shield first.
-    private static bool IsCraft(RaycastHit hit) =>
-        hit.Object.Name == heroW.ObjectName || hit.RigidBody is { } body && body.Object.Name == heroW.ObjectName;
+    // The shield rides on the craft and wraps it, so a finger on a shielded craft lands on the shield first.
+    private bool IsCraft(RaycastHit hit) => hit.Object.Name == heroW.ObjectName || hit.Transform.IsChildOf(Transform);
 
     private void Keys()
     {
