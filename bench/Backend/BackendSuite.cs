@@ -10,7 +10,9 @@ namespace Jorvexa.Bench.Backend;
 /// <summary>
 /// Back-end throughput: the leaderboard (over 10 000 accounts) and the address check under 64 concurrent
 /// connections on loopback, each against a static reply from the same Kestrel in the same run.
-/// Options: --seconds S (measured time per endpoint, default 6), --connections N (default 64).
+/// Then a hashing storm from twenty addresses and a flood of idle connections, each with the probe's p99 beside it.
+/// Options: --seconds S (measured time per endpoint, default 6), --connections N (default 64), --idle N (idle
+/// connections, default 19 000: the client and its file handles share this machine's limit), --idle-seconds S.
 /// </summary>
 public static class BackendSuite
 {
@@ -32,7 +34,7 @@ public static class BackendSuite
             Database = new DatabaseOptions { Path = Path.Combine(folder, "bench.db") },
             Mail = new MailOptions { Outbox = Path.Combine(folder, "outbox") },
             // The load comes from one address; the limits that guard sign-ins would turn it away.
-            RateLimits = new RateLimitOptions { PerAddressPerMinute = int.MaxValue / 2, PerAccountPerMinute = int.MaxValue / 2 },
+            RateLimits = new RateLimitOptions { PerAddressPerMinute = int.MaxValue / 2, FreeFailuresPerAddress = int.MaxValue / 2, FreeFailuresPerAccount = int.MaxValue / 2 },
         };
         await using var host = await BackendHost.StartAsync(options);
         await SeedAsync(host.Services.GetRequiredService<IAccountStore>());
@@ -65,8 +67,38 @@ public static class BackendSuite
         }, http);
 
         Print(connections, duration, baseline, [baseline, top, email]);
+
+        // The hashing storm: the real limits, a real password, twenty addresses.
+        var stormOptions = new BackendOptions
+        {
+            LogLevel = "Error",
+            Database = new DatabaseOptions { Path = Path.Combine(folder, "storm.db") },
+            Mail = new MailOptions { Outbox = Path.Combine(folder, "outbox") },
+            RateLimits = new RateLimitOptions { PerAddressPerMinute = int.MaxValue / 2 },
+            // --hash-workers 64 --hash-queue 1000 gives the unbounded hashing of before, for comparison.
+            Hashing = new HashingOptions { Workers = Option(args, "--hash-workers", 0), QueueLength = Option(args, "--hash-queue", 0) },
+        };
+        await using (var stormHost = await BackendHost.StartAsync(stormOptions))
+        {
+            await stormHost.Services.GetRequiredService<IAccountStore>().ImportAsync(
+                [new NewAccount("storm@bench.example", "storm@bench.example", PasswordHasher.Hash("storm-password"), 0, 0)]);
+            var storm = await HashingStormRun.RunAsync(stormHost.BaseAddress, "storm@bench.example", "storm-password", duration);
+            var workers = stormHost.Services.GetRequiredService<HashingQueue>();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"hashing storm, {HashingStormRun.Addresses} addresses, {duration.TotalSeconds:0} s, {workers.Workers} hash workers, queue {workers.QueueLength}: probe p99 {storm.ProbeP99Ms:0.00} ms over {storm.Probes} probes (static p99 above {baseline.P99Milliseconds:0.00} ms under 64 connections); {storm.SignedIn} signed in, {storm.TurnedAway} toomany, {storm.Errors} errors"));
+        }
+
+        int idle = Option(args, "--idle", 19_000);
+        if (idle <= 0) return Done(folder, goalMet: top.Errors == 0 && top.RequestsPerSecond >= 0.5 * baseline.RequestsPerSecond);
+        var held = await IdleConnectionsRun.RunAsync(idle, TimeSpan.FromSeconds(Option(args, "--idle-seconds", 15.0)), folder);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{held.Opened} idle connections against the stand-alone server: up {held.ServerUp}, peak memory {held.PeakServerMb} MB, first probe answer after {held.FirstAnswerAfterS:0.0} s, probe p99 {held.ProbeP99Ms:0.00} ms over {held.Probes} probes, {held.ProbeErrors} probes refused, {held.StillOpenAtEnd} idle still open at the end"));
+        return Done(folder, goalMet: top.Errors == 0 && top.RequestsPerSecond >= 0.5 * baseline.RequestsPerSecond);
+    }
+
+    private static int Done(string folder, bool goalMet)
+    {
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-        bool goalMet = top.Errors == 0 && top.RequestsPerSecond >= 0.5 * baseline.RequestsPerSecond;
         Console.WriteLine(goalMet
             ? "goal met: kvoTop100.php at least 0.5 of the static rate with no errors"
             : "GOAL MISSED: kvoTop100.php below 0.5 of the static rate, or with errors");

@@ -28,7 +28,7 @@ public static class GameCatalog
 
     public static IReadOnlyList<GameRecord> Games { get; } =
     [
-        new(SceneNames.Skiing, 1, Key.Digit1, "skiingF", Portrait, 3, new(80, Flat2), null),
+        new(SceneNames.Skiing, 1, Key.Digit1, "skiingF", Portrait, 3, new(80, Flat2), null) { Builder = new Games.Skiing.SkiingScene(), Bot = static seed => new Games.Skiing.SkiingBot(seed) },
         new(SceneNames.Waratterror, 2, Key.Digit2, "waratterrorF", Portrait, 4, new(5, IntXZ(1)), null) { Builder = new Games.Waratterror.WaratterrorScene(), Bot = static seed => new Games.Waratterror.WaratterrorBot(seed) },
         new(SceneNames.Gofishing, 3, Key.Digit3, "letfishliveF", Landscape, 8, new(40, IntYZ(8)), null) { Builder = new Games.Gofishing.GofishingScene(), Bot = static seed => new Games.Gofishing.GofishingBot(seed) },
         new(SceneNames.Tankvorlin, 4, Key.Digit4, "vorlinTankF", Landscape, 4, new(70, IntYZ(9)), null),
@@ -37,12 +37,12 @@ public static class GameCatalog
         {
             Builder = new Games.Foosball.FoosballScene(), Bot = static seed => new Games.Foosball.FoosballBot(seed),
         },
-        new(SceneNames.SquirelMaple, 7, Key.Digit7, "squirelMapleF", null, 3, new(10, RealXY(1f)), iconns.BuyableLock),
-        new(SceneNames.Roadster, 8, Key.Digit8, "roadsterF", Landscape, 3, new(30, null), iconns.BuyableLock),
-        new(SceneNames.Catplay, 9, Key.Digit9, "catplayF", Landscape, null, new(20, Flat2), iconns.BuyableLock),
-        new(SceneNames.Vidvansak, 10, null, "vidvansakF", Landscape, null, new(50, Flat2), StripGames.DearLock),
+        new(SceneNames.SquirelMaple, 7, Key.Digit7, "squirelMapleF", null, 3, new(10, RealXY(1f)), iconns.BuyableLock) { Builder = new Games.SquirelMaple.SquirelMapleScene(), Bot = static seed => new Games.SquirelMaple.SquirelMapleBot(seed) },
+        new(SceneNames.Roadster, 8, Key.Digit8, "roadsterF", Landscape, 3, new(30, null), iconns.BuyableLock) { Builder = new Games.Roadster.RoadsterScene(), Bot = static seed => new Games.Roadster.RoadsterBot(seed) },
+        new(SceneNames.Catplay, 9, Key.Digit9, "catplayF", Landscape, null, new(20, Flat2), iconns.BuyableLock) { Builder = new Games.Catplay.CatplayScene(), Bot = static seed => new Games.Catplay.CatplayBot(seed) },
+        new(SceneNames.Vidvansak, 10, null, "vidvansakF", Landscape, null, new(50, Flat2), StripGames.DearLock) { Builder = new Games.Vidvansak.VidvansakScene(), Bot = static seed => new Games.Vidvansak.VidvansakBot(seed) },
         new(SceneNames.Minecart, 11, null, "minecartF", Portrait, null, null, null) { Builder = new Games.Minecart.MinecartScene(), Bot = static seed => new Games.Minecart.MinecartBot(seed) },
-        new(SceneNames.Bigfoot, 12, null, "bigfootF", Portrait, null, new(50, Flat2), StripGames.DearerLock),
+        new(SceneNames.Bigfoot, 12, null, "bigfootF", Portrait, null, new(50, Flat2), StripGames.DearerLock) { Builder = new Games.Bigfoot.BigfootScene(), Bot = static seed => new Games.Bigfoot.BigfootBot(seed) },
         new(SceneNames.Shootingzelquo, 13, null, "shootAtZelquoF", Landscape, null, new(20, Flat2), StripGames.DearestLock)
         {
             Builder = new Games.Shootingzelquo.ShootingzelquoScene(), Bot = static seed => new Games.Shootingzelquo.ShootingzelquoBot(seed),

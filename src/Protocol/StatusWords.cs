@@ -20,6 +20,8 @@ public static class StatusWords
     public const string TooMany = "toomany";
     public const string NoToken = "notoken";
     public const string NoTicket = "noticket";
+    /// <summary>A new password shorter than <see cref="PasswordRules.MinLength"/>; nothing was stored.</summary>
+    public const string PasswordTooShort = "shortpassword";
     public const string Updated = "updated";
     public const string Sent = "sent";
     public const string MailFailed = "mailfailed";

@@ -5,6 +5,10 @@ public enum SignInStatus
     SignedIn,
     NoAccount,
     WrongPassword,
+    /// <summary>This address gave too many wrong passwords lately; the password was not checked.</summary>
+    Waiting,
+    /// <summary>The password hashing queue was full; nothing was checked.</summary>
+    Busy,
 }
 
 public sealed record SignInOutcome(SignInStatus Status, int Points = 0, string Process = "", string Token = "");
@@ -13,6 +17,7 @@ public enum SignUpStatus
 {
     Created,
     Taken,
+    Busy,
 }
 
 public sealed record SignUpOutcome(SignUpStatus Status, string Token = "");
@@ -22,4 +27,5 @@ public enum ChangeStatus
     Changed,
     /// <summary>No live token of this account came with the request.</summary>
     NotProven,
+    Busy,
 }

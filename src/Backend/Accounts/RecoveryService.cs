@@ -13,6 +13,10 @@ public enum RecoveryMailStatus
     /// <summary>The ticket is unknown, used, expired or belongs to another address: nothing is mailed.</summary>
     NoTicket,
     MailFailed,
+    /// <summary>The account's stored address already got as many mails as the cap allows this hour.</summary>
+    Capped,
+    /// <summary>The password hashing queue was full; the ticket stays usable.</summary>
+    Busy,
 }
 
 /// <summary>
@@ -22,6 +26,7 @@ public enum RecoveryMailStatus
 public sealed class RecoveryService(
     IAccountStore store,
     IMailSender mail,
+    HashingQueue hashing,
     TimeProvider clock,
     BackendOptions options,
     ILogger<RecoveryService> logger)
@@ -48,10 +53,26 @@ public sealed class RecoveryService(
         if (!await store.ConsumeTicketAsync(SecretText.HashOf(ticket), account.Id, now.ToUnixTimeMilliseconds(), ct).ConfigureAwait(false))
             return RecoveryMailStatus.NoTicket;
 
+        // The cap is on the stored address, whoever asks: an account made in someone else's name cannot be used to
+        // mail them more than a few times an hour. Counted before the slow hash, and settled by the insert below.
+        long since = now.AddHours(-1).ToUnixTimeMilliseconds();
+        int cap = options.Security.RecoveryMailsPerHour;
+        if (await store.TemporaryPasswordsSinceAsync(account.Id, since, ct).ConfigureAwait(false) >= cap) return Capped(account.Id);
+
         string temporary = SecretText.NewTemporaryPassword();
+        var (done, hash) = await hashing.RunAsync(() => PasswordHasher.Hash(temporary), ct).ConfigureAwait(false);
+        if (!done)
+        {
+            // The player did nothing wrong: give the ticket back so the same request can be tried again.
+            await store.AddTicketAsync(SecretText.HashOf(ticket), account.Id,
+                now.AddMinutes(options.Security.RecoveryTicketMinutes).ToUnixTimeMilliseconds(), ct).ConfigureAwait(false);
+            return RecoveryMailStatus.Busy;
+        }
         double minutes = options.Security.TemporaryPasswordMinutes;
-        await store.SetTemporaryPasswordAsync(account.Id, PasswordHasher.Hash(temporary),
-            now.AddMinutes(minutes).ToUnixTimeMilliseconds(), ct).ConfigureAwait(false);
+        // Added beside earlier ones: a second mail must not void the password the player is typing from the first.
+        if (!await store.AddTemporaryPasswordAsync(account.Id, hash, now.ToUnixTimeMilliseconds(),
+                now.AddMinutes(minutes).ToUnixTimeMilliseconds(), since, cap, ct).ConfigureAwait(false))
+            return Capped(account.Id);
         try
         {
             // To the address on the account, never to one taken from the request.
@@ -64,5 +85,11 @@ public sealed class RecoveryService(
         }
         BackendLog.RecoveryMailSent(logger, account.Id);
         return RecoveryMailStatus.Sent;
+    }
+
+    private RecoveryMailStatus Capped(long accountId)
+    {
+        BackendLog.RecoveryMailCapped(logger, accountId);
+        return RecoveryMailStatus.Capped;
     }
 }

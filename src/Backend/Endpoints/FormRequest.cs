@@ -22,12 +22,24 @@ internal static class FormRequest
 
     public static IResult InvalidInput() => Reply.Word(StatusWords.Invalid, StatusCodes.Status400BadRequest);
 
+    /// <summary>Null when a new password may be stored; otherwise the refusal, "invalid" or "shortpassword".</summary>
+    public static IResult? NewPasswordRefusal(string? password) =>
+        !InputRules.IsPassword(password) ? InvalidInput()
+        : !PasswordRules.LongEnough(password) ? Reply.Word(StatusWords.PasswordTooShort, StatusCodes.Status400BadRequest)
+        : null;
+
     /// <summary>Null when the request may go on; the "too many" reply otherwise.</summary>
-    public static IResult? Limit(HttpContext context, RequestLimits limits, string? email)
+    public static IResult? Limit(HttpContext context, RequestLimits limits) =>
+        limits.TryTake(ClientAddress(context)) ? null : TooMany();
+
+    public static IResult TooMany() => Reply.Word(StatusWords.TooMany, StatusCodes.Status429TooManyRequests);
+
+    /// <summary>The hashing queue is full: the limit's word, with a hint to come back in a moment.</summary>
+    public static IResult Busy(HttpContext context)
     {
-        string address = context.Connection.RemoteIpAddress?.ToString() ?? "unknown";
-        return limits.TryTake(address, email is null ? null : InputRules.EmailKey(email))
-            ? null
-            : Reply.Word(StatusWords.TooMany, StatusCodes.Status429TooManyRequests);
+        context.Response.Headers.RetryAfter = "1";
+        return Reply.Word(StatusWords.TooMany, StatusCodes.Status503ServiceUnavailable);
     }
+
+    public static string ClientAddress(HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "unknown";
 }

@@ -4,6 +4,7 @@ using Jorvexa.Backend.Leaderboard;
 using Jorvexa.Backend.Protocol;
 using Jorvexa.Backend.Storage;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Jorvexa.Backend.Endpoints;
 
@@ -28,8 +29,9 @@ internal static class NoticeEndpoints
 
     public static IResult Greeting(GreetingPicture picture) => Results.Bytes(picture.Bytes, picture.ContentType);
 
-    public static async Task<IResult> Health(IAccountStore store, HttpContext context) =>
-        await store.PingAsync(context.RequestAborted).ConfigureAwait(false)
+    /// <summary>"ok" only once the database was made ready and while it answers; the store is not touched before that.</summary>
+    public static async Task<IResult> Health(DatabaseState database, HttpContext context) =>
+        database.Ready && await context.RequestServices.GetRequiredService<IAccountStore>().PingAsync(context.RequestAborted).ConfigureAwait(false)
             ? Reply.Word(StatusWords.Ok)
             : Reply.Word(StatusWords.Unavailable, StatusCodes.Status503ServiceUnavailable);
 

@@ -17,7 +17,7 @@ internal static class RecoveryEndpoints
         if (refusal != null) return refusal;
         string? email = form[FormFieldNames.Email];
         if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
-        if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
+        if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         return Reply.Word(await recovery.IssueTicketAsync(email!, context.RequestAborted).ConfigureAwait(false));
     }
 
@@ -28,12 +28,14 @@ internal static class RecoveryEndpoints
         if (refusal != null) return refusal;
         string? email = form[FormFieldNames.MailTo], ticket = form[FormFieldNames.MailMatter];
         if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
-        if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
+        if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         if (!InputRules.IsTokenShaped(ticket)) return Reply.Word(StatusWords.NoTicket);
         return await recovery.MailTemporaryPasswordAsync(email!, ticket!, context.RequestAborted).ConfigureAwait(false) switch
         {
             RecoveryMailStatus.Sent => Reply.Word(StatusWords.Sent),
             RecoveryMailStatus.MailFailed => Reply.Word(StatusWords.MailFailed, StatusCodes.Status503ServiceUnavailable),
+            RecoveryMailStatus.Busy => FormRequest.Busy(context),
+            RecoveryMailStatus.Capped => FormRequest.TooMany(),
             _ => Reply.Word(StatusWords.NoTicket),
         };
     }
@@ -44,11 +46,15 @@ internal static class RecoveryEndpoints
         var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
         if (refusal != null) return refusal;
         string? email = form[FormFieldNames.Email], password = form[FormFieldNames.NewPassword];
-        if (!InputRules.IsEmail(email) || !InputRules.IsPassword(password)) return FormRequest.InvalidInput();
-        if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
+        if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
+        if (FormRequest.NewPasswordRefusal(password) is { } refused) return refused;
+        if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         var status = await accounts.SetPasswordAsync(email!, password!, form[FormFieldNames.Token], context.RequestAborted).ConfigureAwait(false);
-        return status == ChangeStatus.Changed
-            ? Reply.Word(StatusWords.PasswordChanged)
-            : Reply.Word(StatusWords.NoToken, StatusCodes.Status403Forbidden);
+        return status switch
+        {
+            ChangeStatus.Changed => Reply.Word(StatusWords.PasswordChanged),
+            ChangeStatus.Busy => FormRequest.Busy(context),
+            _ => Reply.Word(StatusWords.NoToken, StatusCodes.Status403Forbidden),
+        };
     }
 }

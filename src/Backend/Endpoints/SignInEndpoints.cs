@@ -17,7 +17,7 @@ internal static class SignInEndpoints
         if (refusal != null) return refusal;
         string? email = form[FormFieldNames.Email];
         if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
-        if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
+        if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         return Reply.Word(await accounts.ExistsAsync(email!, context.RequestAborted).ConfigureAwait(false) ? StatusWords.UserExists : StatusWords.NoUser);
     }
 
@@ -43,8 +43,14 @@ internal static class SignInEndpoints
         if (refusal != null) return refusal;
         string? email = form[FormFieldNames.Email], password = form[FormFieldNames.Password];
         if (!InputRules.IsEmail(email) || !InputRules.IsPassword(password)) return FormRequest.InvalidInput();
-        if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
-        return reply(await accounts.SignInAsync(email!, password!, context.RequestAborted).ConfigureAwait(false));
+        if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
+        var outcome = await accounts.SignInAsync(email!, password!, FormRequest.ClientAddress(context), context.RequestAborted).ConfigureAwait(false);
+        return outcome.Status switch
+        {
+            SignInStatus.Waiting => FormRequest.TooMany(),
+            SignInStatus.Busy => FormRequest.Busy(context),
+            _ => reply(outcome),
+        };
     }
 
     private static string Points(SignInOutcome outcome) => outcome.Points.ToString(CultureInfo.InvariantCulture);

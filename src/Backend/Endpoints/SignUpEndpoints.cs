@@ -36,8 +36,10 @@ internal static class SignUpEndpoints
         var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
         if (refusal != null) return refusal;
         string? email = form[emailField], password = form[passwordField];
-        if (!InputRules.IsEmail(email) || !InputRules.IsPassword(password)) return FormRequest.InvalidInput();
-        if (FormRequest.Limit(context, limits, email) is { } tooMany) return tooMany;
-        return reply(await accounts.SignUpAsync(email!, password!, startPoints, issueToken, context.RequestAborted).ConfigureAwait(false));
+        if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
+        if (FormRequest.NewPasswordRefusal(password) is { } refused) return refused;
+        if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
+        var outcome = await accounts.SignUpAsync(email!, password!, startPoints, issueToken, context.RequestAborted).ConfigureAwait(false);
+        return outcome.Status == SignUpStatus.Busy ? FormRequest.Busy(context) : reply(outcome);
     }
 }

@@ -11,6 +11,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -29,20 +30,21 @@ public static class BackendApp
         BackendOptionsLoader.Validate(options);
 
         builder.WebHost.UseUrls(options.Urls);
-        builder.WebHost.ConfigureKestrel(k =>
-        {
-            k.AddServerHeader = false;
-            k.Limits.MaxRequestBodySize = MaxBodyBytes;
-        });
+        builder.WebHost.UseKestrelHttpsConfiguration();
+        builder.WebHost.ConfigureKestrel((context, k) => KestrelSetup.Apply(k, context.Configuration.GetSection("Kestrel"), MaxBodyBytes));
         builder.Logging.ClearProviders();
         if (options.ConsoleLog) builder.Logging.AddSimpleConsole(c => { c.SingleLine = true; c.TimestampFormat = "HH:mm:ss "; });
         if (logSink != null) builder.Logging.AddProvider(logSink);
         var level = Enum.TryParse<LogLevel>(options.LogLevel, true, out var parsed) ? parsed : LogLevel.Information;
         builder.Logging.SetMinimumLevel(level);
         if (level >= LogLevel.Information) builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // Its request lines carry the whole URL, query string and all, which may hold whatever a client put there.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Warning);
 
         var services = builder.Services;
         services.AddSingleton(options);
+        services.AddSingleton<DatabaseState>();
+        services.AddSingleton(sp => new RefusalLog(sp.GetRequiredService<ILoggerFactory>(), options.RefusalLog));
         services.AddSingleton(clock ?? TimeProvider.System);
         services.AddSingleton<IAccountStore>(_ => AccountStoreFactory.Create(options.Database));
         services.AddSingleton<IMailSender>(_ => string.IsNullOrWhiteSpace(options.Mail.Smtp.Host)
@@ -50,12 +52,16 @@ public static class BackendApp
             : new SmtpMailSender(options.Mail.Smtp));
         services.AddSingleton(sp => GreetingPicture.Load(options.GreetingPicture, sp.GetRequiredService<ILoggerFactory>().CreateLogger("Jorvexa.Backend.Greeting")));
         services.AddSingleton(new RequestLimits(options.RateLimits));
+        services.AddSingleton(sp => new FailedSignIns(sp.GetRequiredService<IAccountStore>(), options.RateLimits, sp.GetRequiredService<TimeProvider>()));
+        services.AddSingleton(new HashingQueue(options.Hashing));
         services.AddSingleton<AccountTokens>();
         services.AddSingleton<LeaderboardCache>();
         services.AddSingleton<AccountService>();
         services.AddSingleton<RecoveryService>();
 
         var app = builder.Build();
+        app.UseTrustedProxies(options.TrustedProxies);
+        app.Use(app.Services.GetRequiredService<RefusalLog>().NoteAsync);
         app.Use(GuardAsync);
         app.UseStatusCodePages(async status =>
             await Reply.WriteWordAsync(status.HttpContext, StatusWords.NotFound, status.HttpContext.Response.StatusCode).ConfigureAwait(false));
@@ -71,6 +77,7 @@ public static class BackendApp
         await store.InitializeAsync(ct).ConfigureAwait(false);
         await store.PurgeExpiredAsync(app.Services.GetRequiredService<TimeProvider>().GetUtcNow().ToUnixTimeMilliseconds(), ct).ConfigureAwait(false);
         _ = app.Services.GetRequiredService<GreetingPicture>();
+        app.Services.GetRequiredService<DatabaseState>().MarkReady();
     }
 
     /// <summary>The addresses Kestrel bound, with real port numbers where port 0 was asked for.</summary>

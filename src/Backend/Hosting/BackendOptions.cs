@@ -23,6 +23,16 @@ public sealed class BackendOptions
 
     public SecurityOptions Security { get; set; } = new();
 
+    public HashingOptions Hashing { get; set; } = new();
+
+    public RefusalLogOptions RefusalLog { get; set; } = new();
+
+    /// <summary>
+    /// Reverse proxies (IP addresses, comma-separated) whose X-Forwarded-For and X-Forwarded-Proto are believed; empty:
+    /// forwarded headers are ignored, so nobody can pick the address the rate limits see.
+    /// </summary>
+    public string? TrustedProxies { get; set; }
+
     /// <summary>How long the leaderboard reply is reused; this instance's own writes clear it at once.</summary>
     public double LeaderboardCacheSeconds { get; set; } = 2;
 
@@ -51,6 +61,9 @@ public sealed class DatabaseOptions
 
     /// <summary>PostgreSQL connection string (key=value form or a postgres:// address).</summary>
     public string? ConnectionString { get; set; }
+
+    /// <summary>How long the stand-alone server keeps trying a database that is down at start before it gives up.</summary>
+    public double StartupRetrySeconds { get; set; } = 60;
 }
 
 public sealed class MailOptions
@@ -80,8 +93,19 @@ public sealed class RateLimitOptions
     /// <summary>Sign-in, sign-up and recovery requests one client address may make per minute.</summary>
     public int PerAddressPerMinute { get; set; } = 60;
 
-    /// <summary>Sign-in, sign-up and recovery requests naming one account per minute, from anywhere.</summary>
-    public int PerAccountPerMinute { get; set; } = 12;
+    /// <summary>Wrong passwords one address may give for one account before each further one doubles its wait.</summary>
+    public int FreeFailuresPerAccount { get; set; } = 5;
+
+    /// <summary>Wrong passwords one address may give across all accounts before each further one doubles its wait.</summary>
+    public int FreeFailuresPerAddress { get; set; } = 20;
+
+    /// <summary>The first wait after the free wrong tries; it doubles with each further one.</summary>
+    public double BackoffSeconds { get; set; } = 1;
+
+    public double MaxBackoffSeconds { get; set; } = 900;
+
+    /// <summary>A count of wrong tries with no new one for this long starts again from zero.</summary>
+    public double ForgetFailuresAfterMinutes { get; set; } = 60;
 }
 
 public sealed class SecurityOptions
@@ -89,4 +113,25 @@ public sealed class SecurityOptions
     public double TokenDays { get; set; } = 30;
     public double RecoveryTicketMinutes { get; set; } = 15;
     public double TemporaryPasswordMinutes { get; set; } = 60;
+
+    /// <summary>Recovery mails one stored address may receive per hour, however many tickets are asked for.</summary>
+    public int RecoveryMailsPerHour { get; set; } = 3;
+}
+
+public sealed class HashingOptions
+{
+    /// <summary>Password hashes run at once; 0 means half the machine's cores, at least one.</summary>
+    public int Workers { get; set; }
+
+    /// <summary>Requests that may wait for a worker before more are answered "toomany"; 0 means four per worker.</summary>
+    public int QueueLength { get; set; }
+}
+
+public sealed class RefusalLogOptions
+{
+    /// <summary>Refusal lines per second in the long run; the rest are only counted.</summary>
+    public int PerSecond { get; set; } = 10;
+
+    /// <summary>Refusal lines that may be written at once after a quiet spell.</summary>
+    public int Burst { get; set; } = 50;
 }

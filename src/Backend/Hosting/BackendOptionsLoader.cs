@@ -44,7 +44,15 @@ public static class BackendOptionsLoader
             throw new InvalidOperationException("Database:ConnectionString is needed for PostgreSQL.");
         if (options.MaxFormBytes is < 256 or > 1 << 20)
             throw new InvalidOperationException("MaxFormBytes must be between 256 and 1048576.");
-        if (options.RateLimits.PerAddressPerMinute < 1 || options.RateLimits.PerAccountPerMinute < 1)
+        if (options.RefusalLog.PerSecond < 1 || options.RefusalLog.Burst < 1)
+            throw new InvalidOperationException("RefusalLog:PerSecond and RefusalLog:Burst must be at least 1.");
+        foreach (var proxy in ProxyAddresses.Parse(options.TrustedProxies))
+            if (proxy is null) throw new InvalidOperationException("TrustedProxies must be IP addresses separated by commas.");
+        var limits = options.RateLimits;
+        if (limits.PerAddressPerMinute < 1)
             throw new InvalidOperationException("Rate limits must allow at least one request per minute.");
+        if (limits.FreeFailuresPerAccount < 1 || limits.FreeFailuresPerAddress < 1 || limits.BackoffSeconds <= 0
+            || limits.MaxBackoffSeconds < limits.BackoffSeconds || limits.ForgetFailuresAfterMinutes is <= 0 or > 24 * 60)
+            throw new InvalidOperationException("RateLimits: free failures must be at least 1, the backoff times positive and ForgetFailuresAfterMinutes at most a day.");
     }
 }

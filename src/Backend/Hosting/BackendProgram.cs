@@ -8,6 +8,10 @@ public static class BackendProgram
 {
     public static async Task<int> RunAsync(string[] args)
     {
+        ArgumentNullException.ThrowIfNull(args);
+        bool backup = args.Length > 0 && args[0] == BackupCommand.Name;
+        string? backupTarget = backup && args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : null;
+        if (backup) args = args[(backupTarget is null ? 1 : 2)..];
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         var config = builder.Configuration;
         config.AddEnvironmentVariables("JORVEXA_");
@@ -26,11 +30,26 @@ public static class BackendProgram
             return 2;
         }
 
+        if (backup) return await BackupCommand.RunAsync(options, backupTarget, Console.Out, Console.Error).ConfigureAwait(false);
+
         await using var app = BackendApp.Build(builder, options);
-        await BackendApp.PrepareAsync(app, CancellationToken.None).ConfigureAwait(false);
+        // Listening comes first, so that while the database is still out of reach /health can say so.
         await app.StartAsync().ConfigureAwait(false);
         foreach (var address in BackendApp.BoundAddresses(app))
             Console.WriteLine($"Jorvexa back end listening on {address}");
+        var stopping = app.Lifetime.ApplicationStopping;
+        try
+        {
+            if (!await DatabaseStartup.RunAsync(app, options, Console.Error, stopping).ConfigureAwait(false))
+            {
+                await app.StopAsync(CancellationToken.None).ConfigureAwait(false);
+                return 3;
+            }
+        }
+        catch (OperationCanceledException) when (stopping.IsCancellationRequested)
+        {
+            return 0;
+        }
         await app.WaitForShutdownAsync().ConfigureAwait(false);
         return 0;
     }

@@ -5,8 +5,6 @@ public sealed record StoredAccount(
     long Id,
     string Email,
     string PasswordHash,
-    string? TemporaryHash,
-    long? TemporaryExpiresAt,
     int Points,
     string Process,
     long CreatedAt);
@@ -15,13 +13,16 @@ public sealed record NewAccount(string Email, string EmailKey, string PasswordHa
 
 public sealed record LeaderboardRow(string Email, int Points);
 
+/// <summary>Wrong passwords counted under one key (an address, or an address and an account), and when the last came.</summary>
+public sealed record FailureCount(int Failures, long LastAt);
+
 /// <summary>
 /// The server's storage. Every write is a single atomic statement or one transaction, so concurrent requests never
 /// see or leave a half-written row; implementations hold no per-request state and are safe to share.
 /// </summary>
 public interface IAccountStore : IAsyncDisposable
 {
-    /// <summary>Creates the tables when they are missing; safe to run from several instances at once.</summary>
+    /// <summary>Creates the tables, or runs the migrations a stored database lacks; safe to run from several instances at once.</summary>
     Task InitializeAsync(CancellationToken ct = default);
 
     Task<bool> PingAsync(CancellationToken ct = default);
@@ -36,10 +37,20 @@ public interface IAccountStore : IAsyncDisposable
 
     Task<bool> SetPointsAsync(long accountId, int points, CancellationToken ct = default);
 
-    /// <summary>Sets the password and drops any temporary one.</summary>
+    /// <summary>Sets the password and ends every temporary one (they still count towards the mail cap).</summary>
     Task SetPasswordAsync(long accountId, string passwordHash, CancellationToken ct = default);
 
-    Task SetTemporaryPasswordAsync(long accountId, string passwordHash, long expiresAt, CancellationToken ct = default);
+    /// <summary>
+    /// Adds a temporary password beside any earlier live ones, in one statement and only while fewer than
+    /// <paramref name="max"/> were added for the account after <paramref name="since"/>; false when the cap is reached.
+    /// </summary>
+    Task<bool> AddTemporaryPasswordAsync(long accountId, string passwordHash, long now, long expiresAt, long since, int max, CancellationToken ct = default);
+
+    /// <summary>How many temporary passwords (one per recovery mail) were added for the account after <paramref name="since"/>.</summary>
+    Task<int> TemporaryPasswordsSinceAsync(long accountId, long since, CancellationToken ct = default);
+
+    /// <summary>The hashes of the account's temporary passwords that have not expired or been ended.</summary>
+    Task<IReadOnlyList<string>> LiveTemporaryHashesAsync(long accountId, long now, CancellationToken ct = default);
 
     /// <summary>The top accounts by points, ties in the order the accounts were made.</summary>
     Task<IReadOnlyList<LeaderboardRow>> TopAsync(int count, CancellationToken ct = default);
@@ -57,5 +68,13 @@ public interface IAccountStore : IAsyncDisposable
     /// <summary>Removes a live ticket of this account; true only for the one request that removed it.</summary>
     Task<bool> ConsumeTicketAsync(string ticketHash, long accountId, long now, CancellationToken ct = default);
 
+    Task<FailureCount?> FindFailuresAsync(string key, CancellationToken ct = default);
+
+    /// <summary>One more wrong password under the key, in one statement; a count last touched before <paramref name="forgetBefore"/> starts again at one.</summary>
+    Task CountFailureAsync(string key, long now, long forgetBefore, CancellationToken ct = default);
+
+    Task ClearFailuresAsync(string key, CancellationToken ct = default);
+
+    /// <summary>Drops expired tokens and tickets, failure counts untouched for a day, and temporary passwords too old to count towards any mail cap.</summary>
     Task PurgeExpiredAsync(long now, CancellationToken ct = default);
 }

@@ -16,8 +16,10 @@ public sealed class PostgresAccountStore : SqlAccountStore
         _dataSource = NpgsqlDataSource.Create(PostgresConnectionString.Normalize(connectionString));
     }
 
-    protected override IReadOnlyList<string> SchemaStatements { get; } =
+    protected override IReadOnlyList<IReadOnlyList<string>> Migrations { get; } =
     [
+        // Version 1, the first schema (kept as it was: databases made before the version table have exactly this).
+        [
         """
         CREATE TABLE IF NOT EXISTS accounts (
             id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
@@ -34,6 +36,8 @@ public sealed class PostgresAccountStore : SqlAccountStore
         "CREATE TABLE IF NOT EXISTS tokens (token_hash TEXT PRIMARY KEY, account_id BIGINT NOT NULL, expires_at BIGINT NOT NULL)",
         "CREATE INDEX IF NOT EXISTS tokens_by_account ON tokens (account_id)",
         "CREATE TABLE IF NOT EXISTS tickets (ticket_hash TEXT PRIMARY KEY, account_id BIGINT NOT NULL, expires_at BIGINT NOT NULL)",
+        ],
+        SecondVersion("BIGINT"),
     ];
 
     public override async Task InitializeAsync(CancellationToken ct = default)

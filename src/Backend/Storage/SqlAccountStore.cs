@@ -8,12 +8,22 @@ namespace Jorvexa.Backend.Storage;
 /// </summary>
 public abstract class SqlAccountStore : IAccountStore
 {
-    private const string AccountColumns = "id, email, password_hash, temp_hash, temp_expires, points, process, created_at";
+    private const string AccountColumns = "id, email, password_hash, points, process, created_at";
+
+    /// <summary>Temporary passwords are kept this long after they end, so a mail cap's window can still count them; failure counts as long.</summary>
+    public const long TemporaryKeptMs = 24L * 60 * 60 * 1000;
 
     protected abstract ValueTask<DbConnection> OpenAsync(CancellationToken ct);
 
-    /// <summary>The dialect's CREATE statements, each safe to run again.</summary>
-    protected abstract IReadOnlyList<string> SchemaStatements { get; }
+    /// <summary>
+    /// The dialect's schema as ordered migrations: entry n takes a database from version n to n + 1. Only ever
+    /// append; a stored database runs the ones past its version. The first one's statements are safe to run again,
+    /// because databases made before the version table have that schema and no version row.
+    /// </summary>
+    protected abstract IReadOnlyList<IReadOnlyList<string>> Migrations { get; }
+
+    /// <summary>The version a database has once every migration has run.</summary>
+    public int LatestVersion => Migrations.Count;
 
     public virtual async Task InitializeAsync(CancellationToken ct = default)
     {
@@ -23,16 +33,55 @@ public abstract class SqlAccountStore : IAccountStore
         await tx.CommitAsync(ct).ConfigureAwait(false);
     }
 
+    /// <summary>Runs the migrations the database lacks, inside the caller's transaction, and records the new version.</summary>
     protected async Task RunSchemaAsync(DbConnection connection, DbTransaction tx, CancellationToken ct)
     {
         ArgumentNullException.ThrowIfNull(connection);
-        foreach (var statement in SchemaStatements)
-        {
-            await using var cmd = Command(connection, statement);
-            cmd.Transaction = tx;
-            await cmd.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
-        }
+        await RunAsync(connection, tx, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", ct).ConfigureAwait(false);
+        int version = await StoredVersionAsync(connection, tx, ct).ConfigureAwait(false);
+        if (version > Migrations.Count)
+            throw new InvalidOperationException($"The database has schema version {version}, newer than this server's {Migrations.Count}.");
+        for (int v = version; v < Migrations.Count; v++)
+            foreach (var statement in Migrations[v])
+                await RunAsync(connection, tx, statement, ct).ConfigureAwait(false);
+        if (version == Migrations.Count) return;
+        await RunAsync(connection, tx, "DELETE FROM schema_version", ct).ConfigureAwait(false);
+        await using var set = Command(connection, "INSERT INTO schema_version (version) VALUES (@v)", ("@v", Migrations.Count));
+        set.Transaction = tx;
+        await set.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
     }
+
+    public async Task<int> SchemaVersionAsync(CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        return await StoredVersionAsync(connection, null, ct).ConfigureAwait(false);
+    }
+
+    private static async Task<int> StoredVersionAsync(DbConnection connection, DbTransaction? tx, CancellationToken ct)
+    {
+        await using var cmd = Command(connection, "SELECT MAX(version) FROM schema_version");
+        cmd.Transaction = tx;
+        var value = await cmd.ExecuteScalarAsync(ct).ConfigureAwait(false);
+        return value is null or DBNull ? 0 : Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static async Task RunAsync(DbConnection connection, DbTransaction? tx, string sql, CancellationToken ct)
+    {
+        await using var cmd = Command(connection, sql);
+        cmd.Transaction = tx;
+        await cmd.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+    }
+
+    /// <summary>Version 2: temporary passwords side by side, and the wrong-password counts; a pending temporary password moves over.</summary>
+    protected static IReadOnlyList<string> SecondVersion(string integer) =>
+    [
+        $"CREATE TABLE temp_passwords (account_id {integer} NOT NULL, hash TEXT NOT NULL, created_at {integer} NOT NULL, expires_at {integer} NOT NULL)",
+        "CREATE INDEX temp_passwords_by_account ON temp_passwords (account_id, created_at)",
+        // Its mail time is unknown, so it counts towards no mail cap.
+        "INSERT INTO temp_passwords (account_id, hash, created_at, expires_at) SELECT id, temp_hash, 0, temp_expires FROM accounts WHERE temp_hash IS NOT NULL AND temp_expires IS NOT NULL",
+        "UPDATE accounts SET temp_hash = NULL, temp_expires = NULL",
+        $"CREATE TABLE failed_signins (key TEXT PRIMARY KEY, failures INTEGER NOT NULL, last_at {integer} NOT NULL)",
+    ];
 
     public async Task<bool> PingAsync(CancellationToken ct = default)
     {
@@ -58,11 +107,9 @@ public abstract class SqlAccountStore : IAccountStore
             reader.GetInt64(0),
             reader.GetString(1),
             reader.GetString(2),
-            reader.IsDBNull(3) ? null : reader.GetString(3),
-            reader.IsDBNull(4) ? null : reader.GetInt64(4),
-            reader.GetInt32(5),
-            reader.GetString(6),
-            reader.GetInt64(7));
+            reader.GetInt32(3),
+            reader.GetString(4),
+            reader.GetInt64(5));
     }
 
     private const string InsertAccount =
@@ -101,13 +148,47 @@ public abstract class SqlAccountStore : IAccountStore
     public async Task<bool> SetPointsAsync(long accountId, int points, CancellationToken ct = default) =>
         await ExecuteAsync("UPDATE accounts SET points = @points WHERE id = @id", ct, ("@points", points), ("@id", accountId)).ConfigureAwait(false) == 1;
 
-    public Task SetPasswordAsync(long accountId, string passwordHash, CancellationToken ct = default) =>
-        ExecuteAsync("UPDATE accounts SET password_hash = @hash, temp_hash = NULL, temp_expires = NULL WHERE id = @id", ct,
-            ("@hash", passwordHash), ("@id", accountId));
+    public async Task SetPasswordAsync(long accountId, string passwordHash, CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var tx = await connection.BeginTransactionAsync(ct).ConfigureAwait(false);
+        await using (var set = Command(connection, "UPDATE accounts SET password_hash = @hash WHERE id = @id", ("@hash", passwordHash), ("@id", accountId)))
+        {
+            set.Transaction = tx;
+            await set.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        }
+        await using (var end = Command(connection, "UPDATE temp_passwords SET expires_at = 0 WHERE account_id = @id", ("@id", accountId)))
+        {
+            end.Transaction = tx;
+            await end.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        }
+        await tx.CommitAsync(ct).ConfigureAwait(false);
+    }
 
-    public Task SetTemporaryPasswordAsync(long accountId, string passwordHash, long expiresAt, CancellationToken ct = default) =>
-        ExecuteAsync("UPDATE accounts SET temp_hash = @hash, temp_expires = @expires WHERE id = @id", ct,
-            ("@hash", passwordHash), ("@expires", expiresAt), ("@id", accountId));
+    public async Task<bool> AddTemporaryPasswordAsync(long accountId, string passwordHash, long now, long expiresAt, long since, int max, CancellationToken ct = default) =>
+        await ExecuteAsync(
+            "INSERT INTO temp_passwords (account_id, hash, created_at, expires_at) SELECT @id, @hash, @now, @expires " +
+            "WHERE (SELECT COUNT(*) FROM temp_passwords WHERE account_id = @id AND created_at > @since) < @max", ct,
+            ("@id", accountId), ("@hash", passwordHash), ("@now", now), ("@expires", expiresAt), ("@since", since), ("@max", max)).ConfigureAwait(false) == 1;
+
+    public async Task<int> TemporaryPasswordsSinceAsync(long accountId, long since, CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(connection, "SELECT COUNT(*) FROM temp_passwords WHERE account_id = @id AND created_at > @since",
+            ("@id", accountId), ("@since", since));
+        return Convert.ToInt32(await cmd.ExecuteScalarAsync(ct).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public async Task<IReadOnlyList<string>> LiveTemporaryHashesAsync(long accountId, long now, CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(connection, "SELECT hash FROM temp_passwords WHERE account_id = @id AND expires_at > @now ORDER BY created_at DESC",
+            ("@id", accountId), ("@now", now));
+        await using var reader = await cmd.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        var hashes = new List<string>();
+        while (await reader.ReadAsync(ct).ConfigureAwait(false)) hashes.Add(reader.GetString(0));
+        return hashes;
+    }
 
     public async Task<IReadOnlyList<LeaderboardRow>> TopAsync(int count, CancellationToken ct = default)
     {
@@ -143,10 +224,30 @@ public abstract class SqlAccountStore : IAccountStore
         await ExecuteAsync("DELETE FROM tickets WHERE ticket_hash = @hash AND account_id = @id AND expires_at > @now", ct,
             ("@hash", ticketHash), ("@id", accountId), ("@now", now)).ConfigureAwait(false) == 1;
 
+    public async Task<FailureCount?> FindFailuresAsync(string key, CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(connection, "SELECT failures, last_at FROM failed_signins WHERE key = @key", ("@key", key));
+        await using var reader = await cmd.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        return await reader.ReadAsync(ct).ConfigureAwait(false) ? new FailureCount(reader.GetInt32(0), reader.GetInt64(1)) : null;
+    }
+
+    public Task CountFailureAsync(string key, long now, long forgetBefore, CancellationToken ct = default) =>
+        ExecuteAsync(
+            "INSERT INTO failed_signins (key, failures, last_at) VALUES (@key, 1, @now) ON CONFLICT (key) DO UPDATE SET " +
+            "failures = CASE WHEN failed_signins.last_at < @forget THEN 1 ELSE failed_signins.failures + 1 END, last_at = @now", ct,
+            ("@key", key), ("@now", now), ("@forget", forgetBefore));
+
+    public Task ClearFailuresAsync(string key, CancellationToken ct = default) =>
+        ExecuteAsync("DELETE FROM failed_signins WHERE key = @key", ct, ("@key", key));
+
     public async Task PurgeExpiredAsync(long now, CancellationToken ct = default)
     {
+        await ExecuteAsync("DELETE FROM failed_signins WHERE last_at <= @old", ct, ("@old", now - TemporaryKeptMs)).ConfigureAwait(false);
         await ExecuteAsync("DELETE FROM tokens WHERE expires_at <= @now", ct, ("@now", now)).ConfigureAwait(false);
         await ExecuteAsync("DELETE FROM tickets WHERE expires_at <= @now", ct, ("@now", now)).ConfigureAwait(false);
+        await ExecuteAsync("DELETE FROM temp_passwords WHERE expires_at <= @now AND created_at <= @old", ct,
+            ("@now", now), ("@old", now - TemporaryKeptMs)).ConfigureAwait(false);
     }
 
     private async Task<int> ExecuteAsync(string sql, CancellationToken ct, params (string Name, object? Value)[] parameters)

@@ -26,8 +26,10 @@ public sealed class SqliteAccountStore : SqlAccountStore
 
     public string FilePath { get; }
 
-    protected override IReadOnlyList<string> SchemaStatements { get; } =
+    protected override IReadOnlyList<IReadOnlyList<string>> Migrations { get; } =
     [
+        // Version 1, the first schema (kept as it was: databases made before the version table have exactly this).
+        [
         """
         CREATE TABLE IF NOT EXISTS accounts (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -44,6 +46,8 @@ public sealed class SqliteAccountStore : SqlAccountStore
         "CREATE TABLE IF NOT EXISTS tokens (token_hash TEXT PRIMARY KEY, account_id INTEGER NOT NULL, expires_at INTEGER NOT NULL)",
         "CREATE INDEX IF NOT EXISTS tokens_by_account ON tokens (account_id)",
         "CREATE TABLE IF NOT EXISTS tickets (ticket_hash TEXT PRIMARY KEY, account_id INTEGER NOT NULL, expires_at INTEGER NOT NULL)",
+        ],
+        SecondVersion("INTEGER"),
     ];
 
     public override async Task InitializeAsync(CancellationToken ct = default)
@@ -72,6 +76,20 @@ public sealed class SqliteAccountStore : SqlAccountStore
             await connection.DisposeAsync().ConfigureAwait(false);
             throw;
         }
+    }
+
+    /// <summary>
+    /// A consistent copy of the live file through SQLite's online backup API: writers carry on meanwhile, and the
+    /// copy is one complete database (not a file copy caught between a page and its log).
+    /// </summary>
+    public async Task BackupToAsync(string targetPath, CancellationToken ct = default)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(targetPath);
+        if (File.Exists(targetPath)) throw new IOException($"{targetPath} exists already; a backup never overwrites a file.");
+        await using var source = await OpenAsync(ct).ConfigureAwait(false);
+        await using var target = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = targetPath, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
+        await target.OpenAsync(ct).ConfigureAwait(false);
+        ((SqliteConnection)source).BackupDatabase(target);
     }
 
     public override ValueTask DisposeAsync()

@@ -3,7 +3,6 @@ using Jorvexa.Engine.Audio;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Diagnostics;
 using Jorvexa.Engine.Input;
-using Jorvexa.Game.Hub.LateBound;
 using Jorvexa.Game.Hub.Sound;
 using PersistentState = Jorvexa.Game.Hub.interScene;
 
@@ -191,9 +190,18 @@ public abstract class LevelController : Behaviour
         else Log.Once("level-no-music:" + Profile.SceneName, LogLevel.Warning, $"The controller of \"{Profile.SceneName}\" has no audio source; its volume is not set.");
     }
 
-    /// <summary>Sets a field of a game behaviour that this controller only knows by name.</summary>
-    protected bool SetGameField(SceneObject? target, string behaviour, string field, object? value) =>
-        LateFields.Set(App, target, behaviour, field, value);
+    /// <summary>
+    /// The game's behaviour of that type on an object, or null; an object that lacks it is a scene built wrong, said
+    /// once in the log, and the controller goes on without it.
+    /// </summary>
+    protected T? GameBehaviour<T>(SceneObject? target) where T : Behaviour
+    {
+        if (target == null) return null;
+        var found = target.GetComponent<T>();
+        if (found == null)
+            Log.Once($"level-missing:{target.Name}:{typeof(T).Name}", LogLevel.Warning, $"'{target.Name}' has no {typeof(T).Name}; what the controller does with it is skipped.");
+        return found;
+    }
 
     /// <summary>Toggles the global volume (the sound button of the games that have one).</summary>
     protected void ToggleSound() => GlobalSound.Toggle(App.Audio);

@@ -2,7 +2,6 @@ using System.Collections;
 using Jorvexa.Engine.Core;
 using Jorvexa.Game.Games.Shootingball;
 using Jorvexa.Game.Hub;
-using Jorvexa.Game.Hub.LateBound;
 
 namespace Jorvexa.Game.Level;
 
@@ -92,6 +91,6 @@ public sealed class controllerB : LevelController
 
     private void SetCanPress(bool can)
     {
-        if (hero?.GetComponent<heroB>() is { } shooter) shooter.canPress = can;
+        if (GameBehaviour<heroB>(hero) is { } shooter) shooter.canPress = can;
     }
 }

@@ -1,5 +1,6 @@
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Diagnostics;
+using Jorvexa.Game.Games.Gofishing;
 using Jorvexa.Game.Hub;
 using PersistentState = Jorvexa.Game.Hub.interScene;
 
@@ -53,7 +54,7 @@ public sealed class controllerF : LevelController
     {
         SetOwnVolume(MusicVolume);
         Send(shark, "sharkJumpFun");
-        SetGameField(gui, "guiF", "spongBubVis", true);
+        if (GameBehaviour<guiF>(gui) is { } display) display.spongBubVis = true;
     }
 
     protected override void OnPause() => SetOwnVolume(PausedMusicVolume);

@@ -75,6 +75,6 @@ public sealed class controllerFB : LevelController
     {
         int n = Math.Min(OpponentRods, allRods.Length);
         for (int i = 0; i < n; i++)
-            if (allRods[i]?.GetComponent<rodsEnemyFB>() is { } rod) rod.goaled = goaled;
+            if (GameBehaviour<rodsEnemyFB>(allRods[i]) is { } rod) rod.goaled = goaled;
     }
 }

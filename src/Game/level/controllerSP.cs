@@ -1,4 +1,5 @@
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Games.Shootingzelquo;
 using Jorvexa.Game.Hub;
 
 namespace Jorvexa.Game.Level;
@@ -39,7 +40,7 @@ public sealed class controllerSP : LevelController
     protected override void OnPlay()
     {
         SetOwnVolume(MusicVolume);
-        SetGameField(hero, "heroSP", "playing", true);
+        if (GameBehaviour<heroSP>(hero) is { } gun) gun.playing = true;
     }
 
     protected override void OnPause() => SetOwnVolume(MusicVolume);

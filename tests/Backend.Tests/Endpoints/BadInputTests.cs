@@ -15,13 +15,13 @@ public sealed class BadInputTests : IAsyncLifetime
     private const string Password = "correct-horse";
     private const int Points = 2000;
     private static readonly string[] StatusWords =
-        ["invalid", "toolarge", "notoken", "nouser", "nopassword", "usernameexist", "notfound", "noticket", "userexist"];
+        ["invalid", "toolarge", "notoken", "nouser", "nopassword", "usernameexist", "notfound", "noticket", "userexist", "shortpassword"];
 
     private TestBackend _backend = null!;
 
     public async Task InitializeAsync()
     {
-        _backend = await StartAsync(o => { o.RateLimits.PerAccountPerMinute = 10_000; o.RateLimits.PerAddressPerMinute = 10_000; });
+        _backend = await StartAsync(o => { o.RateLimits.PerAddressPerMinute = 10_000; });
         await Run(_backend.Protocol.SignUp(Email, Password));
     }
 
@@ -57,6 +57,9 @@ public sealed class BadInputTests : IAsyncLifetime
             { "too many fields", "/qdremail.php", A(string.Join('&', Enumerable.Range(0, 40).Select(i => $"f{i}=1"))), form },
             { "unknown path", "/admin.php", A("x=1"), form },
             { "ticket for wrong address", "/qdrpasswordSent.php", A($"emailTo={Uri.EscapeDataString(Email)}&emailMatter=" + Uri.EscapeDataString("<b>spam</b> visit evil.example")), form },
+            { "short password at sign-up", "/kvoSignup.php", A("inputEmail=short%40example.com&inputPassword=ab"), form },
+            { "short password at registration", "/quarnnewusers.php", A("emailPost=short%40example.com&passwordPost=1234567"), form },
+            { "short new password", "/qdrNewpassword.php", A($"inputEmail={Uri.EscapeDataString(Email)}&newPasswordStr=abc&token=x"), form },
             { "empty new password", "/qdrNewpassword.php", A($"inputEmail={Uri.EscapeDataString(Email)}&newPasswordStr=&token=x"), form },
         };
     }

@@ -44,8 +44,8 @@ public sealed class EndToEndTests : IAsyncLifetime
         Assert.Equal(4321, (await Run(Game.SignIn("bo@example.com", "pa55word"))).Points);
 
         // The plain registration makes a combined-form account too.
-        await Run(Game.RegisterAccount("cy@example.com", "secret!"));
-        Assert.Equal(2000, (await Run(Game.SignIn("cy@example.com", "secret!"))).Points);
+        await Run(Game.RegisterAccount("cy@example.com", "secret!!"));
+        Assert.Equal(2000, (await Run(Game.SignIn("cy@example.com", "secret!!"))).Points);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Jorvexa.Backend.Security;
+using Jorvexa.Backend.Storage;
 using Jorvexa.Backend.Tests.Support;
 using Jorvexa.Game.Server.Protocol;
 using static Jorvexa.Backend.Tests.Support.TestBackend;
@@ -49,6 +51,36 @@ public sealed class SafetyTests
     }
 
     [Fact]
+    public async Task Recovery_mails_to_one_stored_address_are_capped_per_hour_and_each_temporary_password_stays_valid()
+    {
+        var clock = new ManualClock();
+        await using var backend = await StartAsync(o => o.Security.RecoveryMailsPerHour = 3, clock: clock);
+        await Run(backend.Protocol.SignUp("vic@example.com", "vic-password"));
+
+        // Strangers at several addresses, each within its own request budget, all aim at the same mailbox.
+        var words = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            using var stranger = LoopbackClient.From($"127.0.1.{i + 1}", backend.Host.BaseAddress);
+            var (_, ticket) = await stranger.PostFormAsync("/qdrpasswordGet.php", ("inputEmail", "vic@example.com"));
+            words.Add((await stranger.PostFormAsync("/qdrpasswordSent.php", ("emailTo", "vic@example.com"), ("emailMatter", ticket))).Text);
+        }
+        Assert.Equal(["sent", "sent", "sent", "toomany", "toomany"], words);
+        var mails = await Task.WhenAll(backend.OutboxMails().Select(f => MimeKit.MimeMessage.LoadAsync(f)));
+        Assert.Equal(3, mails.Length);
+
+        // A later mail does not void the password of an earlier one; the old password works too.
+        foreach (var mail in mails)
+            Assert.Equal(SignInStatus.SignedIn, (await Run(backend.NewProtocol().SignIn("vic@example.com", EndToEndTests.TemporaryPasswordIn(mail.TextBody ?? "")))).Status);
+        Assert.Equal(SignInStatus.SignedIn, (await Run(backend.NewProtocol().SignIn("vic@example.com", "vic-password"))).Status);
+
+        clock.Advance(TimeSpan.FromMinutes(61));
+        var game = backend.Protocol;
+        await Run(game.MailRecovery("vic@example.com", (await Run(game.RequestRecovery("vic@example.com"))).Ticket));
+        Assert.Equal(4, backend.OutboxMails().Length);
+    }
+
+    [Fact]
     public async Task The_temporary_password_expires()
     {
         var clock = new ManualClock();
@@ -91,6 +123,42 @@ public sealed class SafetyTests
     }
 
     [Fact]
+    public async Task New_passwords_under_eight_characters_are_refused_but_old_short_ones_still_sign_in()
+    {
+        await using var backend = await StartAsync();
+        foreach (var (path, emailField, passwordField) in new[]
+                 { ("/kvoSignup.php", "inputEmail", "inputPassword"), ("/qdrsignup.php", "inputEmail", "inputPassword"), ("/quarnnewusers.php", "emailPost", "passwordPost") })
+            Assert.Equal((400, "shortpassword"), await backend.PostFormAsync(path, (emailField, "uma@example.com"), (passwordField, "1234567")));
+        Assert.Null(await backend.Store.FindAsync("uma@example.com"));
+
+        // An account made before the rule, with a two-character password.
+        await backend.Store.CreateAsync(new NewAccount("old@example.com", "old@example.com", PasswordHasher.Hash("ab"), 2000, 0));
+        var game = backend.Protocol;
+        Assert.Equal(SignInStatus.SignedIn, (await Run(game.SignIn("old@example.com", "ab"))).Status);
+        var change = game.SetNewPassword("old@example.com", "cd");
+        Assert.False((await Run(change)).Changed);
+        Assert.Equal((400, "shortpassword"), (change.Request.StatusCode, change.Request.Text));
+        Assert.True((await Run(game.SetNewPassword("old@example.com", "12345678"))).Changed);
+        Assert.Equal(SignInStatus.SignedIn, (await Run(backend.NewProtocol().SignIn("old@example.com", "12345678"))).Status);
+    }
+
+    [Fact]
+    public async Task A_flood_of_refusals_writes_a_bounded_number_of_lines_and_counts_the_rest()
+    {
+        using var logs = new CapturedLogs();
+        await using var backend = await StartAsync(o => { o.ConsoleLog = false; o.RefusalLog.Burst = 5; o.RefusalLog.PerSecond = 1; }, logSink: logs);
+        for (int i = 0; i < 100; i++) await backend.PostFormAsync("/kvoSignin.php", ("inputEmail", "not an address"));
+        int written = logs.Lines.Count(l => l.Contains("Refused (", StringComparison.Ordinal));
+        Assert.InRange(written, 5, 10);
+
+        await Task.Delay(TimeSpan.FromSeconds(1.2));
+        await backend.PostFormAsync("/kvoSignin.php", ("inputEmail", "not an address"));
+        var last = logs.Lines.Last(l => l.Contains("Refused (", StringComparison.Ordinal));
+        var unlogged = int.Parse(System.Text.RegularExpressions.Regex.Match(last, @"; (\d+) earlier refusals not logged").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(100 - written, unlogged);
+    }
+
+    [Fact]
     public async Task Passwords_are_stored_only_as_slow_salted_hashes()
     {
         await using var backend = await StartAsync();
@@ -129,29 +197,56 @@ public sealed class SafetyTests
     }
 
     [Fact]
-    public async Task Sign_in_attempts_are_limited_per_account_and_per_address()
+    public async Task Strangers_hammering_an_address_lock_out_only_themselves()
     {
-        await using var backend = await StartAsync(o => { o.RateLimits.PerAccountPerMinute = 3; o.RateLimits.PerAddressPerMinute = 6; });
+        var clock = new ManualClock();
+        await using var backend = await StartAsync(o => { o.RateLimits.FreeFailuresPerAccount = 3; o.RateLimits.FreeFailuresPerAddress = 5; }, clock: clock);
         var game = backend.Protocol;
         Assert.Equal(SignUpStatus.Created, (await Run(game.SignUp("ned@example.com", "ned-pass"))).Status);
-        Assert.Equal(SignInStatus.WrongPassword, (await Run(game.SignIn("ned@example.com", "guess1"))).Status);
-        Assert.Equal(SignInStatus.WrongPassword, (await Run(game.SignIn("ned@example.com", "guess2"))).Status);
+        using var stranger = LoopbackClient.From("127.0.0.2", backend.Host.BaseAddress);
 
-        // The account's budget is spent: even the right password is turned away, with a word the game reads as "other".
-        var limited = game.SignIn("ned@example.com", "ned-pass");
-        Assert.Equal(SignInStatus.Other, (await Run(limited)).Status);
-        Assert.Equal((429, "toomany"), (limited.Request.StatusCode, limited.Request.Text));
+        // Lookups prove nothing and count for nothing; wrong passwords count against the stranger's address.
+        for (int i = 0; i < 12; i++) Assert.Equal((200, "userexist"), await stranger.PostFormAsync("/qdremail.php", ("inputEmail", "ned@example.com")));
+        for (int i = 0; i < 3; i++)
+            Assert.Equal("nopassword", (await stranger.PostFormAsync("/kvoSignin.php", ("inputEmail", "ned@example.com"), ("inputPassword", $"guess-{i}"))).Text);
+        // Past the free tries the stranger waits, even with the right password, and the password is not even checked.
+        Assert.Equal((429, "toomany"), await stranger.PostFormAsync("/kvoSignin.php", ("inputEmail", "ned@example.com"), ("inputPassword", "ned-pass")));
 
-        // Other accounts go on until the address's own budget (sign-up, three sign-ins, then two checks) is spent.
-        foreach (var (email, word) in new[] { ("oli@example.com", "nouser"), ("pam@example.com", "nouser"), ("quin@example.com", "toomany") })
+        // The owner, from their own address, is never turned away by the stranger's guesses.
+        var owner = await Run(game.SignIn("ned@example.com", "ned-pass"));
+        Assert.Equal(SignInStatus.SignedIn, owner.Status);
+        Assert.Matches("^[A-Za-z0-9_-]{43}$", (await Run(game.RequestRecovery("ned@example.com"))).Ticket);
+        Assert.True((await Run(game.SetNewPassword("ned@example.com", "ned-pass-2"))).Changed);
+
+        // The wait doubles with each wrong try after it, and ends.
+        clock.Advance(TimeSpan.FromSeconds(1.5));
+        Assert.Equal("nopassword", (await stranger.PostFormAsync("/kvoSignin.php", ("inputEmail", "ned@example.com"), ("inputPassword", "guess-3"))).Text);
+        clock.Advance(TimeSpan.FromSeconds(1.5));
+        Assert.Equal("toomany", (await stranger.PostFormAsync("/kvoSignin.php", ("inputEmail", "ned@example.com"), ("inputPassword", "guess-4"))).Text);
+        clock.Advance(TimeSpan.FromSeconds(1));
+
+        // The address's own count spans accounts: guessing at the next account does not reset it.
+        Assert.Equal("nopassword", (await stranger.PostFormAsync("/qdrpassword.php", ("inputEmail", "ned@example.com"), ("inputPassword", "guess-5"))).Text);
+        Assert.Equal("toomany", (await stranger.PostFormAsync("/kvoSignin.php", ("inputEmail", "oli@example.com"), ("inputPassword", "guess-6"))).Text);
+    }
+
+    [Fact]
+    public async Task Requests_are_limited_per_client_address()
+    {
+        await using var backend = await StartAsync(o => o.RateLimits.PerAddressPerMinute = 4);
+        var game = backend.Protocol;
+        Assert.Equal(SignUpStatus.Created, (await Run(game.SignUp("pam@example.com", "pam-pass"))).Status);
+        foreach (var (email, word) in new[] { ("oli@example.com", "nouser"), ("pam@example.com", "userexist"), ("quin@example.com", "nouser"), ("rex@example.com", "toomany") })
         {
             var check = game.CheckAccount(email);
-            Assert.False((await Run(check)).Exists);
+            await Run(check);
             Assert.Equal(word, check.Request.Text);
         }
         Assert.Equal("toomany", (await Run(game.RequestRecovery("rex@example.com"))).Ticket);
 
-        // Reads that need no account are not limited.
+        // Another address has its own budget, and reads that need no account are not limited.
+        using var other = LoopbackClient.From("127.0.0.3", backend.Host.BaseAddress);
+        Assert.Equal((200, "nouser"), await other.PostFormAsync("/qdremail.php", ("inputEmail", "rex@example.com")));
         Assert.Equal("1.7", (await Run(game.NewestVersion())).Newest);
     }
 
@@ -172,8 +267,18 @@ public sealed class SafetyTests
         await Run(game.CheckPassword("wes@example.com", temporary));
         await Run(game.SetNewPassword("wes@example.com", "Pw-second-3"));
         await backend.PostFormAsync("/kvoSignin.php", ("inputEmail", "wes@example.com"), ("inputPassword", "Pw-\u0000-bad"));
+        // Refusals: a forged token, an oversized body, a short new password, an unknown path with a query.
+        await backend.PostFormAsync("/kvoUpdateDeposite.php", ("inputEmail", "wes@example.com"), ("pointsStr", "5"), ("token", "Forged-token-4"));
+        await backend.PostFormAsync("/qdremail.php", ("inputEmail", "Pw-long-5" + new string('x', 5000)));
+        await backend.PostFormAsync("/qdrNewpassword.php", ("inputEmail", "wes@example.com"), ("newPasswordStr", "Pw-6"), ("token", game.Session.TokenFor("wes@example.com")));
+        await backend.Http.GetAsync("/admin.php?password=Pw-query-7");
 
-        string[] secrets = ["Pw-first-1", "Pw-wrong-2", "Pw-second-3", temporary, ticket, game.Session.TokenFor("wes@example.com"), "wes@example.com", "Your temporary"];
+        string[] secrets = ["Pw-first-1", "Pw-wrong-2", "Pw-second-3", "Forged-token-4", "Pw-long-5", "Pw-6", "Pw-query-7",
+            temporary, ticket, game.Session.TokenFor("wes@example.com"), "wes@example.com", "Your temporary"];
+        var refusals = logs.Lines.Where(l => l.Contains("Refused (", StringComparison.Ordinal)).ToArray();
+        foreach (var (reason, path) in new[] { ("malformed", "/kvoSignin.php"), ("no valid token", "/kvoUpdateDeposite.php"), ("oversized", "/qdremail.php"),
+                     ("malformed", "/qdrNewpassword.php"), ("unknown endpoint", "/admin.php") })
+            Assert.Contains(refusals, l => l.Contains($"({reason},", StringComparison.Ordinal) && l.Contains($" {path} from 127.0.0.1", StringComparison.Ordinal));
         Assert.NotEmpty(logs.Lines);
         foreach (var line in logs.Lines)
             foreach (var secret in secrets)

@@ -14,9 +14,9 @@ public sealed class OptionsTests
     public void Command_line_keys_and_the_db_short_form_are_read()
     {
         var o = Load("--urls", "http://127.0.0.1:9000", "--Marker", "ABCDEF", "--NewestVersion", "2.3",
-            "--RateLimits:PerAccountPerMinute", "5", "--Mail:Smtp:Host", "smtp.example", "--db", "postgres://u:p%40ss@db.example:6543/games");
+            "--RateLimits:FreeFailuresPerAccount", "5", "--Mail:Smtp:Host", "smtp.example", "--db", "postgres://u:p%40ss@db.example:6543/games");
         Assert.Equal(("http://127.0.0.1:9000", "ABCDEF", "2.3", 5, "smtp.example"),
-            (o.Urls, o.Marker, o.NewestVersion, o.RateLimits.PerAccountPerMinute, o.Mail.Smtp.Host));
+            (o.Urls, o.Marker, o.NewestVersion, o.RateLimits.FreeFailuresPerAccount, o.Mail.Smtp.Host));
         Assert.Equal(DatabaseProvider.Postgres, o.Database.Provider);
         var pg = new NpgsqlConnectionStringBuilder(PostgresConnectionString.Normalize(o.Database.ConnectionString!));
         Assert.Equal(("db.example", 6543, "games", "u", "p@ss"), (pg.Host, pg.Port, pg.Database, pg.Username, pg.Password));
@@ -33,6 +33,7 @@ public sealed class OptionsTests
     [InlineData("--Database:Provider", "Postgres")]
     [InlineData("--MaxFormBytes", "10")]
     [InlineData("--RateLimits:PerAddressPerMinute", "0")]
+    [InlineData("--RateLimits:FreeFailuresPerAccount", "0")]
     public void Bad_settings_stop_the_start_with_a_message(string key, string value) =>
         Assert.Throws<InvalidOperationException>(() => Load(key, value));
 }

@@ -21,7 +21,7 @@ public sealed class CrashTests
             using var http = new HttpClient { BaseAddress = server.BaseAddress, Timeout = TimeSpan.FromSeconds(20) };
             var tokens = await Task.WhenAll(Enumerable.Range(0, Players).Select(async i =>
             {
-                var reply = await Post(http, "kvoSignup.php", ("inputEmail", Email(i)), ("inputPassword", "pw-" + i));
+                var reply = await Post(http, "kvoSignup.php", ("inputEmail", Email(i)), ("inputPassword", "password-" + i));
                 Assert.StartsWith("success;", reply, StringComparison.Ordinal);
                 return reply.Split(';')[1];
             }));
@@ -56,7 +56,7 @@ public sealed class CrashTests
             using var http = new HttpClient { BaseAddress = restarted.BaseAddress, Timeout = TimeSpan.FromSeconds(20) };
             for (int i = 0; i < Players; i++)
             {
-                var fields = (await Post(http, "kvoSignin.php", ("inputEmail", Email(i)), ("inputPassword", "pw-" + i))).Split(';');
+                var fields = (await Post(http, "kvoSignin.php", ("inputEmail", Email(i)), ("inputPassword", "password-" + i))).Split(';');
                 Assert.Equal("success", fields[0]);
                 int stored = int.Parse(fields[1], CultureInfo.InvariantCulture);
                 // The one update in flight at the kill may or may not have landed; nothing answered may be lost.

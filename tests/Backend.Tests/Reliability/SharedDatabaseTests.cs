@@ -36,5 +36,13 @@ public sealed class SharedDatabaseTests
         await Run(b.Protocol.SignUpTwoStep("uma@example.com", "uma-pass"));
         Assert.Equal(["tia", "uma"], (await Run(a.Protocol.TopPlayers())).Names);
         Assert.Equal(SignInStatus.SignedIn, (await Run(a.Protocol.CheckPassword("uma@example.com", "uma-pass"))).Status);
+
+        // Wrong passwords counted by one instance hold on the other: two instances give no double budget.
+        using var strangerOnA = LoopbackClient.From("127.0.0.2", a.Host.BaseAddress);
+        using var strangerOnB = LoopbackClient.From("127.0.0.2", b.Host.BaseAddress);
+        for (int i = 0; i < 5; i++)
+            Assert.Equal("nopassword", (await strangerOnA.PostFormAsync("/kvoSignin.php", ("inputEmail", "uma@example.com"), ("inputPassword", $"guess-{i}"))).Text);
+        Assert.Equal((429, "toomany"), await strangerOnB.PostFormAsync("/kvoSignin.php", ("inputEmail", "uma@example.com"), ("inputPassword", "guess-5")));
+        Assert.Equal(SignInStatus.SignedIn, (await Run(b.Protocol.CheckPassword("uma@example.com", "uma-pass"))).Status);
     }
 }

@@ -19,7 +19,7 @@ public static class StoreContract
             Assert.NotNull(id);
             Assert.Null(await store.CreateAsync(Account("ann@example.COM", 5, "h2")));
             var found = await store.FindAsync("ann@example.com");
-            Assert.Equal(new StoredAccount(id.Value, "Ann@Example.com", "h1", null, null, 1000, "", Now), found);
+            Assert.Equal(new StoredAccount(id.Value, "Ann@Example.com", "h1", 1000, "", Now), found);
             Assert.Null(await store.FindAsync("bob@example.com"));
         },
         ["schema set-up runs again without harm"] = async store =>
@@ -56,12 +56,41 @@ public static class StoreContract
         ["passwords and temporary passwords"] = async store =>
         {
             long id = (await store.CreateAsync(Account("a@x.io")))!.Value;
-            await store.SetTemporaryPasswordAsync(id, "temp", Now + 60_000);
-            var withTemp = (await store.FindAsync("a@x.io"))!;
-            Assert.Equal(("hash", "temp", (long?)(Now + 60_000)), (withTemp.PasswordHash, withTemp.TemporaryHash, withTemp.TemporaryExpiresAt));
+            long other = (await store.CreateAsync(Account("b@x.io")))!.Value;
+            Assert.True(await store.AddTemporaryPasswordAsync(id, "temp1", Now, Now + 60_000, since: Now - 1, max: 2));
+            Assert.True(await store.AddTemporaryPasswordAsync(id, "temp2", Now + 1, Now + 30_000, since: Now - 1, max: 2));
+            Assert.False(await store.AddTemporaryPasswordAsync(id, "temp3", Now + 2, Now + 60_000, since: Now - 1, max: 2));
+            Assert.True(await store.AddTemporaryPasswordAsync(other, "other", Now + 2, Now + 60_000, since: Now - 1, max: 2));
+            Assert.Equal(["temp2", "temp1"], await store.LiveTemporaryHashesAsync(id, Now + 10));
+            Assert.Equal(["temp1"], await store.LiveTemporaryHashesAsync(id, Now + 30_000));
+            Assert.Equal(1, await store.TemporaryPasswordsSinceAsync(id, Now));
+
             await store.SetPasswordAsync(id, "new");
-            var changed = (await store.FindAsync("a@x.io"))!;
-            Assert.Equal(("new", (string?)null, (long?)null), (changed.PasswordHash, changed.TemporaryHash, changed.TemporaryExpiresAt));
+            Assert.Equal("new", (await store.FindAsync("a@x.io"))!.PasswordHash);
+            Assert.Empty(await store.LiveTemporaryHashesAsync(id, Now + 10));
+            Assert.Equal(2, await store.TemporaryPasswordsSinceAsync(id, Now - 1));
+            Assert.Equal(["other"], await store.LiveTemporaryHashesAsync(other, Now + 10));
+
+            // Ended rows are kept for a day so a cap still sees them, then dropped.
+            await store.PurgeExpiredAsync(Now + 60_000);
+            Assert.Equal(2, await store.TemporaryPasswordsSinceAsync(id, Now - 1));
+            await store.PurgeExpiredAsync(Now + SqlAccountStore.TemporaryKeptMs + 10);
+            Assert.Equal(0, await store.TemporaryPasswordsSinceAsync(id, Now - 1));
+        },
+        ["failure counts grow, start again after the forget time, and clear"] = async store =>
+        {
+            Assert.Null(await store.FindFailuresAsync("k"));
+            await store.CountFailureAsync("k", Now, forgetBefore: Now - 1000);
+            await store.CountFailureAsync("k", Now + 10, forgetBefore: Now - 990);
+            await store.CountFailureAsync("other", Now + 10, forgetBefore: Now - 990);
+            Assert.Equal(new FailureCount(2, Now + 10), await store.FindFailuresAsync("k"));
+            await store.CountFailureAsync("k", Now + 5000, forgetBefore: Now + 4000);
+            Assert.Equal(new FailureCount(1, Now + 5000), await store.FindFailuresAsync("k"));
+            await store.ClearFailuresAsync("k");
+            Assert.Null(await store.FindFailuresAsync("k"));
+            Assert.Equal(1, (await store.FindFailuresAsync("other"))!.Failures);
+            await store.PurgeExpiredAsync(Now + SqlAccountStore.TemporaryKeptMs + 10);
+            Assert.Null(await store.FindFailuresAsync("other"));
         },
         ["tokens live until they expire or are revoked"] = async store =>
         {

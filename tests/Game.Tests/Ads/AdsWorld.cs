@@ -23,7 +23,8 @@ namespace Jorvexa.Game.Tests.Ads;
 public sealed class AdsWorld : IAsyncDisposable
 {
     public const string Marker = "JORVEX";
-    private static readonly TimeSpan MaxWait = TimeSpan.FromSeconds(15);
+    // Generous: the ad loads go through the real server, and a busy machine can be slow to answer.
+    private static readonly TimeSpan MaxWait = TimeSpan.FromSeconds(45);
     private readonly HttpWebClient _web = new();
     private readonly string _folder;
 

@@ -122,6 +122,21 @@ public class CoinTests
         Assert.All(maker.Transform.Children, c => Assert.Equal(new Vector3(1f, 3f, 3f), c.Position, new Vector3Comparer()));
     }
 
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 0)]
+    public void The_c_key_sprays_a_burst_only_while_test_keys_are_on(bool testKeys, int expected)
+    {
+        var w = new CoinWorld(SceneNames.Catplay, targetDistance: 40f);
+        var maker = w.Host.App.World.Create("hero", new Vector3(1f, 2f, 3f)).AddComponent<coinsCommon>();
+        maker.coins = w.Template;
+        maker.coninsNum = 3;
+        TestKeys.Set(w.Host.App, testKeys);
+        w.Host.Step();
+        w.Host.PressKey(Engine.Input.Key.C);
+        Assert.Equal(expected, maker.Transform.ChildCount);
+    }
+
     [Fact]
     public void A_ui_flipbook_of_four_pictures_over_one_second_turns_every_quarter_second_and_loops()
     {

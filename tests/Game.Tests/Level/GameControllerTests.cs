@@ -5,6 +5,8 @@ using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Game.Games.Foosball;
 using Jorvexa.Game.Games.Shootingball;
+using Jorvexa.Game.Games.Gofishing;
+using Jorvexa.Game.Games.Shootingzelquo;
 using Jorvexa.Game.Level;
 
 namespace Jorvexa.Game.Tests.Level;

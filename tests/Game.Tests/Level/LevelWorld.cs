@@ -4,6 +4,8 @@ using Jorvexa.Engine.Audio;
 using Jorvexa.Engine.Core;
 using Jorvexa.Game.Games.Shootingball;
 using Jorvexa.Game.Hub;
+using Jorvexa.Game.Games.Gofishing;
+using Jorvexa.Game.Games.Shootingzelquo;
 using Jorvexa.Game.Level;
 using Jorvexa.Game.Tests.Hub;
 

@@ -109,16 +109,14 @@ public sealed class PasswordHelpTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Two_empty_new_passwords_are_equal_and_go_to_the_server()
+    public async Task Two_equal_new_passwords_under_eight_characters_are_not_sent()
     {
         Assert.True(await SignInAsync(Password));
         _w.Press("changePasswordBt");
         _w.Press("saveBt");
-        Assert.True(await _w.Until(() => ChangeRequests().Count == 1 && ChangeRequests()[0].IsDone));
-        Assert.Equal("", ChangeRequests()[0].Fields.Single(f => f.Key == FormFieldNames.NewPassword).Value);
         _w.Host.Step(3);
-        Assert.False(_w.Shown("passwordNoMatch"));
-        // The server keeps a password it will not accept from changing; the old one still signs in.
+        Assert.True(_w.Shown("passwordNoMatch"));
+        Assert.Empty(ChangeRequests());
         Assert.True(await SignInAsync(Password));
     }
 

@@ -163,6 +163,14 @@ public sealed class TwoStepSignInTests : IAsyncLifetime
         _w.Host.Step(3);
         Assert.True(_w.Shown("enterRequiredField"));
         Assert.Equal(0, _w.Web.CountTo(ServerPaths.SignUpTwoStep));
+
+        // A password under eight characters is stopped here too, before the server would refuse it.
+        _w.Press("enterRequiredFieldBt");
+        _w.Type("userPasswordField", "seven-7");
+        _w.Press("signupBt");
+        _w.Host.Step(3);
+        Assert.True(_w.Shown("enterRequiredField"));
+        Assert.Equal(0, _w.Web.CountTo(ServerPaths.SignUpTwoStep));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Jorvexa.Engine.Core;
 using Jorvexa.Game.Hub.Dashboard;
 using Jorvexa.Game.Hub.Menu;
 using Jorvexa.Game.Level.Kit;
+using Jorvexa.Game.Platform.Ads;
 
 namespace Jorvexa.Game.Hub.Demo;
 
@@ -51,6 +52,8 @@ public sealed class DemoDirector : GameBot
     {
         if (Current is not { } game) return;
         _clock += app.Time.UnscaledDeltaTime;
+        // Between games an advertisement may stand in the way of the carousel or the home button: close it.
+        if (_phase != Phase.Playing && PressButton(app, AdStage.CloseName)) return;
         bool home = app.Scenes.ActiveScene == SceneNames.Dashboard;
         switch (_phase)
         {

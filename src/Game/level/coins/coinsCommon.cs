@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Hub;
 using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Maths;
 
@@ -20,7 +21,7 @@ public sealed class coinsCommon : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(TestKey)) spray();
+        if (TestKeys.On(App) && Input.GetKeyDown(TestKey)) spray();
     }
 
     public void spray()

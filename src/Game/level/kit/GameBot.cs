@@ -14,7 +14,7 @@ namespace Jorvexa.Game.Level.Kit;
 /// </summary>
 public abstract class GameBot(int seed) : IBot
 {
-    private static readonly string[] PanelButtons = [LevelPanels.PlayName, LevelPanels.ResumeName, AdStage.CloseName];
+    private static readonly string[] PanelButtons = [LevelPanels.PlayName, LevelPanels.ResumeName];
 
     private readonly HashSet<Key> _held = [];
     private Key? _tapped;
@@ -46,6 +46,8 @@ public abstract class GameBot(int seed) : IBot
             Advance(input);
             return;
         }
+        // An advertisement can cover the won level's panel: it is closed first, as a person would, whatever comes next.
+        if (PressesPanelButtons && PressButton(app, AdStage.CloseName)) return;
         if (StopsWhenWon && Shown(app, LevelPanels.NextName))
         {
             LetGoOfEverything(input);

@@ -105,7 +105,13 @@ public sealed class user : Behaviour
         inputEmail = userEmailField?.Text ?? string.Empty;
         inputPassword = userPasswordField?.Text ?? string.Empty;
         mailSyntaxed = Jorvexa.Game.Server.SignIn.MailSyntax.VerifyEmailAddress(inputEmail);
-        if (inputEmail.Length > 0 && inputPassword.Length > 0 && mailSyntaxed)
+        if (signUp && inputPassword.Length > 0 && !PasswordRules.LongEnough(inputPassword))
+        {
+            // Said before sending: the server would refuse it with "shortpassword".
+            Log.Warn(PasswordRules.TooShortMessage);
+            Send(Object, "enterValidEmialF");
+        }
+        else if (inputEmail.Length > 0 && inputPassword.Length > 0 && mailSyntaxed)
             StartSequence(signUp ? SignUp(inputEmail, inputPassword) : SignIn(inputEmail, inputPassword));
         else
             Send(Object, "enterValidEmialF");

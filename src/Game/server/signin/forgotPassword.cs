@@ -54,8 +54,14 @@ public sealed class forgotPassword : Behaviour
     {
         newPasswordStr = newPassword?.Text ?? string.Empty;
         newPasswordConfirmStr = newPasswordConfirm?.Text ?? string.Empty;
-        if (string.Equals(newPasswordStr, newPasswordConfirmStr, StringComparison.Ordinal)) StartSequence(SetPassword(newPasswordStr));
-        else passwordNoMatch?.SetActive(true);
+        if (!string.Equals(newPasswordStr, newPasswordConfirmStr, StringComparison.Ordinal)) passwordNoMatch?.SetActive(true);
+        else if (!PasswordRules.LongEnough(newPasswordStr))
+        {
+            // Said before sending: the server would refuse it with "shortpassword".
+            Log.Warn(PasswordRules.TooShortMessage);
+            passwordNoMatch?.SetActive(true);
+        }
+        else StartSequence(SetPassword(newPasswordStr));
         Click();
     }
 

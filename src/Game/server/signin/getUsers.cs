@@ -116,8 +116,16 @@ public sealed class getUsers : Behaviour
         inputPassword = FieldText(userPasswordField);
         if (inputEmail.Length == 0 || inputPassword.Length == 0) enterRequiredField?.SetActive(true);
         else if (!VerifyEmailAddress(inputEmail)) novalidEmailAdd?.SetActive(true);
+        else if (!PasswordRules.LongEnough(inputPassword)) PasswordTooShort();
         else StartSequence(SignUpStep(inputEmail, inputPassword));
         btnSndF();
+    }
+
+    // Caught here so the player hears why at once, rather than after a round trip the server would refuse.
+    private void PasswordTooShort()
+    {
+        Log.Warn(PasswordRules.TooShortMessage);
+        enterRequiredField?.SetActive(true);
     }
 
     public void guestF()
