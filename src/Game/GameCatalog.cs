@@ -29,7 +29,7 @@ public static class GameCatalog
     public static IReadOnlyList<GameRecord> Games { get; } =
     [
         new(SceneNames.Skiing, 1, Key.Digit1, "skiingF", Portrait, 3, new(80, Flat2), null) { Builder = new Games.Skiing.SkiingScene(), Bot = static seed => new Games.Skiing.SkiingBot(seed) },
-        new(SceneNames.Waratterror, 2, Key.Digit2, "waratterrorF", Portrait, 4, new(5, IntXZ(1)), null),
+        new(SceneNames.Waratterror, 2, Key.Digit2, "waratterrorF", Portrait, 4, new(5, IntXZ(1)), null) { Builder = new Games.Waratterror.WaratterrorScene(), Bot = static seed => new Games.Waratterror.WaratterrorBot(seed) },
         new(SceneNames.Gofishing, 3, Key.Digit3, "letfishliveF", Landscape, 8, new(40, IntYZ(8)), null) { Builder = new Games.Gofishing.GofishingScene(), Bot = static seed => new Games.Gofishing.GofishingBot(seed) },
         new(SceneNames.Tankvorlin, 4, Key.Digit4, "vorlinTankF", Landscape, 4, new(70, IntYZ(9)), null) { Builder = new Games.Tankvorlin.TankvorlinScene(), Bot = static seed => new Games.Tankvorlin.TankvorlinBot(seed) },
         new(SceneNames.Shootingball, 5, Key.Digit5, "shootingballF", Portrait, null, new(20, RealXZ(2f)), null) { Builder = new Games.Shootingball.ShootingballScene(), Bot = static seed => new Games.Shootingball.ShootingballBot(seed) },

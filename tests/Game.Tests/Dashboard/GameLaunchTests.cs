@@ -95,22 +95,31 @@ public sealed class GameLaunchTests
         Assert.Equal(1, w.State.scene);
     }
 
+    /// <summary>A game with a digit key whose record has no builder yet.</summary>
+    private static MenuGame Unbuilt()
+    {
+        foreach (var g in MenuGames.All)
+            if (g.Number > 1 && g.Key != null && GameCatalog.Game(g.Scene)?.Builder == null) return g;
+        throw new InvalidOperationException("every game with a digit key is built");
+    }
+
     [Fact]
     public void A_game_not_in_the_build_says_so_and_leaves_the_dashboard_as_it_was()
     {
+        var unbuilt = Unbuilt();
         using var w = new DashboardWorld(SceneNames.Skiing);
-        var icon = w.Icon(2);
+        var icon = w.Icon(unbuilt.Number);
         var before = icon.Transform.LocalScale;
         int loads = w.App.Scenes.LoadCount;
 
-        w.Host.PressKey(MenuGames.Get(2).Key!.Value);
+        w.Host.PressKey(unbuilt.Key!.Value);
         Assert.True(icon.Transform.LocalScale.Y > before.Y, "the icon swells as for any launch");
         w.Host.StepSeconds(1.3f);
 
         Assert.Equal(SceneNames.Dashboard, w.ActiveScene);
         Assert.Equal(loads, w.App.Scenes.LoadCount);
         Assert.Equal(before.Y, icon.Transform.LocalScale.Y, 4);
-        Assert.Contains(w.App.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("\"waratterror\" is not in this build", StringComparison.Ordinal));
+        Assert.Contains(w.App.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains($"\"{unbuilt.Scene}\" is not in this build", StringComparison.Ordinal));
         Assert.Equal(0, w.Host.Failures);
 
         // The menu still works afterwards.

@@ -18,10 +18,13 @@ public static class HowToPlay
             "Beinknopf oder Links/Rechts zum Lenken; wische oder Hoch zum Abstoßen, Runter hüpft.",
         ],
         [
-            "Drag your plane; it fires on its own. Beat the tank boss.", "विमान को खींचें; वह खुद गोली चलाता है। टैंक बॉस को हराएँ।",
-            "拖动飞机，它会自动开火。打败坦克首领。", "Glissez votre avion ; il tire seul. Battez le char géant.",
-            "اسحب طائرتك فهي تطلق النار وحدها. اهزم الدبابة الزعيمة.", "Ведите самолёт, он стреляет сам. Победите танк-босса.",
-            "Zieh dein Flugzeug; es feuert selbst. Besiege den Panzerboss.",
+            "Drag the plane with the mouse or steer with the arrow keys; it fires by itself. Grab pickups, destroy the giant tank. Esc pauses.",
+            "माउस से विमान खींचें या तीर कुंजियों से चलाएँ; वह खुद गोली चलाता है। सामान उठाएँ, विशाल टैंक नष्ट करें। Esc से विराम।",
+            "用鼠标拖动飞机或用方向键操纵，它会自动开火。拾取道具，摧毁巨型坦克。Esc 暂停。",
+            "Glissez l'avion à la souris ou dirigez-le aux flèches ; il tire seul. Ramassez les bonus, détruisez le char géant. Échap : pause.",
+            "اسحب الطائرة بالفأرة أو وجّهها بالأسهم؛ فهي تطلق النار وحدها. التقط المكافآت ودمّر الدبابة العملاقة. Esc للإيقاف.",
+            "Тащите самолёт мышью или ведите стрелками; он стреляет сам. Собирайте бонусы, уничтожьте гигантский танк. Esc — пауза.",
+            "Zieh das Flugzeug mit der Maus oder steuere mit den Pfeiltasten; es feuert selbst. Sammle Extras, zerstöre den Riesenpanzer. Esc pausiert.",
         ],
         [
             "The net follows the mouse: carry fish up into a bubble. Esc pauses.",
