@@ -44,6 +44,9 @@ public sealed class pointsS : Behaviour
     private bool _syncDue;
     private bool _syncing;
 
+    /// <summary>Whether the signed-in player's count is on its way to the server (or waiting to be sent again).</summary>
+    public bool Uploading => _syncing;
+
     private bool Discarded => Object.GetComponentInParent<interScene>() is { IsDiscarded: true };
 
     protected override void OnCreate()

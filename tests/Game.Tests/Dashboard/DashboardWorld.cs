@@ -15,13 +15,18 @@ namespace Jorvexa.Game.Tests.Dashboard;
 /// </summary>
 public sealed class DashboardWorld : IDisposable
 {
-    public DashboardWorld(params string[] builtGames)
+    public DashboardWorld(params string[] builtGames) : this(missing: null, builtGames) { }
+
+    private DashboardWorld(string? missing, string[] builtGames)
     {
         Host = new HeadlessHost();
-        GameCatalog.RegisterAll(Host.App);
+        foreach (var e in GameCatalog.All) if (e.Name != missing) Host.Register(e.Builder);
         foreach (var g in builtGames) Host.Register(g, static _ => { });
         Host.Load(SceneNames.Dashboard).Step();
     }
+
+    /// <summary>A dashboard of a build that lacks one game's scene.</summary>
+    public static DashboardWorld Without(string scene) => new(scene, []);
 
     /// <summary>A dashboard from which every game can be opened.</summary>
     public static DashboardWorld WithAllGames()

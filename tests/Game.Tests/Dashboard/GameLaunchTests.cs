@@ -95,19 +95,11 @@ public sealed class GameLaunchTests
         Assert.Equal(1, w.State.scene);
     }
 
-    /// <summary>A game with a digit key whose record has no builder yet.</summary>
-    private static MenuGame Unbuilt()
-    {
-        foreach (var g in MenuGames.All)
-            if (g.Number > 1 && g.Key != null && GameCatalog.Game(g.Scene)?.Builder == null) return g;
-        throw new InvalidOperationException("every game with a digit key is built");
-    }
-
     [Fact]
     public void A_game_not_in_the_build_says_so_and_leaves_the_dashboard_as_it_was()
     {
-        var unbuilt = Unbuilt();
-        using var w = new DashboardWorld(SceneNames.Skiing);
+        var unbuilt = MenuGames.Get(2);
+        using var w = DashboardWorld.Without(unbuilt.Scene);
         var icon = w.Icon(unbuilt.Number);
         var before = icon.Transform.LocalScale;
         int loads = w.App.Scenes.LoadCount;

@@ -28,7 +28,10 @@ public sealed class TwoStepSignInTests : IAsyncLifetime
     public async Task Sign_in_takes_the_servers_count_and_shows_the_address()
     {
         await _w.SignUpAsync("ann@example.com", "sesame-1");
-        // The account's count on the server moves on (a wheel prize), so the sign-in must bring the server's figure.
+        // The device's own count goes up first; only then does the count on the server move on (a wheel prize on
+        // another device), so the sign-in must bring the server's figure.
+        _w.Host.Step(2);
+        Assert.True(await _w.Until(() => !_w.Ledger.Uploading), "the signed-up count reached the server");
         var protocol = _w.Host.App.Services.Get<ServerProtocol>()!;
         var report = protocol.ReportWheelPoints("ann@example.com", 3500);
         Assert.True(await _w.Until(() => report.IsDone));
