@@ -23,11 +23,11 @@ public static class AdsSetup
         admob.AddComponent<GoogleAdMobControllerReward>();
     }
 
-    /// <summary>A house advertisement says "Play it now": only a game this build can open may be its subject.</summary>
-    private static List<string> BuiltScenes()
+    /// <summary>A house advertisement says "Play it now": only a game this app can open may be its subject.</summary>
+    private static List<string> BuiltScenes(App app)
     {
         var scenes = new List<string>();
-        foreach (var g in GameCatalog.Games) if (g.IsBuilt) scenes.Add(g.Scene);
+        foreach (var g in GameCatalog.Games) if (app.Scenes.Has(g.Scene)) scenes.Add(g.Scene);
         return scenes;
     }
 
@@ -35,7 +35,7 @@ public static class AdsSetup
     {
         ArgumentNullException.ThrowIfNull(app);
         if (app.Services.Get<IAdSdk>() == null)
-            app.Services.Set<IAdSdk>(new DesktopAdLayer(app, AdSettings.Of(app).StoreLink, () => app.Services.Get<ServerProtocol>()?.Settings.BaseAddress, BuiltScenes()));
+            app.Services.Set<IAdSdk>(new DesktopAdLayer(app, AdSettings.Of(app).StoreLink, () => app.Services.Get<ServerProtocol>()?.Settings.BaseAddress, BuiltScenes(app)));
         if (app.Services.Get<IShareSheet>() == null) app.Services.Set<IShareSheet>(new DesktopShareDialog(app));
     }
 }

@@ -47,7 +47,7 @@ public sealed class AdsWorld : IAsyncDisposable
         Host.App.Services.Set(new ServerProtocol(_web, new ServerSettings(address, probe, Marker)));
     }
 
-    public static async Task<AdsWorld> StartAsync(bool serverUp = true, Action<App>? beforeDashboard = null, bool connected = true)
+    public static async Task<AdsWorld> StartAsync(bool serverUp = true, Action<App>? beforeDashboard = null, bool connected = true, string[]? missingScenes = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "jorvexa-ads-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -64,7 +64,8 @@ public sealed class AdsWorld : IAsyncDisposable
             });
         }
         var world = new AdsWorld(server, folder, connected);
-        GameCatalog.RegisterAll(world.App);
+        foreach (var e in GameCatalog.All)
+            if (missingScenes == null || Array.IndexOf(missingScenes, e.Name) < 0) world.App.Scenes.Register(e.Builder);
         beforeDashboard?.Invoke(world.App);
         world.Host.Load(SceneNames.Dashboard).Step();
         PlayAsGuest(world.Host);

@@ -49,9 +49,10 @@ public sealed class AdvertisingTests
     [Fact]
     public async Task House_advertisements_show_only_games_this_build_can_open()
     {
-        await using var w = await AdsWorld.StartAsync();
-        int built = GameCatalog.Games.Count(g => g.IsBuilt);
-        Assert.InRange(built, 1, GameCatalog.Games.Count - 1);
+        // A build that lacks some of the games: the ones it cannot open must never be advertised.
+        string[] missing = [Jorvexa.Game.Hub.SceneNames.Skiing, Jorvexa.Game.Hub.SceneNames.Catplay, Jorvexa.Game.Hub.SceneNames.Bigfoot];
+        await using var w = await AdsWorld.StartAsync(missingScenes: missing);
+        int built = GameCatalog.Games.Count - missing.Length;
         // Twice round every game the server knows (the dashboard's own loads take turns too): only the built ones come up, each of them.
         var ads = new List<DesktopInterstitial>();
         for (int i = 0; i < 2 * GameCatalog.Games.Count; i++)
