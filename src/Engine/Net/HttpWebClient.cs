@@ -22,6 +22,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         {
             ConnectTimeout = ConnectTimeout,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            // Below the game server's keep-alive (10 s): a connection the server is about to drop is never reused.
+            PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5),
             AllowAutoRedirect = true,
         };
         _http = new HttpClient(handler) { Timeout = timeout ?? DefaultTimeout };
