@@ -2,6 +2,7 @@ using System.Numerics;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Input;
 using Jorvexa.Game.Level.Kit;
+using Jorvexa.Game.Level.Racing;
 
 namespace Jorvexa.Game.Games.Bigfoot;
 
@@ -35,10 +36,10 @@ public sealed class BigfootBot(int seed) : GameBot(seed)
         if (NearestFuel(p, laneX) is { } can) targetX = can.X;
         else if (Obstacle(p, laneX) is { } block) targetX = block.X > laneX ? block.X - DodgeWidth : block.X + DodgeWidth;
         var aim = new Vector3(targetX, p.Y, p.Z + AimAhead);
-        float error = SignedAngle(Flat(t.Forward), Flat(aim - p));
+        float error = Heading.SignedAngle(Heading.Flat(t.Forward), Heading.Flat(aim - p));
         string? steer = error > SteerDeadBand ? BigfootHud.RightName : error < -SteerDeadBand ? BigfootHud.LeftName : null;
-        Hold(app, app.Input, PedalFinger, ref _pedal, BigfootHud.AccelerateName);
-        Hold(app, app.Input, SteerFinger, ref _steer, steer);
+        HoldButton(app, app.Input, PedalFinger, ref _pedal, BigfootHud.AccelerateName);
+        HoldButton(app, app.Input, SteerFinger, ref _steer, steer);
     }
 
     private bool Look(App app)
@@ -87,29 +88,4 @@ public sealed class BigfootBot(int seed) : GameBot(seed)
         }
         return best;
     }
-
-    private static void Hold(App app, InputState input, int finger, ref string? held, string? want)
-    {
-        if (held == want) return;
-        if (held != null)
-        {
-            input.TouchUp(finger, ButtonAt(app, held) ?? Vector2.Zero);
-            held = null;
-            return;
-        }
-        if (want == null || ButtonAt(app, want) is not { } at) return;
-        input.TouchDown(finger, at);
-        held = want;
-    }
-
-    private static float SignedAngle(Vector3 from, Vector3 to)
-    {
-        if (from.LengthSquared() < 1e-8f || to.LengthSquared() < 1e-8f) return 0f;
-        var a = Vector3.Normalize(from);
-        var b = Vector3.Normalize(to);
-        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * (180f / MathF.PI);
-        return Vector3.Cross(a, b).Y >= 0f ? angle : -angle;
-    }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

@@ -3,6 +3,7 @@ using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Level.Kit;
+using Jorvexa.Game.Level.Racing;
 using UiCanvas = Jorvexa.Engine.Ui.Canvas;
 
 namespace Jorvexa.Game.Games.Bigfoot;
@@ -14,25 +15,17 @@ public static class BigfootHud
         "Beat six monster trucks to the finish line.\nHold UP to drive, LEFT and RIGHT to steer; grab fuel for a burst.");
 
     public const string InRaceName = "ingameGUI";
-    public const string AccelerateName = "accelerateBtn", ReverseName = "reverseBtn", LeftName = "leftBtn", RightName = "rightBtn";
+    public const string AccelerateName = PedalButtons.AccelerateName, ReverseName = PedalButtons.ReverseName, LeftName = PedalButtons.LeftName, RightName = PedalButtons.RightName;
     public const string CountDownName = "countDown", EndName = "theEnd", LoseName = "youLose", SoundName = "soundBtn";
     public const int CountdownStart = 3;
 
-    private static readonly Color Pedal = new(0.16f, 0.7f, 0.3f, 0.85f);
-    private static readonly Color Brake = new(0.85f, 0.22f, 0.2f, 0.85f);
-    private static readonly Color Steer = new(1f, 1f, 1f, 0.78f);
-    private static readonly Color Ink = new(0.1f, 0.12f, 0.16f);
     private static readonly Color Shade = new(0.07f, 0.09f, 0.12f, 0.72f);
 
     public static SceneObject InRace(App app, SceneObject hero, SceneObject controller)
     {
         var canvas = UiFactory.CreateCanvas(app, InRaceName, LevelPanels.Portrait, UiCanvas.MatchWidth, sortOrder: 1);
         var root = canvas.Transform;
-        var arrow = Arrow(128);
-        Hold(root, LeftName, arrow, 90f, new Vector2(0f, 0f), new Vector2(40f, 150f), Steer, hero, "LeftDn", "LeftUp");
-        Hold(root, RightName, arrow, -90f, new Vector2(0f, 0f), new Vector2(290f, 150f), Steer, hero, "RightDn", "RightUp");
-        Hold(root, ReverseName, arrow, 180f, new Vector2(1f, 0f), new Vector2(-330f, 150f), Brake, hero, "BackDn", "BackUp");
-        Hold(root, AccelerateName, arrow, 0f, new Vector2(1f, 0f), new Vector2(-40f, 220f), Pedal, hero, "FrontDn", "FrontUp", 280f);
+        PedalButtons.Add(root, hero, new PedalButtons.Layout(new Vector2(40f, 150f), new Vector2(290f, 150f), new Vector2(-330f, 150f), new Vector2(-40f, 220f), 210f, 280f));
 
         var sound = UiFactory.CreateButton(root, SoundName, "SOUND", new Vector2(1f, 1f), new Vector2(-40f, -560f), new Vector2(200f, 80f), Shade, Color.White, 34f);
         if (sound.Object.GetComponent<Image>() is { } image) image.CornerRadius = 40f;
@@ -91,23 +84,5 @@ public static class BigfootHud
         lose.Bold = true;
         lose.Object.SetActive(false);
         return (count.Object, end.Object, lose.Object);
-    }
-
-    private static void Hold(Transform root, string name, Sprite arrow, float turn, Vector2 anchor, Vector2 at, Color color, SceneObject hero, string down, string up, float size = 210f)
-    {
-        var button = UiFactory.CreateButton(root, name, string.Empty, anchor, at, new Vector2(size, size), color);
-        if (button.Object.GetComponent<Image>() is { } image) image.CornerRadius = size / 2f;
-        var mark = UiFactory.CreateImage(button.Transform, "arrow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.5f, size * 0.5f), Ink, arrow);
-        mark.RaycastTarget = false;
-        if (mark.Rect is { } rect) rect.Rotation = turn;
-        button.AddMessage(ButtonEvent.Press, hero, down);
-        button.AddMessage(ButtonEvent.Release, hero, up);
-    }
-
-    private static Sprite Arrow(int size)
-    {
-        var c = new Content.Canvas(size, size);
-        c.Polygon([new Vector2(size * 0.5f, size * 0.1f), new Vector2(size * 0.92f, size * 0.72f), new Vector2(size * 0.08f, size * 0.72f)], Color.White);
-        return Sprite.Whole(c.ToTexture("arrow", TextureFilter.Bilinear, TextureWrap.Clamp), size);
     }
 }

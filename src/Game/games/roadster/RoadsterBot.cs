@@ -2,6 +2,7 @@ using System.Numerics;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Input;
 using Jorvexa.Game.Level.Kit;
+using Jorvexa.Game.Level.Racing;
 
 namespace Jorvexa.Game.Games.Roadster;
 
@@ -57,13 +58,13 @@ public sealed class RoadsterBot(int seed) : GameBot(seed)
         to.Y = 0f;
         var forward = t.Forward;
         forward.Y = 0f;
-        float error = SignedAngle(forward, to);
+        float error = Heading.SignedAngle(forward, to);
 
         string? steer = error > SteerDeadBand ? RoadsterHud.RightName : error < -SteerDeadBand ? RoadsterHud.LeftName : null;
         float wanted = BendAhead() ? BendSpeed : StraightSpeed;
         string? pedal = _speed < wanted ? RoadsterHud.AccelerateName : _speed > wanted + 7f ? RoadsterHud.ReverseName : null;
-        Hold(app, input, PedalFinger, ref _pedal, pedal);
-        Hold(app, input, SteerFinger, ref _steer, steer);
+        HoldButton(app, input, PedalFinger, ref _pedal, pedal);
+        HoldButton(app, input, SteerFinger, ref _steer, steer);
     }
 
     private void JudgeSpeed(Vector3 p, double time)
@@ -99,7 +100,7 @@ public sealed class RoadsterBot(int seed) : GameBot(seed)
         float bestDistance = float.MaxValue;
         for (int i = Math.Max(0, _nearest - 3); i < Math.Min(_chain.Count, _nearest + 8); i++)
         {
-            float d = Vector3.DistanceSquared(Flat(_chain[i]), Flat(p));
+            float d = Vector3.DistanceSquared(Heading.Flat(_chain[i]), Heading.Flat(p));
             if (d < bestDistance) { bestDistance = d; best = i; }
         }
         _nearest = best;
@@ -110,7 +111,7 @@ public sealed class RoadsterBot(int seed) : GameBot(seed)
         int i = Math.Min(index, _chain.Count - 1);
         int j = Math.Min(i + 1, _chain.Count - 1);
         var direction = j > i ? _chain[j] - _chain[i] : _chain[i] - _chain[Math.Max(0, i - 1)];
-        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, Flat(direction)));
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, Heading.Flat(direction)));
         return _chain[i] + right * offset;
     }
 
@@ -118,9 +119,9 @@ public sealed class RoadsterBot(int seed) : GameBot(seed)
     private bool BendAhead()
     {
         int a = Math.Min(_nearest, _chain.Count - 2), b = Math.Min(_nearest + BendLookAhead, _chain.Count - 2);
-        var d1 = Flat(_chain[a + 1] - _chain[a]);
-        var d2 = Flat(_chain[b + 1] - _chain[b]);
-        return MathF.Abs(SignedAngle(d1, d2)) > 4f;
+        var d1 = Heading.Flat(_chain[a + 1] - _chain[a]);
+        var d2 = Heading.Flat(_chain[b + 1] - _chain[b]);
+        return MathF.Abs(Heading.SignedAngle(d1, d2)) > 4f;
     }
 
     /// <summary>Keeps to its line unless an opponent is just ahead on it; then it takes the free line nearest to it.</summary>
@@ -141,7 +142,7 @@ public sealed class RoadsterBot(int seed) : GameBot(seed)
     {
         var here = Along(_nearest, 0f);
         var ahead = Along(_nearest + 1, 0f) - here;
-        var forward = Vector3.Normalize(Flat(ahead));
+        var forward = Vector3.Normalize(Heading.Flat(ahead));
         var right = Vector3.Cross(Vector3.UnitY, forward);
         foreach (var car in _opponents)
         {
@@ -154,31 +155,4 @@ public sealed class RoadsterBot(int seed) : GameBot(seed)
         }
         return false;
     }
-
-    private static void Hold(App app, InputState input, int finger, ref string? held, string? want)
-    {
-        if (held == want) return;
-        if (held != null)
-        {
-            // Lift in one frame and press the new button in the next, as a thumb does.
-            input.TouchUp(finger, ButtonAt(app, held) ?? Vector2.Zero);
-            held = null;
-            return;
-        }
-        if (want == null || ButtonAt(app, want) is not { } at) return;
-        input.TouchDown(finger, at);
-        held = want;
-    }
-
-    private static float SignedAngle(Vector3 from, Vector3 to)
-    {
-        if (from.LengthSquared() < 1e-8f || to.LengthSquared() < 1e-8f) return 0f;
-        var a = Vector3.Normalize(from);
-        var b = Vector3.Normalize(to);
-        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * (180f / MathF.PI);
-        // Left-handed, y up: a positive cross product's y means b lies to the right of a.
-        return Vector3.Cross(a, b).Y >= 0f ? angle : -angle;
-    }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

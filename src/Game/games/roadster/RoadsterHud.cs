@@ -4,6 +4,7 @@ using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Level;
 using Jorvexa.Game.Level.Kit;
+using Jorvexa.Game.Level.Racing;
 using UiCanvas = Jorvexa.Engine.Ui.Canvas;
 
 namespace Jorvexa.Game.Games.Roadster;
@@ -18,7 +19,7 @@ public static class RoadsterHud
         "Race six cars over two laps and finish first.\nHold UP to drive, LEFT and RIGHT to steer, DOWN to brake and reverse.");
 
     public const string InRaceName = "ingameGUI";
-    public const string AccelerateName = "accelerateBtn", ReverseName = "reverseBtn", LeftName = "leftBtn", RightName = "rightBtn";
+    public const string AccelerateName = PedalButtons.AccelerateName, ReverseName = PedalButtons.ReverseName, LeftName = PedalButtons.LeftName, RightName = PedalButtons.RightName;
     public const string CountDownName = "countDown", PlaceName = "heroPos", LapName = "lapNo", EndName = "endPos";
     public const string WrongWayName = "wrongWay", NeedleName = "needle", SoundName = "soundBtn";
     public const int CountdownStart = 3;
@@ -26,10 +27,6 @@ public static class RoadsterHud
     public const float NeedleRestDegrees = 120f;
 
     private static readonly Color BoardShade = new(0.07f, 0.09f, 0.12f, 0.72f);
-    private static readonly Color Pedal = new(0.16f, 0.7f, 0.3f, 0.85f);
-    private static readonly Color Brake = new(0.85f, 0.22f, 0.2f, 0.85f);
-    private static readonly Color Steer = new(1f, 1f, 1f, 0.78f);
-    private static readonly Color Ink = new(0.1f, 0.12f, 0.16f);
 
     /// <summary>The in-race display (hidden until play) with the controls wired to the car.</summary>
     public static SceneObject InRace(App app, SceneObject hero, SceneObject controller)
@@ -38,11 +35,7 @@ public static class RoadsterHud
         var root = canvas.Transform;
 
         // Steering on the left thumb, pedals on the right, as on a phone held sideways.
-        var arrow = ArrowSprite(128);
-        Hold(root, LeftName, arrow, 90f, new Vector2(0f, 0f), new Vector2(150f, 150f), Steer, hero, "LeftDn", "LeftUp");
-        Hold(root, RightName, arrow, -90f, new Vector2(0f, 0f), new Vector2(380f, 150f), Steer, hero, "RightDn", "RightUp");
-        Hold(root, ReverseName, arrow, 180f, new Vector2(1f, 0f), new Vector2(-380f, 150f), Brake, hero, "BackDn", "BackUp");
-        Hold(root, AccelerateName, arrow, 0f, new Vector2(1f, 0f), new Vector2(-150f, 190f), Pedal, hero, "FrontDn", "FrontUp", 280f);
+        PedalButtons.Add(root, hero, new PedalButtons.Layout(new Vector2(150f, 150f), new Vector2(380f, 150f), new Vector2(-380f, 150f), new Vector2(-150f, 190f), 200f, 280f));
 
         Board(root, "lapBoard", new Vector2(-170f, -60f), "LAP", LapName, "/2", "1", lapNoR: true);
         Board(root, "placeBoard", new Vector2(170f, -60f), "POS", PlaceName, "/7", "7", lapNoR: false);
@@ -80,16 +73,6 @@ public static class RoadsterHud
         return count.Object;
     }
 
-    private static void Hold(Transform root, string name, Sprite arrow, float turn, Vector2 anchor, Vector2 at, Color color, SceneObject hero, string down, string up, float size = 200f)
-    {
-        var button = UiFactory.CreateButton(root, name, string.Empty, anchor, at, new Vector2(size, size), color);
-        if (button.Object.GetComponent<Image>() is { } image) image.CornerRadius = size / 2f;
-        var mark = UiFactory.CreateImage(button.Transform, "arrow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.5f, size * 0.5f), Ink, arrow);
-        mark.RaycastTarget = false;
-        if (mark.Rect is { } rect) rect.Rotation = turn;
-        button.AddMessage(ButtonEvent.Press, hero, down);
-        button.AddMessage(ButtonEvent.Release, hero, up);
-    }
 
     private static void Board(Transform root, string name, Vector2 at, string label, string valueName, string tail, string first, bool lapNoR)
     {
@@ -120,12 +103,6 @@ public static class RoadsterHud
         cap.RaycastTarget = false;
     }
 
-    private static Sprite ArrowSprite(int size)
-    {
-        var c = new Content.Canvas(size, size);
-        c.Polygon([new Vector2(size * 0.5f, size * 0.1f), new Vector2(size * 0.92f, size * 0.72f), new Vector2(size * 0.08f, size * 0.72f)], Color.White);
-        return Sprite.Whole(c.ToTexture("arrow", TextureFilter.Bilinear, TextureWrap.Clamp), size);
-    }
 
     private static Sprite SpeakerSprite(int size)
     {

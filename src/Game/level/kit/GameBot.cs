@@ -133,6 +133,25 @@ public abstract class GameBot(int seed) : IBot
         _pointerDown = false;
     }
 
+    /// <summary>
+    /// Keeps one finger on the on-screen button named <paramref name="want"/> (none: lifted). Moving to another button
+    /// lifts in one frame and presses the new one in the next, as a thumb does; <paramref name="held"/> is the
+    /// finger's own record of what it holds.
+    /// </summary>
+    protected static void HoldButton(App app, InputState input, int finger, ref string? held, string? want)
+    {
+        if (held == want) return;
+        if (held != null)
+        {
+            input.TouchUp(finger, ButtonAt(app, held) ?? Vector2.Zero);
+            held = null;
+            return;
+        }
+        if (want == null || ButtonAt(app, want) is not { } at) return;
+        input.TouchDown(finger, at);
+        held = want;
+    }
+
     /// <summary>A key pressed in this frame and released in the next.</summary>
     protected void TapKey(InputState input, Key key)
     {
