@@ -66,20 +66,23 @@ public static class VidvansakHud
         return new VidvansakHudParts(gui.Object, fillRect.Object, picture, fireOff, fireOn, count);
     }
 
-    /// <summary>A thin frame and caption round the map view, which the map camera draws into the top-right quarter.</summary>
+    /// <summary>A thin frame and caption round the map view, anchored to the rectangle the map camera draws into.</summary>
     private static void MapFrame(Transform root)
     {
-        var frame = UiFactory.CreateRect(root, "mapFrame", new Vector2(0.5f, 0.5f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var view = VidvansakLayout.MapView;
+        var frame = UiFactory.CreateRect(root, "mapFrame", new Vector2(view.X, view.Y), new Vector2(view.X + view.Width, view.Y + view.Height), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
         foreach (var (anchorMin, anchorMax, size) in new[]
         {
             (new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 6f)),
+            (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 6f)),
             (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(6f, 0f)),
+            (new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(6f, 0f)),
         })
         {
             var edge = UiFactory.CreateRect(frame.Transform, "mapEdge", anchorMin, anchorMax, Vector2.Zero, size);
             edge.Object.AddComponent(new Image { Color = new Color(1f, 1f, 1f, 0.85f), RaycastTarget = false });
         }
-        var caption = UiFactory.CreateText(frame.Transform, "mapCaption", "MAP", 30f, new Vector2(0f, 0f), new Vector2(60f, 28f), new Vector2(100f, 40f), Color.White);
+        var caption = UiFactory.CreateText(frame.Transform, "mapCaption", "MAP", 26f, new Vector2(0f, 0f), new Vector2(50f, 24f), new Vector2(90f, 36f), Color.White);
         caption.Bold = true;
     }
 

@@ -1,3 +1,4 @@
+using Jorvexa.Engine.Rendering;
 using System.Numerics;
 
 namespace Jorvexa.Game.Games.Vidvansak;
@@ -50,7 +51,11 @@ public static class VidvansakLayout
     public const float HeightDamping = 3f;
     public const float RotationDamping = 4f;
     public const float FieldOfView = 62f;
-    /// <summary>The map view: a camera looking straight down from far above, drawing into the top-right quarter.</summary>
+    /// <summary>
+    /// The map view: a camera looking straight down from far above, drawing into a square (in a 16:9 window) at the
+    /// left, between the home button and the score bar, clear of the fire buttons and of the banner at the top right.
+    /// </summary>
+    public static readonly ViewportRect MapView = new(0.02f, 0.2f, 0.22f, 0.39f);
     public const float MapHeight = 900f;
     public const float MapSize = 260f;
     public const float MarkerSize = 30f;

@@ -134,7 +134,7 @@ public sealed class VidvansakScene : ISceneBuilder
         cam.OrthographicSize = MapSize;
         cam.NearClip = 1f;
         cam.FarClip = MapHeight * 2f;
-        cam.Viewport = new ViewportRect(0.5f, 0.5f, 0.5f, 0.5f);
+        cam.Viewport = MapView;
         cam.Depth = 1f;
         cam.ClearColor = VidvansakModels.SeaDeep;
         // Markers only, over the clear colour: the sea itself, lit and hazed from this high up, would wash the map out.
