@@ -15,7 +15,7 @@ namespace Jorvexa.Game.Tests.Vidvansak;
 public class VidvansakWindowTests
 {
     [WindowFact]
-    public void The_fight_draws_with_the_map_in_the_top_right_quarter_and_a_click_on_fire_starts_the_guns()
+    public void The_fight_draws_with_its_map_and_a_click_on_fire_starts_the_guns()
     {
         var game = new GameWorld(SceneNames.Vidvansak);
         var options = new WindowOptions
@@ -44,8 +44,11 @@ public class VidvansakWindowTests
         Directory.Delete(folder, recursive: true);
         Assert.Equal(game.Width, picture.Width);
 
-        // Rows of the capture run from the top: the map is the right half of the upper half.
+        // Rows of the capture run from the top, the map's rectangle from the bottom.
         int w = picture.Width, h = picture.Height;
+        var view = VidvansakLayout.MapView;
+        int mapLeft = (int)(view.X * w) + 8, mapRight = (int)((view.X + view.Width) * w) - 8;
+        int mapTop = (int)((1f - view.Y - view.Height) * h) + 8, mapBottom = (int)((1f - view.Y) * h) - 8;
         int mapSea = 0, mapMarker = 0, mapSamples = 0, mainMarker = 0, mainSamples = 0;
         var colours = new HashSet<int>();
         for (int y = 0; y < h; y += 2)
@@ -53,7 +56,8 @@ public class VidvansakWindowTests
             {
                 var c = picture.GetPixel(x, y);
                 colours.Add((c.R8 >> 3) << 10 | (c.G8 >> 3) << 5 | (c.B8 >> 3));
-                bool inMap = x > w / 2 + 4 && y < h / 2 - 4;
+                bool inMap = x > mapLeft && x < mapRight && y > mapTop && y < mapBottom;
+                bool nearMap = x > mapLeft - 16 && x < mapRight + 16 && y > mapTop - 16 && y < mapBottom + 16;
                 bool marker = Near(c, Palette.Leaf);
                 if (inMap)
                 {
@@ -61,7 +65,7 @@ public class VidvansakWindowTests
                     if (Near(c, VidvansakModels.SeaDeep)) mapSea++;
                     if (marker) mapMarker++;
                 }
-                else if (x < w / 2 && y > h / 4)
+                else if (!nearMap && y > h / 4)
                 {
                     mainSamples++;
                     if (marker) mainMarker++;
