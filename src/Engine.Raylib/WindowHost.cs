@@ -392,6 +392,7 @@ public sealed class WindowHost : IDisposable
         _renderer?.Dispose();
         _renderer = null;
         ReleaseBoxTarget();
+        _input.Dispose();
         RL.CloseWindow();
         IsOpen = false;
         _audioTried = false;

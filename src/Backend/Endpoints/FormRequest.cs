@@ -28,10 +28,6 @@ internal static class FormRequest
         : !PasswordRules.LongEnough(password) ? Reply.Word(StatusWords.PasswordTooShort, StatusCodes.Status400BadRequest)
         : null;
 
-    /// <summary>Null when the request may go on; the "too many" reply otherwise.</summary>
-    public static IResult? Limit(HttpContext context, RequestLimits limits) =>
-        limits.TryTake(ClientAddress(context)) ? null : TooMany();
-
     public static IResult TooMany() => Reply.Word(StatusWords.TooMany, StatusCodes.Status429TooManyRequests);
 
     /// <summary>The hashing queue is full: the limit's word, with a hint to come back in a moment.</summary>
@@ -41,5 +37,5 @@ internal static class FormRequest
         return Reply.Word(StatusWords.TooMany, StatusCodes.Status503ServiceUnavailable);
     }
 
-    public static string ClientAddress(HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+    public static string ClientAddress(HttpContext context) => Hosting.ClientAddress.Of(context);
 }

@@ -11,24 +11,22 @@ namespace Jorvexa.Backend.Endpoints;
 internal static class RecoveryEndpoints
 {
     /// <summary>Field 0 is a recovery ticket, never a password; the game passes it on to the mail step unchanged.</summary>
-    public static async Task<IResult> Ticket(HttpContext context, BackendOptions options, RequestLimits limits, RecoveryService recovery)
+    public static async Task<IResult> Ticket(HttpContext context, BackendOptions options, RecoveryService recovery)
     {
         var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
         if (refusal != null) return refusal;
         string? email = form[FormFieldNames.Email];
         if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
-        if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         return Reply.Word(await recovery.IssueTicketAsync(email!, context.RequestAborted).ConfigureAwait(false));
     }
 
     /// <summary>Mails only for a valid ticket of this address, only to the stored address, only server-written text.</summary>
-    public static async Task<IResult> Mail(HttpContext context, BackendOptions options, RequestLimits limits, RecoveryService recovery)
+    public static async Task<IResult> Mail(HttpContext context, BackendOptions options, RecoveryService recovery)
     {
         var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
         if (refusal != null) return refusal;
         string? email = form[FormFieldNames.MailTo], ticket = form[FormFieldNames.MailMatter];
         if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
-        if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         if (!InputRules.IsTokenShaped(ticket)) return Reply.Word(StatusWords.NoTicket);
         return await recovery.MailTemporaryPasswordAsync(email!, ticket!, context.RequestAborted).ConfigureAwait(false) switch
         {
@@ -41,14 +39,13 @@ internal static class RecoveryEndpoints
     }
 
     /// <summary>"passwordmatch" when changed; needs the token of a sign-in (with the old or the temporary password).</summary>
-    public static async Task<IResult> NewPassword(HttpContext context, BackendOptions options, RequestLimits limits, AccountService accounts)
+    public static async Task<IResult> NewPassword(HttpContext context, BackendOptions options, AccountService accounts)
     {
         var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
         if (refusal != null) return refusal;
         string? email = form[FormFieldNames.Email], password = form[FormFieldNames.NewPassword];
         if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
         if (FormRequest.NewPasswordRefusal(password) is { } refused) return refused;
-        if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         var status = await accounts.SetPasswordAsync(email!, password!, form[FormFieldNames.Token], context.RequestAborted).ConfigureAwait(false);
         return status switch
         {

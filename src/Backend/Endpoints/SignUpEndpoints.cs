@@ -13,24 +13,24 @@ namespace Jorvexa.Backend.Endpoints;
 /// </summary>
 internal static class SignUpEndpoints
 {
-    public static Task<IResult> TwoStep(HttpContext context, BackendOptions options, RequestLimits limits, AccountService accounts) =>
-        SignUp(context, options, limits, accounts, FormFieldNames.Email, FormFieldNames.Password, AccountService.TwoStepStartPoints, issueToken: true,
+    public static Task<IResult> TwoStep(HttpContext context, BackendOptions options, AccountService accounts) =>
+        SignUp(context, options, accounts, FormFieldNames.Email, FormFieldNames.Password, AccountService.TwoStepStartPoints, issueToken: true,
             outcome => outcome.Status == SignUpStatus.Created
                 ? Reply.Fields(StatusWords.NewUserRegistered, outcome.Token)
                 : Reply.Word(StatusWords.UsernameExists));
 
-    public static Task<IResult> Combined(HttpContext context, BackendOptions options, RequestLimits limits, AccountService accounts) =>
-        SignUp(context, options, limits, accounts, FormFieldNames.Email, FormFieldNames.Password, AccountService.CombinedStartPoints, issueToken: true,
+    public static Task<IResult> Combined(HttpContext context, BackendOptions options, AccountService accounts) =>
+        SignUp(context, options, accounts, FormFieldNames.Email, FormFieldNames.Password, AccountService.CombinedStartPoints, issueToken: true,
             outcome => outcome.Status == SignUpStatus.Created
                 ? Reply.Fields(StatusWords.Success, outcome.Token)
                 : Reply.Word(StatusWords.UsernameExists));
 
     /// <summary>Registration whose reply the game never reads; it gets no token.</summary>
-    public static Task<IResult> Register(HttpContext context, BackendOptions options, RequestLimits limits, AccountService accounts) =>
-        SignUp(context, options, limits, accounts, FormFieldNames.RegisterEmail, FormFieldNames.RegisterPassword, AccountService.CombinedStartPoints, issueToken: false,
+    public static Task<IResult> Register(HttpContext context, BackendOptions options, AccountService accounts) =>
+        SignUp(context, options, accounts, FormFieldNames.RegisterEmail, FormFieldNames.RegisterPassword, AccountService.CombinedStartPoints, issueToken: false,
             outcome => Reply.Word(outcome.Status == SignUpStatus.Created ? StatusWords.Success : StatusWords.UsernameExists));
 
-    private static async Task<IResult> SignUp(HttpContext context, BackendOptions options, RequestLimits limits, AccountService accounts,
+    private static async Task<IResult> SignUp(HttpContext context, BackendOptions options, AccountService accounts,
         string emailField, string passwordField, int startPoints, bool issueToken, Func<SignUpOutcome, IResult> reply)
     {
         var (form, refusal) = await FormRequest.ReadAsync(context, options).ConfigureAwait(false);
@@ -38,7 +38,6 @@ internal static class SignUpEndpoints
         string? email = form[emailField], password = form[passwordField];
         if (!InputRules.IsEmail(email)) return FormRequest.InvalidInput();
         if (FormRequest.NewPasswordRefusal(password) is { } refused) return refused;
-        if (FormRequest.Limit(context, limits) is { } tooMany) return tooMany;
         var outcome = await accounts.SignUpAsync(email!, password!, startPoints, issueToken, context.RequestAborted).ConfigureAwait(false);
         return outcome.Status == SignUpStatus.Busy ? FormRequest.Busy(context) : reply(outcome);
     }

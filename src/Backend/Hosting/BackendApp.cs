@@ -51,7 +51,7 @@ public static class BackendApp
             ? new OutboxMailSender(string.IsNullOrWhiteSpace(options.Mail.Outbox) ? DataFolder.DefaultOutbox : options.Mail.Outbox)
             : new SmtpMailSender(options.Mail.Smtp));
         services.AddSingleton(sp => GreetingPicture.Load(options.GreetingPicture, sp.GetRequiredService<ILoggerFactory>().CreateLogger("Jorvexa.Backend.Greeting")));
-        services.AddSingleton(new RequestLimits(options.RateLimits));
+        services.AddAddressBudget();
         services.AddSingleton(sp => new FailedSignIns(sp.GetRequiredService<IAccountStore>(), options.RateLimits, sp.GetRequiredService<TimeProvider>()));
         services.AddSingleton(new HashingQueue(options.Hashing));
         services.AddSingleton<AccountTokens>();
@@ -65,6 +65,9 @@ public static class BackendApp
         app.Use(GuardAsync);
         app.UseStatusCodePages(async status =>
             await Reply.WriteWordAsync(status.HttpContext, StatusWords.NotFound, status.HttpContext.Response.StatusCode).ConfigureAwait(false));
+        // Routing after the forwarded headers, so the budget is charged to the player's address, not the proxy's.
+        app.UseRouting();
+        app.UseRateLimiter();
         app.MapGameEndpoints();
         return app;
     }

@@ -93,6 +93,12 @@ public sealed class RateLimitOptions
     /// <summary>Sign-in, sign-up and recovery requests one client address may make per minute.</summary>
     public int PerAddressPerMinute { get; set; } = 60;
 
+    /// <summary>
+    /// How often an instance on a shared database says it is live; the per-address budget is split between the
+    /// instances heard from within the last three beats.
+    /// </summary>
+    public double InstanceBeatSeconds { get; set; } = 5;
+
     /// <summary>Wrong passwords one address may give for one account before each further one doubles its wait.</summary>
     public int FreeFailuresPerAccount { get; set; } = 5;
 

@@ -51,6 +51,8 @@ public static class BackendOptionsLoader
         var limits = options.RateLimits;
         if (limits.PerAddressPerMinute < 1)
             throw new InvalidOperationException("Rate limits must allow at least one request per minute.");
+        if (limits.InstanceBeatSeconds is < 0.1 or > 60)
+            throw new InvalidOperationException("RateLimits:InstanceBeatSeconds must be between 0.1 and 60.");
         if (limits.FreeFailuresPerAccount < 1 || limits.FreeFailuresPerAddress < 1 || limits.BackoffSeconds <= 0
             || limits.MaxBackoffSeconds < limits.BackoffSeconds || limits.ForgetFailuresAfterMinutes is <= 0 or > 24 * 60)
             throw new InvalidOperationException("RateLimits: free failures must be at least 1, the backoff times positive and ForgetFailuresAfterMinutes at most a day.");

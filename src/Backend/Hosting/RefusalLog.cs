@@ -46,7 +46,7 @@ public sealed class RefusalLog : IDisposable
         }
         long unlogged = Interlocked.Exchange(ref _unlogged, 0);
         BackendLog.Refused(_logger, Reason(status), status, context.Request.Method, context.Request.Path.Value,
-            context.Connection.RemoteIpAddress?.ToString() ?? "unknown", unlogged);
+            ClientAddress.Of(context), unlogged);
     }
 
     private static string Reason(int status) => status switch

@@ -75,6 +75,15 @@ public interface IAccountStore : IAsyncDisposable
 
     Task ClearFailuresAsync(string key, CancellationToken ct = default);
 
+    /// <summary>
+    /// Marks this server instance live at <paramref name="now"/>, forgets instances not seen since
+    /// <paramref name="liveSince"/>, and counts the live ones, this one included.
+    /// </summary>
+    Task<int> BeatAsync(string instanceId, long now, long liveSince, CancellationToken ct = default);
+
+    /// <summary>Removes this instance from the live ones, so the others take back its share at once.</summary>
+    Task LeaveAsync(string instanceId, CancellationToken ct = default);
+
     /// <summary>Drops expired tokens and tickets, failure counts untouched for a day, and temporary passwords too old to count towards any mail cap.</summary>
     Task PurgeExpiredAsync(long now, CancellationToken ct = default);
 }

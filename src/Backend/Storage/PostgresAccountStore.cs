@@ -38,6 +38,7 @@ public sealed class PostgresAccountStore : SqlAccountStore
         "CREATE TABLE IF NOT EXISTS tickets (ticket_hash TEXT PRIMARY KEY, account_id BIGINT NOT NULL, expires_at BIGINT NOT NULL)",
         ],
         SecondVersion("BIGINT"),
+        ThirdVersion("BIGINT"),
     ];
 
     public override async Task InitializeAsync(CancellationToken ct = default)

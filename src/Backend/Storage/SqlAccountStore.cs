@@ -83,6 +83,12 @@ public abstract class SqlAccountStore : IAccountStore
         $"CREATE TABLE failed_signins (key TEXT PRIMARY KEY, failures INTEGER NOT NULL, last_at {integer} NOT NULL)",
     ];
 
+    /// <summary>Version 3: the server instances sharing the database, so per-address budgets can be split between them.</summary>
+    protected static IReadOnlyList<string> ThirdVersion(string integer) =>
+    [
+        $"CREATE TABLE server_instances (id TEXT PRIMARY KEY, seen_at {integer} NOT NULL)",
+    ];
+
     public async Task<bool> PingAsync(CancellationToken ct = default)
     {
         try
@@ -240,6 +246,20 @@ public abstract class SqlAccountStore : IAccountStore
 
     public Task ClearFailuresAsync(string key, CancellationToken ct = default) =>
         ExecuteAsync("DELETE FROM failed_signins WHERE key = @key", ct, ("@key", key));
+
+    public async Task<int> BeatAsync(string instanceId, long now, long liveSince, CancellationToken ct = default)
+    {
+        await ExecuteAsync("INSERT INTO server_instances (id, seen_at) VALUES (@id, @now) ON CONFLICT (id) DO UPDATE SET seen_at = @now", ct,
+            ("@id", instanceId), ("@now", now)).ConfigureAwait(false);
+        // An instance killed without leaving stops beating; its row goes here.
+        await ExecuteAsync("DELETE FROM server_instances WHERE seen_at < @since", ct, ("@since", liveSince)).ConfigureAwait(false);
+        await using var connection = await OpenAsync(ct).ConfigureAwait(false);
+        await using var cmd = Command(connection, "SELECT COUNT(*) FROM server_instances WHERE seen_at >= @since", ("@since", liveSince));
+        return Convert.ToInt32(await cmd.ExecuteScalarAsync(ct).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public Task LeaveAsync(string instanceId, CancellationToken ct = default) =>
+        ExecuteAsync("DELETE FROM server_instances WHERE id = @id", ct, ("@id", instanceId));
 
     public async Task PurgeExpiredAsync(long now, CancellationToken ct = default)
     {

@@ -48,6 +48,7 @@ public sealed class SqliteAccountStore : SqlAccountStore
         "CREATE TABLE IF NOT EXISTS tickets (ticket_hash TEXT PRIMARY KEY, account_id INTEGER NOT NULL, expires_at INTEGER NOT NULL)",
         ],
         SecondVersion("INTEGER"),
+        ThirdVersion("INTEGER"),
     ];
 
     public override async Task InitializeAsync(CancellationToken ct = default)

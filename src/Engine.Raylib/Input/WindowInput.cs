@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Jorvexa.Engine.Core;
+using Jorvexa.Engine.Raylib.Platform;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -10,13 +11,16 @@ namespace Jorvexa.Engine.Raylib.Input;
 /// Feeds the window's mouse and keyboard into the app's input queue: pointer positions in pixels from the bottom left
 /// of the game's picture (raylib counts from the window's top left), buttons 0 left, 1 right, 2 middle, and typed characters.
 /// </summary>
-internal sealed class WindowInput
+internal sealed class WindowInput : IDisposable
 {
     private const int MaxTypedPerFrame = 64;
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private readonly char[] _typed = new char[MaxTypedPerFrame * 2];
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
+    private readonly QuickClicks _quickClicks = new();
+    private X11RawButtons? _rawButtons;
+    private bool _rawButtonsTried;
 
     /// <summary>Whether the person at the window pressed a mouse button or a key (other than F11) in the last poll.</summary>
     public bool PersonPressed { get; private set; }
@@ -33,14 +37,29 @@ internal sealed class WindowInput
             input.PointerMove(pointer);
             _lastPointer = pointer;
         }
+        if (!_rawButtonsTried)
+        {
+            _rawButtonsTried = true;
+            _rawButtons = X11RawButtons.TryOpen();
+        }
+        _rawButtons?.Drain(_quickClicks);
+        bool onWindow = RL.IsCursorOnScreen();
         for (int b = 0; b < Buttons.Length; b++)
         {
-            if (RL.IsMouseButtonPressed(Buttons[b]))
+            bool pressed = RL.IsMouseButtonPressed(Buttons[b]), released = RL.IsMouseButtonReleased(Buttons[b]);
+            if (pressed)
             {
                 input.PointerButtonDown(b, pointer);
                 PersonPressed = true;
             }
-            if (RL.IsMouseButtonReleased(Buttons[b])) input.PointerButtonUp(b, pointer);
+            if (released) input.PointerButtonUp(b, pointer);
+            if (_rawButtons != null && _quickClicks.Lost(b, pressed || released || RL.IsMouseButtonDown(Buttons[b]), onWindow))
+            {
+                // The input queue holds a release that comes with its press back for a frame, so the click reads as one.
+                input.PointerButtonDown(b, pointer);
+                input.PointerButtonUp(b, pointer);
+                PersonPressed = true;
+            }
         }
 
         var keys = KeyMap.Pairs;
@@ -64,5 +83,13 @@ internal sealed class WindowInput
         }
         // A string only when something was typed: typing is rare next to frames.
         if (n > 0) input.Type(new string(_typed, 0, n));
+    }
+
+    /// <summary>Closes the raw button connection; the next poll opens it again.</summary>
+    public void Dispose()
+    {
+        _rawButtons?.Dispose();
+        _rawButtons = null;
+        _rawButtonsTried = false;
     }
 }

@@ -1,6 +1,8 @@
 using Jorvexa.Backend.Hosting;
+using Jorvexa.Backend.Security;
 using Jorvexa.Backend.Tests.Support;
 using Jorvexa.Game.Server.Protocol;
+using Microsoft.Extensions.DependencyInjection;
 using static Jorvexa.Backend.Tests.Support.TestBackend;
 
 namespace Jorvexa.Backend.Tests.Reliability;
@@ -44,5 +46,44 @@ public sealed class SharedDatabaseTests
             Assert.Equal("nopassword", (await strangerOnA.PostFormAsync("/kvoSignin.php", ("inputEmail", "uma@example.com"), ("inputPassword", $"guess-{i}"))).Text);
         Assert.Equal((429, "toomany"), await strangerOnB.PostFormAsync("/kvoSignin.php", ("inputEmail", "uma@example.com"), ("inputPassword", "guess-5")));
         Assert.Equal(SignInStatus.SignedIn, (await Run(b.Protocol.CheckPassword("uma@example.com", "uma-pass"))).Status);
+    }
+
+    [PostgresFact]
+    public async Task Two_instances_hand_one_address_one_request_budget_and_one_that_leaves_gives_its_share_back()
+    {
+        string db = await PostgresTestDatabase.NewSchemaAsync();
+        void Shared(BackendOptions o)
+        {
+            o.Database = new DatabaseOptions { Provider = DatabaseProvider.Postgres, ConnectionString = db };
+            o.RateLimits.PerAddressPerMinute = 6;
+            o.RateLimits.InstanceBeatSeconds = 0.2;
+        }
+        await using var a = await StartAsync(Shared);
+        await using var b = await StartAsync(Shared);
+        await LiveInstancesSeenAsync(2, a, b);
+
+        using var onA = LoopbackClient.From("127.0.0.3", a.Host.BaseAddress);
+        using var onB = LoopbackClient.From("127.0.0.3", b.Host.BaseAddress);
+        var words = new List<string>();
+        for (int i = 0; i < 6; i++)
+        {
+            words.Add((await onA.PostFormAsync("/qdremail.php", ("inputEmail", $"a{i}@example.com"))).Text);
+            words.Add((await onB.PostFormAsync("/qdremail.php", ("inputEmail", $"b{i}@example.com"))).Text);
+        }
+        Assert.Equal(["nouser", "nouser", "nouser", "nouser", "nouser", "nouser", "toomany", "toomany", "toomany", "toomany", "toomany", "toomany"], words);
+
+        await b.Host.StopAsync();
+        await LiveInstancesSeenAsync(1, a);
+        using var alone = LoopbackClient.From("127.0.0.4", a.Host.BaseAddress);
+        var aloneWords = new List<string>();
+        for (int i = 0; i < 7; i++) aloneWords.Add((await alone.PostFormAsync("/qdremail.php", ("inputEmail", $"c{i}@example.com"))).Text);
+        Assert.Equal(["nouser", "nouser", "nouser", "nouser", "nouser", "nouser", "toomany"], aloneWords);
+    }
+
+    private static async Task LiveInstancesSeenAsync(int count, params TestBackend[] backends)
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        while (backends.Any(b => b.Host.Services.GetRequiredService<LiveInstances>().Count != count))
+            await Task.Delay(50, timeout.Token);
     }
 }

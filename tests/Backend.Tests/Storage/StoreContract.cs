@@ -138,6 +138,17 @@ public static class StoreContract
             var found = (await store.FindAsync(tricky))!;
             Assert.Equal((tricky, "h'; DROP TABLE accounts; --"), (found.Email, found.PasswordHash));
         },
+        ["live instances: each beat counts the recent ones, a silent one ages out, one that leaves is gone"] = async store =>
+        {
+            Assert.Equal(1, await store.BeatAsync("one", Now, Now - 15_000));
+            Assert.Equal(2, await store.BeatAsync("two", Now + 1_000, Now - 14_000));
+            Assert.Equal(2, await store.BeatAsync("one", Now + 5_000, Now - 10_000));
+            // "two" last beat at Now + 1000: gone once the live window starts after it.
+            Assert.Equal(1, await store.BeatAsync("one", Now + 20_000, Now + 5_000));
+            Assert.Equal(2, await store.BeatAsync("two", Now + 21_000, Now + 6_000));
+            await store.LeaveAsync("two");
+            Assert.Equal(1, await store.BeatAsync("one", Now + 22_000, Now + 7_000));
+        },
     };
 
     public static TheoryData<string> Names()

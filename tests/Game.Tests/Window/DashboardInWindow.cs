@@ -6,7 +6,7 @@ namespace Jorvexa.Game.Tests.Window;
 /// <summary>Steps a player takes in the real window before the dashboard's own controls: getting past the sign-in form.</summary>
 internal static class DashboardInWindow
 {
-    private const string SignInForm = "userinputs", GuestButton = "guestBt";
+    internal const string SignInForm = "userinputs", GuestButton = "guestBt";
     private const int FramesToSettle = 240;
 
     /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxFrames"/>; false if it never did.</summary>

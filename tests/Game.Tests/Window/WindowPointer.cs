@@ -44,6 +44,18 @@ internal sealed class WindowPointer : IDisposable
         Button(pressed: false);
     }
 
+    /// <summary>
+    /// Rests the pointer on a point, then sends the press and the release back to back, so the window reads both in
+    /// one poll (as xdotool, some touch screens and remote desktops send a click).
+    /// </summary>
+    public void ClickAtOnce(Vector2 interfacePoint)
+    {
+        MoveTo(interfacePoint);
+        Assert.True(NativeMethods.XTestFakeButtonEvent(_display, LeftButton, 1, 0) != 0, "the button goes down");
+        Assert.True(NativeMethods.XTestFakeButtonEvent(_display, LeftButton, 0, 0) != 0, "the button goes up");
+        Deliver();
+    }
+
     /// <summary>Clicks the middle of the named widget's rectangle.</summary>
     public void Click(App app, string widget) => Click(GameWindow.RectOf(app, widget).Center);
 
