@@ -6,7 +6,7 @@ namespace Jorvexa.Game.Games.Tankvorlin;
 
 /// <summary>
 /// Plays the tank run as a person would with a mouse: it clicks the nearest enemy it can see ahead (a tank or gun
-/// that has shown itself, a jet or an airliner in the sky), a few times a second, and otherwise lets the tank drive.
+/// that has shown itself, an aircraft in the sky, a treasure chest), a few times a second, and otherwise lets the tank drive.
 /// </summary>
 public sealed class TankvorlinBot(int seed) : GameBot(seed)
 {
@@ -39,7 +39,8 @@ public sealed class TankvorlinBot(int seed) : GameBot(seed)
                 // A tank or gun is a target once it has shown itself.
                 if (enemy.body is { ActiveInHierarchy: true }) Consider(app, o.Transform.Position + AimAboveBase, from, ref best, ref bestDistance);
             }
-            else if (o.GetComponent<jetT>() != null || o.GetComponent<airbusT>() != null)
+            else if (o.GetComponent<jetT>() != null || o.GetComponent<airbusT>() != null || o.GetComponent<jetNairbusT>() != null
+                     || o.GetComponent<treasureT>() != null)
                 Consider(app, o.Transform.Position, from, ref best, ref bestDistance);
         }
         if (best is not { } at) return;

@@ -10,7 +10,9 @@ public static class TankvorlinLayout
     public const int LandLayer = 9, EnemyLayer = 11;
     public const int HeroLayer = 12, HeroMissileLayer = 13, EnemyShotLayer = 14, MarkerLayer = 15, SweepLayer = 16;
     public const int CoinLayer = 17, CollectorLayer = 18, DebrisLayer = 19;
-    public static readonly int[] OwnLayers = [LandLayer, EnemyLayer, HeroLayer, HeroMissileLayer, EnemyShotLayer, MarkerLayer, SweepLayer, CoinLayer, CollectorLayer, DebrisLayer];
+    /// <summary>The patrol's turning points, and the fly-past plane that only they can feel.</summary>
+    public const int PatrolPointLayer = 20, FlyPastLayer = 21;
+    public static readonly int[] OwnLayers = [LandLayer, EnemyLayer, HeroLayer, HeroMissileLayer, EnemyShotLayer, MarkerLayer, SweepLayer, CoinLayer, CollectorLayer, DebrisLayer, PatrolPointLayer, FlyPastLayer];
 
     // ---- the road ------------------------------------------------------------------------------------------------
     /// <summary>The ground runs from behind the start to past the last finish post; its top is at height 0.</summary>
@@ -28,6 +30,8 @@ public static class TankvorlinLayout
     public static readonly Vector3 LauncherMouth = new(1f, 0f, 1.95f);
     public static readonly Vector3 LauncherAt = new(1f, 0f, 1.35f);
     public static readonly Vector3 EnemyAimOnHero = new(0f, 0.4f, 0.6f);
+    /// <summary>Where the patrol aims: a little ahead of the tank, so its bullets meet a tank that keeps driving.</summary>
+    public static readonly Vector3 PatrolAimOnHero = new(0f, 0.6f, 3f);
 
     // ---- the camera ------------------------------------------------------------------------------------------------
     public static readonly Vector3 CameraBehind = new(-2.5f, 6.5f, -9f);
@@ -49,6 +53,22 @@ public static class TankvorlinLayout
     public const float StopperStartZ = -50f;
     public static readonly Vector3 SweepSize = new(120f, 80f, 4f);
     public static readonly Vector3 ProbeAt = new(-10f, 22f, 300f);
+    /// <summary>Health cubes stand in the lane halfway between the distance markers.</summary>
+    public const float HealthCubeFirst = 50f, HealthCubeSize = 1.1f, HealthCubeHeight = 0.9f;
+
+    // ---- the patrol --------------------------------------------------------------------------------------------
+    /// <summary>
+    /// The patrol flies its lap over the woods left of the field, clear of where the spawner drops enemies (the
+    /// free-space test looks 5 around x from -20 to 0 at heights 20 and 25), through the first level's stretch.
+    /// </summary>
+    public static readonly Vector3 PatrolStart = new(-32f, 16f, 110f), PatrolStop = new(-32f, 16f, 210f);
+    public const float PatrolPointRadius = 5f;
+    public static readonly Vector3 PatrolJetAt = new(-32f, 16f, 120f), PatrolAirlinerAt = new(-32f, 14f, 185f);
+    public static readonly Vector3 FlyPastAt = new(-32f, 16f, 200f);
+    /// <summary>The fly-past plane's model rides above its pivot, so it never flies through the patrol jet.</summary>
+    public static readonly Vector3 FlyPastModelAbove = new(0f, 6f, 0f);
+    /// <summary>The patrol airliner's missile: its speed, and so its reach in its two seconds.</summary>
+    public const float PatrolMissileSpeed = 45f;
 
     // ---- scenery ---------------------------------------------------------------------------------------------------
     public const float SceneryEvery = 14f;
