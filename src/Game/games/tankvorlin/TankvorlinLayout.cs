@@ -64,7 +64,7 @@ public static class TankvorlinLayout
     public static readonly Vector3 PatrolStart = new(-32f, 16f, 110f), PatrolStop = new(-32f, 16f, 210f);
     public const float PatrolPointRadius = 5f;
     public static readonly Vector3 PatrolJetAt = new(-32f, 16f, 120f), PatrolAirlinerAt = new(-32f, 14f, 185f);
-    public static readonly Vector3 FlyPastAt = new(-32f, 16f, 200f);
+    public static readonly Vector3 FlyPastAt = new(-32f, 16f, 150f);
     /// <summary>The fly-past plane's model rides above its pivot, so it never flies through the patrol jet.</summary>
     public static readonly Vector3 FlyPastModelAbove = new(0f, 6f, 0f);
     /// <summary>The patrol airliner's missile: its speed, and so its reach in its two seconds.</summary>
