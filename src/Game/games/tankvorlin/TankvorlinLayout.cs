@@ -37,8 +37,12 @@ public static class TankvorlinLayout
     public static readonly Vector3 CameraBehind = new(-2.5f, 6.5f, -9f);
     /// <summary>At the tank's speed the trailing camera settles this far behind its target (a step's travel over 4 %).</summary>
     public static readonly Vector3 TrailingLag = new(0f, 0f, -Speed * 0.02f / 0.04f);
-    public static readonly Vector3 EyeAngles = new(13f, -9f, 0f);
-    public const float FieldOfView = 58f, FarClip = 420f;
+    /// <summary>
+    /// Pitched down only a little, with a wide lens: the jets come in 30 ahead at height 20 and must be seen, and
+    /// clicked, before they pass over the top of the picture, while the tank stays in the lower part of it.
+    /// </summary>
+    public static readonly Vector3 EyeAngles = new(5f, -9f, 0f);
+    public const float FieldOfView = 62f, FarClip = 420f;
     public static readonly Vector3 CollectorInEye = new(-7f, 4.2f, 10f);
     public const float SightDepth = 14f;
     /// <summary>How fast the battlefield's coins fly to the collector, units per second.</summary>

@@ -71,8 +71,8 @@ public static class TankvorlinPatrols
         patrol.missile = templates.PatrolMissile;
         patrol.bullets = templates.Bullet;
         patrol.chute = templates.Chute;
-        patrol.firJetSnd = templates.Sounds.JetGuns;
-        patrol.firAirSnd = templates.Sounds.MissileFire;
+        patrol.firJetSnd = templates.Sounds.PatrolGuns;
+        patrol.firAirSnd = templates.Sounds.PatrolLaunch;
         patrol.deadSnd = templates.Sounds.PlaneDown;
         patrol.debriesSNDobj = templates.Sounds.Debris;
     }

@@ -22,6 +22,9 @@ public sealed class TankvorlinSoundSet(App app)
     public SceneObject JetGuns { get; } = SoundTemplates.OneShot(app, "firJetSnd", TankvorlinSounds.JetGuns(), 0.4f);
     public SceneObject PlaneDown { get; } = SoundTemplates.OneShot(app, "planeDeadSnd", TankvorlinSounds.PlaneDown(), 0.7f);
     public SceneObject Debris { get; } = SoundTemplates.OneShot(app, "debriesSnd", TankvorlinSounds.Debris(), 0.5f);
+    // The patrol fires from far off over the woods from the start of the run, so it is heard faintly.
+    public SceneObject PatrolGuns { get; } = SoundTemplates.OneShot(app, "firJetSnd", TankvorlinSounds.JetGuns(), 0.12f);
+    public SceneObject PatrolLaunch { get; } = SoundTemplates.OneShot(app, "firAirSnd", TankvorlinSounds.MissileLaunch(), 0.2f);
 }
 
 /// <summary>
