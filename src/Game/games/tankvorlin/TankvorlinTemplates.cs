@@ -180,7 +180,8 @@ public sealed class TankvorlinTemplates
             dome.Add(Shapes.Box(0.9f, 0.12f, 1.6f), new Vector3(MathF.Sin(i * MathF.Tau / 8f) * 1.1f, 0f, MathF.Cos(i * MathF.Tau / 8f) * 1.1f),
                 new Vector3(0f, i * 45f + 90f, 28f), i % 2 == 0 ? Palette.Orange : Palette.Snow);
         dome.Add(Shapes.Cylinder(0.75f, 0.3f, 8), new Vector3(0f, 0.25f, 0f), Palette.Orange);
-        Show(canopy, dome.Build("canopy", flatShaded: true));
+        // Seen from below against the sky the canopy's underside would read as a dark blot: the cloth glows a little.
+        Show(canopy, dome.Build("canopy", flatShaded: true), new Material("canopy", Color.White) { Emissive = new Color(0.35f, 0.3f, 0.25f) });
         var lines = app.World.Create("lines", t.Transform);
         var cords = new ModelBuilder();
         foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
