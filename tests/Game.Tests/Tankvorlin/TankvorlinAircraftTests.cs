@@ -31,8 +31,7 @@ public class TankvorlinAircraftTests
         w.Host.Send(TankNames.Controller, "jetInstan");
         w.Host.Step();
         var jet = Assert.Single(w.Named(TankNames.JetClone));
-        w.MissileAt(jet.Transform.Position, solid: false);
-        w.Host.Step(2);
+        w.HitAt(jet.Transform.Position, solid: false);
         Assert.Single(w.Named("parachute(Clone)"));
         Assert.Equal(0, w.Sent(TankNames.Gui, "plus10"));
         w.Host.StepSeconds(0.5f);
@@ -50,8 +49,7 @@ public class TankvorlinAircraftTests
         w.Host.Send(TankNames.Controller, "airbusInstan");
         w.Host.Step();
         var plane = Assert.Single(w.Named(TankNames.AirbusClone));
-        w.MissileAt(plane.Transform.Position, solid: false);
-        w.Host.Step(2);
+        w.HitAt(plane.Transform.Position, solid: false);
         int loose = 0;
         foreach (var o in w.App.World.Objects) if (!o.IsRemoved && o.GetComponent<planeShatterT>() != null) loose++;
         Assert.Equal(airbusT.Pieces, loose);
@@ -69,12 +67,12 @@ public class TankvorlinAircraftTests
         w.Host.Send(TankNames.Controller, "jetInstan");
         w.Host.Step();
         var jet = Assert.Single(w.Named(TankNames.JetClone));
-        w.MissileAt(jet.Transform.Position, solid: false);
-        w.Host.Step(2);
+        w.HitAt(jet.Transform.Position, solid: false);
         var chute = Assert.Single(w.Named("parachute(Clone)"));
         w.Host.StepSeconds(after);
         var box = chute.GetComponent<chuteT>()!.box!;
-        w.MissileAt(chute.Transform.Position, solid: false);
+        // On the canopy's side, clear of the chest it carries.
+        w.MissileAt(chute.Transform.Position + new Vector3(0f, 1.5f, 0f), solid: false);
         w.Host.Step(2);
         Assert.Equal(down, chute.IsRemoved);
         Assert.Equal(down, box.Transform.Parent == null);
@@ -85,7 +83,7 @@ public class TankvorlinAircraftTests
     [InlineData(true, 0.4)]
     public void A_jet_strafes_from_both_guns_singly_every_second_or_in_bursts_0_4_apart(bool multi, double gap)
     {
-        var w = new TankvorlinWorld().Driving();
+        var w = new TankvorlinWorld().WithoutPatrol().Driving();
         var jet = w.App.World.Clone(w.App.World.FindIncludingInactive("jet") ?? TemplateOf(w, "jet"), new Vector3(6f, 20f, w.TankAt.Z + 60f), Euler.ToQuaternion(0f, 180f, 30f), null);
         jet.GetComponent<jetT>()!.multi = multi;
         var times = new List<double>();

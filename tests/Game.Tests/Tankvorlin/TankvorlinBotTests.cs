@@ -22,6 +22,8 @@ public class TankvorlinBotTests
         int kills = w.Sent(TankNames.Gui, "plus10");
         // Three coins from every enemy destroyed, none lost on the way to the collector.
         Assert.True(kills >= 10, $"only {kills} enemies destroyed");
+        // The jets called in at the markers are met in the air too, not only the ground.
+        Assert.True(w.Sent(TankNames.JetClone, "heroBombed") >= 1, "no jet shot down");
         Assert.Equal(3 * kills, coins);
         Assert.Equal(1, w.Sent("pointsNo", "plus100"));
         Assert.Equal(5000 + 100 + 10 * coins, w.Game.Points);

@@ -171,7 +171,7 @@ public class TankvorlinRulesTests
     [InlineData(true, 30f, true, true)]
     public void An_enemy_shows_itself_within_70_and_fires_within_45(bool multi, float distance, bool shown, bool fires)
     {
-        var w = new TankvorlinWorld().Driving();
+        var w = new TankvorlinWorld().WithoutPatrol().Driving();
         var enemies = w.GroundEnemies();
         var enemy = enemies.Find(e => e.multi == multi)!;
         foreach (var other in enemies) if (other != enemy) w.App.World.Remove(other.Object, 0f);

@@ -31,6 +31,31 @@ public sealed class TankvorlinWorld
         return this;
     }
 
+    /// <summary>With the test keys on, Space wrecks every ground enemy, so only the aircraft shoot at the tank.</summary>
+    public TankvorlinWorld GroundCleared()
+    {
+        TestKeys.Set(App, true);
+        KeyFrame(Key.Space);
+        Assert.Empty(GroundEnemies());
+        return this;
+    }
+
+    /// <summary>The patrol over the woods taken out of the sky before it fires, for tests that count one shooter's shots.</summary>
+    public TankvorlinWorld WithoutPatrol()
+    {
+        foreach (var o in App.World.Objects)
+            if (o.GetComponent<jetNairbusT>() != null) App.World.Remove(o, 0f);
+        Host.Step();
+        return this;
+    }
+
+    /// <summary>A stand-in that ends on whatever it meets, as the player's missile does, so it hits once.</summary>
+    public void HitAt(Vector3 at, bool solid = true)
+    {
+        MissileAt(at, solid).AddComponent<heroMissileT>();
+        Host.Step(2);
+    }
+
     public List<SceneObject> Named(string name)
     {
         var found = new List<SceneObject>();

@@ -6,7 +6,7 @@ public static class TankNames
     public const string Hero = "hero", Gui = "gui", Target = "target", Container = "container";
     public const string EnemyMissileTarget = "enemyMissileTar", Camera = "Camera", Controller = "controller";
     public const string InterScene = "interScene", Land = "land", Stopper = "stopper", HeroTail = "heroTail";
-    public const string CheckPostEnd = "checkPostEnd", HealthCube = "healthCube";
+    public const string CheckPostEnd = "checkPostEnd", HealthCube = "healthCube", Treasure = "treasure", Parachute = "parachute";
     public const string HeroMissile = "heroMissile", EnemyMissile = "enemyMissile", EnemyBullet = "enemyBullet";
     public const string HeroMissileClone = "heroMissile(Clone)", EnemyMissileClone = "enemyMissile(Clone)", EnemyBulletClone = "enemyBullet(Clone)";
     public const string Tank = "tank", Bofors = "bofors", Jet = "jet", Airbus = "airbus";

@@ -6,7 +6,7 @@ namespace Jorvexa.Game.Games.Tankvorlin;
 
 /// <summary>
 /// Plays the tank run as a person would with a mouse: it clicks the nearest enemy it can see ahead (a tank or gun
-/// that has shown itself, a jet or an airliner in the sky), a few times a second, and otherwise lets the tank drive.
+/// that has shown itself, an aircraft in the sky, a treasure chest), a few times a second, and otherwise lets the tank drive.
 /// </summary>
 public sealed class TankvorlinBot(int seed) : GameBot(seed)
 {
@@ -15,6 +15,11 @@ public sealed class TankvorlinBot(int seed) : GameBot(seed)
     /// <summary>How far ahead the bot reaches: a missile lives two seconds at 65 units a second.</summary>
     public const float Reach = 110f;
     private static readonly Vector3 AimAboveBase = new(0f, 1f, 0f);
+    /// <summary>
+    /// An aircraft is clicked towards its nose, still on it (a click on empty sky would send the missile astray),
+    /// so that the missile meets the part of it that has flown on by the time it arrives.
+    /// </summary>
+    public const float NoseAhead = 4.5f;
 
     private int _wait;
 
@@ -39,7 +44,9 @@ public sealed class TankvorlinBot(int seed) : GameBot(seed)
                 // A tank or gun is a target once it has shown itself.
                 if (enemy.body is { ActiveInHierarchy: true }) Consider(app, o.Transform.Position + AimAboveBase, from, ref best, ref bestDistance);
             }
-            else if (o.GetComponent<jetT>() != null || o.GetComponent<airbusT>() != null)
+            else if (o.GetComponent<jetT>() != null || o.GetComponent<airbusT>() != null || o.GetComponent<jetNairbusT>() != null)
+                Consider(app, o.Transform.Position + o.Transform.Forward * NoseAhead, from, ref best, ref bestDistance);
+            else if (o.GetComponent<treasureT>() != null)
                 Consider(app, o.Transform.Position, from, ref best, ref bestDistance);
         }
         if (best is not { } at) return;

@@ -44,6 +44,8 @@ public sealed class TankvorlinScene : ISceneBuilder
         var hero = Hero(app, templates, fx, snd);
         CameraRig(app, hero);
         Markers(app);
+        HealthCubes(app);
+        TankvorlinPatrols.Build(app, templates);
         var posts = Posts(app);
         var ends = EndScenery(app);
         Sweepers(app);
@@ -88,6 +90,8 @@ public sealed class TankvorlinScene : ISceneBuilder
         On(SweepLayer, DebrisLayer);
         On(CoinLayer, CollectorLayer);
         On(DebrisLayer, DebrisLayer);
+        On(PatrolPointLayer, EnemyLayer);
+        On(PatrolPointLayer, FlyPastLayer);
     }
 
     // ---- light, sky and haze ---------------------------------------------------------------------------------
@@ -166,6 +170,8 @@ public sealed class TankvorlinScene : ISceneBuilder
 
         var aim = w.Create(TankNames.EnemyMissileTarget, hero.Transform);
         aim.Transform.LocalPosition = EnemyAimOnHero;
+        var patrolAim = w.Create(TankNames.HeroBulletPoint, hero.Transform);
+        patrolAim.Transform.LocalPosition = PatrolAimOnHero;
 
         var dust = w.Create("dust", hero.Transform);
         dust.Transform.LocalPosition = new Vector3(0f, -LaneY + 0.2f, -2f);
@@ -250,6 +256,27 @@ public sealed class TankvorlinScene : ISceneBuilder
             marker.AddComponent(new BoxCollider { Size = MarkerSize, IsTrigger = true });
             var stone = app.World.Create("milestone", new Vector3(LaneX + RoadWidth / 2f + 1f, 0f, z));
             TankvorlinTemplates.Show(stone, board);
+        }
+    }
+
+    /// <summary>Cubes in the lane between the markers that the tank drives through and picks up.</summary>
+    private static void HealthCubes(App app)
+    {
+        var cube = new ModelBuilder()
+            .Add(Shapes.Box(HealthCubeSize, HealthCubeSize, HealthCubeSize), Vector3.Zero, Palette.Leaf)
+            .Add(Shapes.Box(HealthCubeSize * 0.7f, HealthCubeSize * 0.22f, HealthCubeSize * 1.02f), Vector3.Zero, Palette.Snow)
+            .Add(Shapes.Box(HealthCubeSize * 0.22f, HealthCubeSize * 0.7f, HealthCubeSize * 1.02f), Vector3.Zero, Palette.Snow)
+            .Build(TankNames.HealthCube, flatShaded: true);
+        var glow = new Material(TankNames.HealthCube, Color.White) { Emissive = new Color(0.12f, 0.22f, 0.1f) };
+        for (int i = 0; i < MarkerCount; i++)
+        {
+            var at = new Vector3(LaneX, HealthCubeHeight, HealthCubeFirst + i * MarkerEvery);
+            var box = app.World.Create(TankNames.HealthCube, at);
+            box.Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
+            // Like the markers, only the tank feels it: the player's missiles fly through.
+            box.Layer = MarkerLayer;
+            box.AddComponent(new BoxCollider { Size = new Vector3(HealthCubeSize), IsTrigger = true });
+            TankvorlinTemplates.Show(box, cube, glow);
         }
     }
 

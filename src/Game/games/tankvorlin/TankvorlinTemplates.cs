@@ -22,6 +22,9 @@ public sealed class TankvorlinSoundSet(App app)
     public SceneObject JetGuns { get; } = SoundTemplates.OneShot(app, "firJetSnd", TankvorlinSounds.JetGuns(), 0.4f);
     public SceneObject PlaneDown { get; } = SoundTemplates.OneShot(app, "planeDeadSnd", TankvorlinSounds.PlaneDown(), 0.7f);
     public SceneObject Debris { get; } = SoundTemplates.OneShot(app, "debriesSnd", TankvorlinSounds.Debris(), 0.5f);
+    // The patrol fires from far off over the woods from the start of the run, so it is heard faintly.
+    public SceneObject PatrolGuns { get; } = SoundTemplates.OneShot(app, "firJetSnd", TankvorlinSounds.JetGuns(), 0.12f);
+    public SceneObject PatrolLaunch { get; } = SoundTemplates.OneShot(app, "firAirSnd", TankvorlinSounds.MissileLaunch(), 0.2f);
 }
 
 /// <summary>
@@ -40,23 +43,28 @@ public sealed class TankvorlinTemplates
     {
         HeroMissile = PlayerMissile(app, fx, snd);
         EnemyMissile = TankMissile(app, fx, snd);
+        PatrolMissile = AirMissile(app);
         Bullet = EnemyBullet(app);
-        Chute = Parachute(app);
+        Chute = Parachute(app, coin, fx);
         Tank = GroundEnemy(app, TankNames.Tank, fx, snd, coin, gun: false);
         Bofors = GroundEnemy(app, TankNames.Bofors, fx, snd, coin, gun: true);
         Jet = Aircraft(app, TankNames.Jet, AircraftModels.Jet(JetPaint), snd, coin, fx);
         Airbus = Aircraft(app, TankNames.Airbus, AircraftModels.Airliner(Palette.Cherry, AirlinerPaint), snd, coin, fx);
+        Sounds = snd;
         Arm();
     }
 
     public SceneObject HeroMissile { get; }
     public SceneObject EnemyMissile { get; }
+    /// <summary>The patrol airliner's missile: it hurts the tank as the enemy tanks' missiles do, but flies on its own motor.</summary>
+    public SceneObject PatrolMissile { get; }
     public SceneObject Bullet { get; }
     public SceneObject Chute { get; }
     public SceneObject Tank { get; }
     public SceneObject Bofors { get; }
     public SceneObject Jet { get; }
     public SceneObject Airbus { get; }
+    public TankvorlinSoundSet Sounds { get; }
 
     public static void Show(SceneObject obj, Mesh mesh, Material? material = null)
     {
@@ -134,6 +142,19 @@ public sealed class TankvorlinTemplates
         return t;
     }
 
+    private static SceneObject AirMissile(App app)
+    {
+        var t = app.World.CreateTemplate(TankNames.EnemyMissile);
+        t.Layer = EnemyShotLayer;
+        t.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, SleepThreshold = 0f });
+        t.AddComponent(new SphereCollider { Radius = 0.4f, IsTrigger = true });
+        Show(t, MissileMesh(Palette.Snow, Palette.Rubber), new Material("airMissile", Color.White) { Emissive = new Color(0.2f, 0.2f, 0.25f) });
+        Trail(app, t.Transform, new Color(0.95f, 0.95f, 0.95f, 0.8f));
+        t.AddComponent<enemyMissileT>();
+        t.AddComponent<MissileHoming>().speed = PatrolMissileSpeed;
+        return t;
+    }
+
     private static SceneObject EnemyBullet(App app)
     {
         var t = app.World.CreateTemplate(TankNames.EnemyBullet);
@@ -145,9 +166,9 @@ public sealed class TankvorlinTemplates
         return t;
     }
 
-    private static SceneObject Parachute(App app)
+    private static SceneObject Parachute(App app, SceneObject coin, TankvorlinEffects fx)
     {
-        var t = app.World.CreateTemplate("parachute");
+        var t = app.World.CreateTemplate(TankNames.Parachute);
         t.Layer = EnemyLayer;
         t.AddComponent(new RigidBody { Mass = 1f, SleepThreshold = 0f });
         t.AddComponent(new SphereCollider { Radius = 1.6f, IsTrigger = true });
@@ -159,19 +180,38 @@ public sealed class TankvorlinTemplates
             dome.Add(Shapes.Box(0.9f, 0.12f, 1.6f), new Vector3(MathF.Sin(i * MathF.Tau / 8f) * 1.1f, 0f, MathF.Cos(i * MathF.Tau / 8f) * 1.1f),
                 new Vector3(0f, i * 45f + 90f, 28f), i % 2 == 0 ? Palette.Orange : Palette.Snow);
         dome.Add(Shapes.Cylinder(0.75f, 0.3f, 8), new Vector3(0f, 0.25f, 0f), Palette.Orange);
-        Show(canopy, dome.Build("canopy", flatShaded: true));
+        // Seen from below against the sky the canopy's underside would read as a dark blot: the cloth glows a little.
+        Show(canopy, dome.Build("canopy", flatShaded: true), new Material("canopy", Color.White) { Emissive = new Color(0.35f, 0.3f, 0.25f) });
         var lines = app.World.Create("lines", t.Transform);
         var cords = new ModelBuilder();
         foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
             cords.Add(Shapes.Box(0.03f, 2.6f, 0.03f), new Vector3(x * 0.6f, 1.4f, 0f), new Vector3(0f, 0f, -x * 22f), Palette.Cream);
         Show(lines, cords.Build("cords"));
-        var box = app.World.Create("box", t.Transform);
-        box.Layer = DebrisLayer;
-        Show(box, Models.Crate(0.8f));
         var c = t.AddComponent<chuteT>();
+        var box = Treasure(app, t.Transform, coin, fx);
         c.chute = canopy;
         c.box = box;
         return t;
+    }
+
+    /// <summary>The parachute's load: a chest worth shooting, hanging or fallen, that pays as an enemy does.</summary>
+    private static SceneObject Treasure(App app, Transform chute, SceneObject coin, TankvorlinEffects fx)
+    {
+        var box = app.World.Create(TankNames.Treasure, chute);
+        // On the layer taps find, so a click on the chest aims at it.
+        box.Layer = EnemyLayer;
+        box.AddComponent(new SphereCollider { Radius = 0.75f, IsTrigger = true });
+        Show(box, new ModelBuilder()
+            .Add(Shapes.Box(0.9f, 0.6f, 0.65f), Vector3.Zero, Palette.Wood)
+            .Add(Shapes.Box(0.94f, 0.22f, 0.69f), new Vector3(0f, 0.38f, 0f), Palette.Bark)
+            .Add(Shapes.Box(0.96f, 0.08f, 0.71f), new Vector3(0f, 0.05f, 0f), Palette.Gold)
+            .Add(Shapes.Box(0.16f, 0.2f, 0.05f), new Vector3(0f, 0.2f, 0.35f), Palette.Gold)
+            .Build("chest", flatShaded: true));
+        box.AddComponent<treasureT>();
+        var dying = box.AddComponent<enemyDyingT>();
+        dying.coins = coin;
+        dying.smokeAfterDie = fx.Spark;
+        return box;
     }
 
     // ---- ground enemies -------------------------------------------------------------------------------------------
@@ -246,8 +286,7 @@ public sealed class TankvorlinTemplates
         bool jet = name == TankNames.Jet;
         t.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, SleepThreshold = 0f });
         t.AddComponent(new CapsuleCollider { Axis = CapsuleAxis.Z, Radius = jet ? 2.2f : 3f, Height = jet ? 9f : 15f, IsTrigger = true });
-        // The pieces come first among the children: the aircraft breaks off exactly those.
-        foreach (var piece in pieces) Part(app, t.Transform, piece.Name, piece.Mesh, piece.At).Layer = DebrisLayer;
+        Airframe(app, t.Transform, pieces, snd);
         var gunA = w.Create("fireObjA", t.Transform);
         gunA.Transform.LocalPosition = jet ? new Vector3(-1.2f, -0.3f, 1.5f) : new Vector3(-1.3f, -0.6f, 2f);
         var gunB = jet ? w.Create("fireObjB", t.Transform) : null;
@@ -288,6 +327,27 @@ public sealed class TankvorlinTemplates
         dying.smokeAfterDie = fx.Smoke;
         return t;
     }
+
+    /// <summary>
+    /// An aircraft's break-apart pieces, first among its children as the aircraft breaks off exactly those; its
+    /// fuselage clatters when it lands and is gone, the lighter parts tumble on.
+    /// </summary>
+    public static void Airframe(App app, Transform plane, ScrapPiece[] pieces, TankvorlinSoundSet snd, Vector3 modelOffset = default)
+    {
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var piece = Part(app, plane, pieces[i].Name, pieces[i].Mesh, pieces[i].At + modelOffset);
+            piece.Layer = DebrisLayer;
+            if (i != ClatteringPiece) continue;
+            piece.AddComponent(new SphereCollider { Radius = ClatterReach, IsTrigger = true });
+            piece.AddComponent<debriesSndT>().debriesSnd = snd.Debris;
+        }
+    }
+
+    /// <summary>The second piece of each aircraft is the front of its fuselage.</summary>
+    private const int ClatteringPiece = 1;
+    /// <summary>Reaches past the fuselage's hull, so the piece feels the ground as it lands on it.</summary>
+    private const float ClatterReach = 1.3f;
 
     /// <summary>The shooters take their shots and parachutes once every template exists.</summary>
     private void Arm()
