@@ -133,6 +133,10 @@ public sealed class AdsWindowTests
 
             app.Scenes.Load(LevelScene.Name);
             window.RunFrames(3);
+            // A load re-lays the advertisements a moment later, replacing the interstitial; the level ends once the
+            // new one is in, as a player's level does (frames here run far faster than a player's).
+            double relaid = app.Time.UnscaledTime + Game.Hub.Orientation.orientation.AdvertisingDelay + 0.1;
+            RunUntil(window, () => app.Time.UnscaledTime > relaid && controller.interstitialAd is { IsLoaded: true }, "the re-laid interstitial has loaded");
             app.Messages.Send(app.World.Find("controller"), "winF");
             RunUntil(window, () => stage.IsFullScreenShowing, "the level's end shows the interstitial");
             window.RunFrames(2);

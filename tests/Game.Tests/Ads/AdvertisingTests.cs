@@ -108,6 +108,8 @@ public sealed class AdvertisingTests
     public async Task Tall_to_wide_destroys_both_and_puts_a_standard_banner_at_the_top_right()
     {
         await using var w = await AdsWorld.StartAsync();
+        // Past the dashboard load's own re-lay, which would replace the banner while it loads.
+        w.LetTheLoadRelayTheAds();
         w.Host.Send(PersistentHud.AdsName, "showBann");
         var tall = w.Controller.bannerView!;
         await w.Until(() => w.Layer.Stage.BannerView(tall) != null, "the first banner is on screen");
