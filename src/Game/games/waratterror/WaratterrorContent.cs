@@ -51,7 +51,7 @@ public sealed class WaratterrorContent
         Tune = WaratterrorSounds.Tune();
     }
 
-    public Mesh Land { get; }
+    public Mesh[] Land { get; }
     public Mesh Hero { get; }
     public Mesh Plane { get; }
     public Mesh TurretBaseA { get; }

@@ -105,7 +105,9 @@ public sealed class WaratterrorScene : ISceneBuilder
         var ground = w.Create("ground", GroundCatcherCentre);
         ground.Layer = GroundLayer;
         ground.AddComponent(new BoxCollider { Size = GroundCatcherSize });
-        Show(w.Create("land"), content.Land, White());
+        var land = w.Create("land");
+        var soil = White();
+        foreach (var piece in content.Land) Show(w.Create(piece.Name, land.Transform), piece, soil);
     }
 
     /// <summary>The march under the raid, from the title card on; the scene's reload starts it again.</summary>
