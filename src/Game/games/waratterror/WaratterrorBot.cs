@@ -19,20 +19,24 @@ public sealed class WaratterrorBot(int seed) : GameBot(seed)
     private const int ThinkEvery = 3;
     /// <summary>Seconds ahead over which the rounds in flight are played forward against each candidate path.</summary>
     private const float Foresight = 0.6f, ForesightStep = 0.05f;
+    /// <summary>Wells creep down the screen slowly: they are looked at further ahead, in coarser steps.</summary>
+    private const float WellForesight = 1.5f, WellForesightStep = 0.1f;
     /// <summary>Rounds farther than this from the craft cannot reach any candidate within the foresight.</summary>
     private const float RoundReach = 3.2f;
     /// <summary>Clear space kept between the craft's edge and a round's.</summary>
     private const float SafeGap = 0.12f;
-    /// <summary>Sideways and up-and-down places tried around the craft.</summary>
+    /// <summary>Sideways steps tried from where the craft is.</summary>
     private static readonly float[] SideSteps = [-1.2f, -0.9f, -0.6f, -0.45f, -0.3f, -0.2f, -0.1f, 0f, 0.1f, 0.2f, 0.3f, 0.45f, 0.6f, 0.9f, 1.2f];
+    /// <summary>
+    /// Depths tried, from the craft's resting place: it backs down the screen to dodge, and never climbs far towards
+    /// the head, whose parts a shield would ram away uncounted.
+    /// </summary>
     private static readonly float[] DepthSteps = [-0.9f, -0.45f, 0f, 0.35f];
-    /// <summary>How far down the screen from its usual place the craft may back off.</summary>
-    private const float LowestBack = -1.1f, HighestUp = 0.4f;
     private const float PickupReach = 2.4f, TargetReach = 4.6f;
     /// <summary>Speed of the craft's rounds: a moving target is led by the time they take to reach it.</summary>
-    private const float RoundSpeed = 4f;
+    private const float RoundSpeed = -bltHeroW.Speed;
     /// <summary>The field and the camera creep on at this speed; rounds and wells are judged in the camera's frame.</summary>
-    private const float Creep = 0.2f;
+    private const float Creep = -heroW.ForwardSpeed;
     private const float LowHealth = 0.55f;
     private const string BombName = "healthBomb(Clone)";
 
@@ -112,7 +116,7 @@ public sealed class WaratterrorBot(int seed) : GameBot(seed)
             float x = Math.Clamp(craft.X + dx, -WaratterrorLayout.FieldHalfWidth, WaratterrorLayout.FieldHalfWidth);
             foreach (float depth in DepthSteps)
             {
-                var to = new Vector2(x, Math.Clamp(depth, LowestBack, HighestUp));
+                var to = new Vector2(x, depth);
                 float cost = MathF.Abs(x - goal) + 0.6f * MathF.Abs(to.Y) + 0.15f * Vector2.Distance(to, here) + Danger(here, to);
                 if (cost < bestCost)
                 {
@@ -254,7 +258,7 @@ public sealed class WaratterrorBot(int seed) : GameBot(seed)
         for (int i = 0; i < _wells; i++)
         {
             var w = _wellAt[i];
-            for (float t = 0f; t <= 1.5f; t += 0.1f)
+            for (float t = 0f; t <= WellForesight; t += WellForesightStep)
             {
                 var craft = from + dir * MathF.Min(speed * t, length);
                 var well = new Vector2(w.X, w.Y - Creep * t);
