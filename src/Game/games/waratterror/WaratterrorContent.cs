@@ -48,9 +48,10 @@ public sealed class WaratterrorContent
         Hit = GameSounds.Hit(6);
         Health = GameSounds.Pay();
         Wave = GameSounds.Whoosh(5);
+        Tune = WaratterrorSounds.Tune();
     }
 
-    public Mesh Land { get; }
+    public Mesh[] Land { get; }
     public Mesh Hero { get; }
     public Mesh Plane { get; }
     public Mesh TurretBaseA { get; }
@@ -84,6 +85,7 @@ public sealed class WaratterrorContent
     public AudioClip Hit { get; }
     public AudioClip Health { get; }
     public AudioClip Wave { get; }
+    public AudioClip Tune { get; }
 
     public static WaratterrorContent For(App app)
     {

@@ -35,6 +35,9 @@ public static class WaratterrorLayout
     public static readonly Vector3 ShadowOffset = new(0.18f, LandY + 0.03f, -0.22f);
     public static readonly Color ShadowColour = new(0.05f, 0.08f, 0.05f, 0.3f);
 
+    /// <summary>The march stays under the guns and blasts.</summary>
+    public const float MusicVolume = 0.32f;
+
     // ---- the camera ---------------------------------------------------------------------------------------
     public const float CameraHeight = 3.5f;
     /// <summary>The camera stands this far ahead of the craft, so most of the view shows what is coming.</summary>

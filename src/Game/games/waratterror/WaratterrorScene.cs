@@ -22,6 +22,7 @@ public sealed class WaratterrorScene : ISceneBuilder
 {
     public const string CameraName = "cam";
     public const string HeadName = "head";
+    public const string MusicName = "music";
 
     public string Name => SceneNames.Waratterror;
 
@@ -63,6 +64,7 @@ public sealed class WaratterrorScene : ISceneBuilder
         spawner.planePattern3 = enemies.Formation("planePattern3", 3);
         spawner.planePattern5 = enemies.Formation("planePattern5", 5);
         controller.bg = LevelPanels.Build(app, controller, WaratterrorHud.Title, portrait: true).Panel;
+        Music(app, content);
         _ = hero;
         _ = cam;
     }
@@ -103,7 +105,16 @@ public sealed class WaratterrorScene : ISceneBuilder
         var ground = w.Create("ground", GroundCatcherCentre);
         ground.Layer = GroundLayer;
         ground.AddComponent(new BoxCollider { Size = GroundCatcherSize });
-        Show(w.Create("land"), content.Land, White());
+        var land = w.Create("land");
+        var soil = White();
+        foreach (var piece in content.Land) Show(w.Create(piece.Name, land.Transform), piece, soil);
+    }
+
+    /// <summary>The march under the raid, from the title card on; the scene's reload starts it again.</summary>
+    private static void Music(App app, WaratterrorContent content)
+    {
+        // Filled in before it is attached: a source told to play on creation starts the moment it is added.
+        app.World.Create(MusicName).AddComponent(new AudioSource { Clip = content.Tune, Loop = true, Volume = MusicVolume, PlayOnCreate = true });
     }
 
     private static void Markers(App app)
