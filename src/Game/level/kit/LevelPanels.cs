@@ -21,6 +21,7 @@ public sealed class LevelPanels
     public const string BackdropName = "btnBg";
     public const string PanelName = "levelPanel";
     public const string HeadlineName = "headline";
+    public const string HintName = "hint";
 
     /// <summary>Reference resolutions: interface pixels in a landscape and a portrait window.</summary>
     public static readonly Vector2 Landscape = new(1920f, 1080f), Portrait = new(1080f, 1920f);
@@ -62,7 +63,7 @@ public sealed class LevelPanels
         var c = card.Transform;
         var headline = UiFactory.CreateText(c, HeadlineName, text.Title, 84f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(cardWidth - 40f, 110f), Ink);
         headline.Bold = true;
-        UiFactory.CreateText(c, "hint", text.Hint, 38f, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(cardWidth - 80f, 200f), Ink);
+        var hint = UiFactory.CreateText(c, HintName, text.Hint, 38f, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(cardWidth - 80f, 200f), Ink);
 
         var backdrop = UiFactory.CreateImage(root, BackdropName, new Vector2(0.5f, 0.5f), new Vector2(0f, -170f), new Vector2(460f, 150f), new Color(0f, 0f, 0f, 0.25f));
         backdrop.CornerRadius = 40f;
@@ -79,6 +80,7 @@ public sealed class LevelPanels
         caption.title = text.Title;
         caption.resume = panels.Resume;
         caption.next = panels.Next;
+        caption.hint = hint.Object;
         return panels;
     }
 

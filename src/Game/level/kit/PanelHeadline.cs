@@ -5,7 +5,8 @@ namespace Jorvexa.Game.Level.Kit;
 
 /// <summary>
 /// The card's headline follows the button the controller shows: the game's title before play, "PAUSED" with the
-/// resume button and "LEVEL COMPLETE" with the next one, so a player always knows why the game stopped.
+/// resume button and "LEVEL COMPLETE" with the next one, so a player always knows why the game stopped. The line on
+/// how to play stays under the title and "PAUSED", and gives way under "LEVEL COMPLETE", where it has nothing to say.
 /// </summary>
 public sealed class PanelHeadline : Behaviour
 {
@@ -15,6 +16,7 @@ public sealed class PanelHeadline : Behaviour
     public string title = string.Empty;
     public SceneObject? resume;
     public SceneObject? next;
+    public SceneObject? hint;
 
     protected override void OnEnable() => Follow();
 
@@ -26,6 +28,8 @@ public sealed class PanelHeadline : Behaviour
         if (GetComponent<Text>() is not { } text) return;
         string want = next is { ActiveInHierarchy: true } ? Complete : resume is { ActiveInHierarchy: true } ? Paused : title;
         // Same string instance each time, so the text is only rebuilt on a change.
-        if (!ReferenceEquals(text.Value, want)) text.Value = want;
+        if (ReferenceEquals(text.Value, want)) return;
+        text.Value = want;
+        hint?.SetActive(!ReferenceEquals(want, Complete));
     }
 }

@@ -1,0 +1,35 @@
+using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Hub;
+using Jorvexa.Game.Level;
+using Jorvexa.Game.Level.Kit;
+
+namespace Jorvexa.Game.Tests.Kit;
+
+public sealed class LevelPanelsTests
+{
+    [Fact]
+    public void The_card_says_why_the_game_stopped_and_shows_how_to_play_only_where_that_helps()
+    {
+        var game = new GameWorld(SceneNames.Foosball);
+        game.Host.Step();
+        var headline = game.Host.Get(LevelPanels.HeadlineName).GetComponent<Text>()!;
+        var hint = game.Host.Get(LevelPanels.HintName);
+        string title = headline.Value;
+        Assert.True(hint.ActiveInHierarchy, "the title card says how to play");
+
+        game.PressPlay();
+        game.Host.StepSeconds(0.5f);
+        game.Host.PressKey(LevelController.PauseKey);
+        Assert.True(game.Host.RunUntil(() => headline.Value == PanelHeadline.Paused, 1f), $"paused, the card reads \"{headline.Value}\"");
+        Assert.True(hint.ActiveInHierarchy, "a paused player still sees how to play");
+        game.Host.Click(game.ScreenPointOf(LevelPanels.ResumeName));
+        game.Host.Step();
+
+        game.Host.Send(GameWorld.Controller, "winF");
+        Assert.True(game.Host.RunUntil(() => game.Host.Find(LevelPanels.NextName) != null, 10f), "the next button comes after a win");
+        game.Host.Step();
+        Assert.Equal(PanelHeadline.Complete, headline.Value);
+        Assert.False(hint.ActiveSelf, "the win card repeats the controls line");
+        Assert.NotEqual(title, headline.Value);
+    }
+}
