@@ -1,12 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
-using Jorvexa.Engine.Core;
-using Jorvexa.Engine.Imaging;
-using Jorvexa.Engine.Net;
-using Jorvexa.Engine.Raylib;
-using Jorvexa.Engine.Raylib.Platform;
-using Jorvexa.Engine.Raylib.Ui;
 using Jorvexa.Engine.Rendering;
+using Jorvexa.Engine.Net;
 using Jorvexa.Game.Ads;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Level.Kit;
@@ -20,14 +14,12 @@ namespace Jorvexa.Game.Tests.Foosball;
 [Collection(WindowCollection.Name)]
 public sealed class FoosballDragWindowTests
 {
-    private const int Width = 540, Height = 960;
     private const float PlaySeconds = 60f;
-    private const int DragSteps = 8, DragsPerSample = 3;
+    private const int DragSteps = 8, DragsPerSample = 3, FramesToWait = 1200;
     /// <summary>Every press jolts the room's floor; with this seed the jolts once walked it through the table within seconds.</summary>
     private const int JoltSeed = 3;
     /// <summary>The felt fills about half the view over the table; a tenth is far below any view the camera can take.</summary>
     private const double LeastFeltShare = 0.1;
-    private static readonly TimeSpan MaxWait = TimeSpan.FromSeconds(20);
     private static readonly string OutputFolder = Path.Combine(Path.GetTempPath(), "jorvexa-game-window-tests");
 
     [WindowFact]
@@ -37,76 +29,51 @@ public sealed class FoosballDragWindowTests
         await using var _ = server;
         using var web = new HttpWebClient();
         var address = server.BaseAddress.ToString();
-        var app = new App(new AppOptions { Seed = JoltSeed, ScreenWidth = Width, ScreenHeight = Height, Platform = new WindowPlatform(cacheFolder: Path.Combine(folder, "cache")) });
+        var (app, window) = GameWindow.OpenDashboard(seed: JoltSeed,
+            beforeLoad: a => a.Services.Set(new ServerProtocol(web, new ServerSettings(address, address, Combined.ServerDashboard.Marker))));
         using var __ = app;
-        GameCatalog.RegisterAll(app);
-        app.Services.Set(new ServerProtocol(web, new ServerSettings(address, address, Combined.ServerDashboard.Marker)));
-        using var window = new WindowHost(app, new WindowOptions
-        {
-            Width = Width, Height = Height, VSync = false, TargetFps = 0, Antialiasing = false, Audio = false, FixedFrameTime = GameTime.NominalFrameTime,
-        }, [new InterfaceRenderer()]);
-        window.Open();
-        app.Scenes.LoadNow(SceneNames.Dashboard);
+        using var ___ = window;
         var controller = app.World.Find("admob")!.GetComponent<GoogleAdMobController>()!;
-        RunUntil(window, () => controller.interstitialAd is { IsLoaded: true }, "the interstitial has loaded");
+        WaitFor(window, () => controller.interstitialAd is { IsLoaded: true }, "the interstitial has loaded");
         var stage = ((DesktopAdLayer)app.Services.Require<IAdSdk>()).Stage;
 
         app.Scenes.Load(SceneNames.Foosball);
-        RunUntil(window, () => app.World.Find(LevelPanels.PlayName) is { ActiveInHierarchy: true }, "the foosball start panel offers play");
+        WaitFor(window, () => app.World.Find(LevelPanels.PlayName) is { ActiveInHierarchy: true }, "the foosball start panel offers play");
         using var pointer = new WindowPointer(window);
         // The title card takes a moment to come in before its button answers, as a player waits for it.
         window.RunFrames(60);
         pointer.Click(app, LevelPanels.PlayName);
-        RunUntil(window, () => app.World.Find(LevelPanels.PlayName) is not { ActiveInHierarchy: true }, "play starts");
+        WaitFor(window, () => app.World.Find(LevelPanels.PlayName) is not { ActiveInHierarchy: true }, "play starts");
 
         bool adShown = false;
-        int drags = 0, samples = 0;
+        int drags = 0;
         while (app.Time.UnscaledTime < PlaySeconds || !adShown)
         {
             var screen = new Vector2(app.Screen.Width, app.Screen.Height);
             // Up and down the player's half, as a player works a rod.
             var start = screen * new Vector2(0.3f + 0.05f * (drags % 4), drags % 2 == 0 ? 0.35f : 0.7f);
-            var end = start with { Y = screen.Y - start.Y };
-            pointer.Drag(start, end, DragSteps);
+            pointer.Drag(start, start with { Y = screen.Y - start.Y }, DragSteps);
             drags++;
 
             if (!adShown && app.Time.UnscaledTime > PlaySeconds / 2f)
             {
                 adShown = true;
                 app.Messages.Send(app.World.Find("admob"), nameof(GoogleAdMobController.showInterst));
-                RunUntil(window, () => stage.IsFullScreenShowing, "the interstitial shows over the game");
+                WaitFor(window, () => stage.IsFullScreenShowing, "the interstitial shows over the game");
                 window.RunFrames(5);
                 pointer.Click(app, AdStage.CloseName);
-                RunUntil(window, () => !stage.IsFullScreenShowing, "the close button ends the advertisement");
+                WaitFor(window, () => !stage.IsFullScreenShowing, "the close button ends the advertisement");
             }
             if (drags % DragsPerSample != 0) continue;
-            double felt = FeltShare(Capture(window, $"foosball-drag-{samples % 4}.png"));
-            samples++;
+            double felt = FeltShare(GameWindow.Capture(window, OutputFolder, $"foosball-drag-{drags / DragsPerSample % 4}.png"));
             Assert.True(felt >= LeastFeltShare, $"after {drags} drags ({app.Time.UnscaledTime:0.0} s) the felt covers only {felt:P1} of the picture");
         }
         Assert.Equal(SceneNames.Foosball, app.Scenes.ActiveScene);
         Assert.Equal(0, app.World.FailureCount);
     }
 
-    private static void RunUntil(WindowHost window, Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed < MaxWait, $"timed out waiting until {what}");
-            window.RunFrame();
-        }
-    }
-
-    private static Texture Capture(WindowHost window, string name)
-    {
-        Directory.CreateDirectory(OutputFolder);
-        var path = Path.Combine(OutputFolder, name);
-        var capture = window.CaptureNextFrame(path);
-        window.RunFrame();
-        Assert.True(capture.IsDone && capture.Succeeded, $"{name} was written");
-        return PictureDecoder.Decode(File.ReadAllBytes(path));
-    }
+    private static void WaitFor(Engine.Raylib.WindowHost window, Func<bool> condition, string what) =>
+        Assert.True(DashboardInWindow.RunUntil(window, condition, FramesToWait), $"never came: {what}");
 
     private static double FeltShare(Texture picture)
     {
