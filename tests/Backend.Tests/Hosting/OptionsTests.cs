@@ -34,6 +34,8 @@ public sealed class OptionsTests
     [InlineData("--MaxFormBytes", "10")]
     [InlineData("--RateLimits:PerAddressPerMinute", "0")]
     [InlineData("--RateLimits:FreeFailuresPerAccount", "0")]
+    [InlineData("--RateLimits:InstanceBeatSeconds", "0")]
+    [InlineData("--RateLimits:InstanceBeatSeconds", "600")]
     public void Bad_settings_stop_the_start_with_a_message(string key, string value) =>
         Assert.Throws<InvalidOperationException>(() => Load(key, value));
 }

@@ -16,10 +16,11 @@ internal static class GameWindow
     /// <param name="beforeLoad">Runs once the app exists and before the dashboard loads (to hand it services such as a server client).</param>
     /// <param name="preferences">The store the game keeps points and bought games in (a fresh one in memory when null).</param>
     /// <param name="fullscreen">Open over the whole screen, as F11 does.</param>
+    /// <param name="seed">The app's random seed.</param>
     public static (App App, WindowHost Window) OpenDashboard(int width = WindowOptions.PortraitWidth, int height = WindowOptions.PortraitHeight,
-        Action<App>? beforeLoad = null, IPreferenceStore? preferences = null, bool fullscreen = false)
+        Action<App>? beforeLoad = null, IPreferenceStore? preferences = null, bool fullscreen = false, int seed = 1)
     {
-        var app = new App(new AppOptions { ScreenWidth = width, ScreenHeight = height, Preferences = preferences });
+        var app = new App(new AppOptions { ScreenWidth = width, ScreenHeight = height, Preferences = preferences, Seed = seed });
         GameCatalog.RegisterAll(app);
         var options = new WindowOptions
         {

@@ -77,6 +77,15 @@ public static class FoosballLayout
     public const float CameraPitch = -16f;
     public static readonly Vector3 CameraStart = new(0f, -1f, -3.5f);
 
+    // ---- the room ------------------------------------------------------------------------------------------
+    public const float FloorZ = 1.6f;
+    /// <summary>
+    /// How far the jolted floor may stray from its place. Each press restarts its shake from wherever the last one
+    /// left it, so without a bound the jolts walk it anywhere, in time through the table, where it hides the felt.
+    /// Within this reach its face stays behind the table's underside (z 0.61).
+    /// </summary>
+    public const float FloorJoltReach = 0.9f;
+
     // ---- coins -------------------------------------------------------------------------------------------------
     /// <summary>Where coins are thrown from: just in front of the opponent's goal, where the player scored.</summary>
     public static readonly Vector3 CoinSpray = new(3.3f, 0f, -0.6f);

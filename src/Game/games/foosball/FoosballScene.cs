@@ -154,11 +154,11 @@ public sealed class FoosballScene : ISceneBuilder
             trigger.AddComponent(new BoxCollider { Size = new Vector3(GoalTriggerDepth, 2f * GoalHalfWidth, 0.6f), IsTrigger = true });
         }
 
-        var floor = w.Create("floor", new Vector3(0f, 0f, 1.6f));
+        var floor = w.Create("floor", new Vector3(0f, 0f, FloorZ));
         Show(floor, MeshOps.FlatShaded(Shapes.Box(30f, 20f, 0.1f)),
             new Material("floor") { MainTexture = TextureLibrary.Wood(9), Tiling = new Vector2(6f, 4f), Color = new Color(0.55f, 0.45f, 0.4f) });
         // The room jolts a little on every press: the table's thump, felt without shaking the view.
-        floor.AddComponent<cameraShakeFB>();
+        floor.AddComponent<cameraShakeFB>().reach = FloorJoltReach;
         var rim = w.Create("rim", new Vector3(0f, 0f, FeltZ + 0.35f));
         Show(rim, MeshOps.FlatShaded(Shapes.Box(outerLength + 0.3f, 2f * (HalfWidth + WallThickness) + 0.3f, 0.6f)), wood);
     }

@@ -17,6 +17,14 @@ public static class ShakeMotion
         return intensity - decay;
     }
 
+    /// <summary>The point, pulled back along the line to <paramref name="rest"/> when it lies farther than <paramref name="reach"/> from it.</summary>
+    public static Vector3 Within(Vector3 point, Vector3 rest, float reach)
+    {
+        var offset = point - rest;
+        float distance = offset.Length();
+        return distance <= reach ? point : rest + offset * (reach / distance);
+    }
+
     /// <summary>How many frames a shake runs, counted in the same 32-bit arithmetic the shake itself uses.</summary>
     public static int FramesOf(float intensity, float decay)
     {

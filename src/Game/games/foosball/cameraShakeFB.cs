@@ -13,6 +13,13 @@ public sealed class cameraShakeFB : Behaviour
     public Quaternion originRotation;
     public float shake_decay, shake_intensity;
 
+    /// <summary>How far from where the scene put it the object may stray over all its shakes; zero for no bound.</summary>
+    public float reach;
+
+    private Vector3 _rest;
+
+    protected override void OnCreate() => _rest = Transform.Position;
+
     protected override void OnFrame()
     {
         if (Input.GetPointerDown(0))
@@ -22,6 +29,8 @@ public sealed class cameraShakeFB : Behaviour
             shake_decay = Decay;
             shake_intensity = Intensity;
         }
-        if (shake_intensity > 0f) shake_intensity = ShakeMotion.Step(Transform, originPosition, shake_intensity, shake_decay, Random);
+        if (shake_intensity <= 0f) return;
+        shake_intensity = ShakeMotion.Step(Transform, originPosition, shake_intensity, shake_decay, Random);
+        if (reach > 0f) Transform.Position = ShakeMotion.Within(Transform.Position, _rest, reach);
     }
 }
