@@ -15,7 +15,7 @@ namespace Jorvexa.Game.Tests.Foosball;
 public sealed class FoosballDragWindowTests
 {
     private const float PlaySeconds = 60f;
-    private const int DragSteps = 8, DragsPerSample = 3, FramesToWait = 1200;
+    private const int DragSteps = 8, DragsPerSample = 3, FramesToWait = 1200, MinimumSamples = 20;
     /// <summary>Every press jolts the room's floor; with this seed the jolts once walked it through the table within seconds.</summary>
     private const int JoltSeed = 3;
     /// <summary>The felt fills about half the view over the table; a tenth is far below any view the camera can take.</summary>
@@ -46,7 +46,7 @@ public sealed class FoosballDragWindowTests
         WaitFor(window, () => app.World.Find(LevelPanels.PlayName) is not { ActiveInHierarchy: true }, "play starts");
 
         bool adShown = false;
-        int drags = 0;
+        int drags = 0, samples = 0;
         while (app.Time.UnscaledTime < PlaySeconds || !adShown)
         {
             var screen = new Vector2(app.Screen.Width, app.Screen.Height);
@@ -65,9 +65,13 @@ public sealed class FoosballDragWindowTests
                 WaitFor(window, () => !stage.IsFullScreenShowing, "the close button ends the advertisement");
             }
             if (drags % DragsPerSample != 0) continue;
+            // A level's end covers the table with its own card and advertisement: only the table in play is judged.
+            if (stage.IsFullScreenShowing || app.World.Find(LevelPanels.PanelName) is { ActiveInHierarchy: true }) continue;
+            samples++;
             double felt = FeltShare(GameWindow.Capture(window, OutputFolder, $"foosball-drag-{drags / DragsPerSample % 4}.png"));
             Assert.True(felt >= LeastFeltShare, $"after {drags} drags ({app.Time.UnscaledTime:0.0} s) the felt covers only {felt:P1} of the picture");
         }
+        Assert.True(samples >= MinimumSamples, $"only {samples} pictures of the table in play");
         Assert.Equal(SceneNames.Foosball, app.Scenes.ActiveScene);
         Assert.Equal(0, app.World.FailureCount);
     }
