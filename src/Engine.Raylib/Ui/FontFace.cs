@@ -50,6 +50,9 @@ internal sealed class FontFace
     /// <summary>Draw twice, a pixel apart, because no bold file was found.</summary>
     public bool FakeBold { get; }
 
+    /// <summary>Whether the face has a glyph for the code point (the built-in font is taken as it is).</summary>
+    public bool Covers(int codepoint) => Shaper == null || Shaper.TryGetNominalGlyph((uint)codepoint, out _);
+
     /// <summary>Pixels per font unit at this pixel size.</summary>
     public float Scale(float pixelSize) => pixelSize / _height;
 

@@ -5,8 +5,8 @@ using UiFont = Jorvexa.Engine.Ui.Font;
 namespace Jorvexa.Engine.Raylib.Ui;
 
 /// <summary>
-/// Turns a text's string into glyphs: each paragraph is cut into runs of one direction and one script, each run gets
-/// the face that covers its script and is shaped by HarfBuzz (joining, ligatures, conjuncts, reordered vowel signs,
+/// Turns a text's string into glyphs: each paragraph is cut into runs of one direction, one script and one face (the
+/// face that covers the script, or a fallback for characters it lacks), and each run is shaped by HarfBuzz (joining, ligatures, conjuncts, reordered vowel signs,
 /// mark positions), and the glyphs are stored in reading order, each with the place in the string it came from. Runs
 /// against the text's direction are put in visual order later, line by line. Called only when a text's value changes.
 /// </summary>
@@ -20,6 +20,7 @@ internal sealed class TextShaper : IDisposable
     private int[] _charIndex = new int[64];
     private byte[] _levels = new byte[64];
     private uint[] _scripts = new uint[64];
+    private FontFace[] _faces = new FontFace[64];
 
     public TextShaper(FontLibrary fonts) => Fonts = fonts;
 
@@ -39,11 +40,12 @@ internal sealed class TextShaper : IDisposable
             end = end < 0 ? count : start + end;
             byte paragraph = BidiLevels.Resolve(codepoints[start..end], _levels.AsSpan(start, end - start));
             ResolveScripts(start, end);
+            ChooseFaces(font, bold, start, end);
             for (int run = start; run < end;)
             {
                 int runEnd = run + 1;
-                while (runEnd < end && _levels[runEnd] == _levels[run] && _scripts[runEnd] == _scripts[run]) runEnd++;
-                ShapeRun(font, bold, start, end, run, runEnd, layout);
+                while (runEnd < end && _levels[runEnd] == _levels[run] && _scripts[runEnd] == _scripts[run] && _faces[runEnd] == _faces[run]) runEnd++;
+                ShapeRun(start, end, run, runEnd, layout);
                 run = runEnd;
             }
             if (end == count) break;
@@ -52,10 +54,38 @@ internal sealed class TextShaper : IDisposable
         }
     }
 
-    private void ShapeRun(UiFont? font, bool bold, int paragraphStart, int paragraphEnd, int start, int end, TextLayout layout)
+    /// <summary>
+    /// The face of each code point: the one its script run asks for, or, for a character that face lacks (a middle dot
+    /// in a Devanagari font), the default family's; marks and joiners stay in the face of the letter they belong to.
+    /// </summary>
+    private void ChooseFaces(UiFont? font, bool bold, int start, int end)
     {
-        var codepoints = _codepoints.AsSpan(start, end - start);
-        var face = Fonts.FaceFor(font, bold, codepoints);
+        for (int run = start; run < end;)
+        {
+            int runEnd = run + 1;
+            while (runEnd < end && _scripts[runEnd] == _scripts[run]) runEnd++;
+            var face = Fonts.FaceFor(font, bold, _codepoints.AsSpan(run, runEnd - run));
+            for (int i = run; i < runEnd; i++)
+            {
+                int c = _codepoints[i];
+                if (i > start && Rune.IsValid(c) && IsAttached(Rune.GetUnicodeCategory(new Rune(c)))) _faces[i] = _faces[i - 1];
+                else if (face.Covers(c)) _faces[i] = face;
+                else
+                {
+                    var fallback = Fonts.FaceFor(UiFont.Default, bold, _codepoints.AsSpan(i, 1));
+                    _faces[i] = fallback.Covers(c) ? fallback : face;
+                }
+            }
+            run = runEnd;
+        }
+    }
+
+    private static bool IsAttached(System.Globalization.UnicodeCategory category) => category is System.Globalization.UnicodeCategory.NonSpacingMark
+        or System.Globalization.UnicodeCategory.SpacingCombiningMark or System.Globalization.UnicodeCategory.EnclosingMark or System.Globalization.UnicodeCategory.Format;
+
+    private void ShapeRun(int paragraphStart, int paragraphEnd, int start, int end, TextLayout layout)
+    {
+        var face = _faces[start];
         byte level = _levels[start];
         if (face.IsBuiltIn)
         {
@@ -150,6 +180,7 @@ internal sealed class TextShaper : IDisposable
         Array.Resize(ref _charIndex, n);
         Array.Resize(ref _levels, n);
         Array.Resize(ref _scripts, n);
+        Array.Resize(ref _faces, n);
     }
 
     public void Dispose() => _buffer.Dispose();
