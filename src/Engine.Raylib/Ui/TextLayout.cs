@@ -5,7 +5,7 @@ namespace Jorvexa.Engine.Raylib.Ui;
 
 /// <summary>
 /// A text's shaped glyphs, its lines and where each glyph is drawn, kept between frames. The glyphs are shaped again
-/// only when the text's version changes; their atlas places are looked up again only when the pixel size changes, and
+/// only when the text's string, typeface or weight changes; their atlas places are looked up again only when the pixel size changes, and
 /// lines are broken again only then or when the rectangle's size changes. Lines break between clusters, never inside
 /// one, preferably at a space. Buffers grow and are reused.
 /// </summary>
@@ -52,6 +52,9 @@ internal sealed class TextLayout
     public int Epoch;
 
     private int _version = -1;
+    private string? _shapedValue;
+    private Font? _shapedFont;
+    private bool _shapedBold;
     private float _placedSize = -1;
     private Vector2 _box = new(-1, -1);
 
@@ -61,12 +64,17 @@ internal sealed class TextLayout
     /// <summary>Brings the layout up to date; true when anything had to be redone.</summary>
     public bool Refresh(Text text, TextShaper shaper, float pixelSize, Vector2 box)
     {
-        bool content = text.Version != _version || Face == null;
+        bool changed = text.Version != _version;
+        // A new colour or alignment moves the version on as well; only the string, typeface and weight change the glyphs.
+        bool content = Face == null || changed && (!ReferenceEquals(text.Value, _shapedValue) || !Equals(text.Font, _shapedFont) || text.Bold != _shapedBold);
         if (content)
         {
             shaper.Shape(text.Value, text.Font, text.Bold, this);
-            _version = text.Version;
+            _shapedValue = text.Value;
+            _shapedFont = text.Font;
+            _shapedBold = text.Bold;
         }
+        _version = text.Version;
         bool resized = content || pixelSize != _placedSize;
         if (resized)
         {
@@ -79,7 +87,7 @@ internal sealed class TextLayout
             }
             _placedSize = pixelSize;
         }
-        if (!resized && box == _box) return false;
+        if (!resized && !changed && box == _box) return false;
         PixelSize = pixelSize;
         LineHeight = pixelSize * text.LineSpacing;
         BreakLines(text, box);
