@@ -39,6 +39,8 @@ internal sealed class TextLayout
     /// <summary>Per glyph: its atlas at the current pixel size and its place in it (unused for the built-in font).</summary>
     public GlyphAtlas?[] Atlases = new GlyphAtlas?[32];
     public GlyphSlot[] Slots = new GlyphSlot[32];
+    /// <summary>Per glyph: its advance in pixels at the current pixel size.</summary>
+    public float[] Widths = new float[32];
     /// <summary>Glyph numbers line by line in the order they are seen from the left, with their pen positions in the line.</summary>
     public int[] Order = new int[32];
     public float[] PenX = new float[32];
@@ -50,6 +52,9 @@ internal sealed class TextLayout
 
     /// <summary>Which load of the drawing pass built this (faces from an earlier load are gone).</summary>
     public int Epoch;
+
+    /// <summary>Keeps an advance that is a whole number of pixels in exact arithmetic from losing one to rounding.</summary>
+    private const float WholePixelSlack = 1e-3f;
 
     private int _version = -1;
     private string? _shapedValue;
@@ -81,9 +86,17 @@ internal sealed class TextLayout
             for (int i = 0; i < Count; i++)
             {
                 ref readonly var g = ref Glyphs[i];
-                if (g.Face.IsBuiltIn || g.NewLine) continue;
+                if (g.Face.IsBuiltIn || g.NewLine)
+                {
+                    Widths[i] = g.Advance * pixelSize;
+                    continue;
+                }
                 var atlas = Atlases[i] = g.Face.AtlasFor(pixelSize);
                 Slots[i] = atlas.Slot(g.Id);
+                // Advances in whole pixels of the atlas's size, as raylib's own fonts had them: every panel was laid out
+                // with those widths, and a text drawn at its atlas's size keeps its glyphs on whole pixels. Rounding
+                // down never opens a gap between joined letters.
+                Widths[i] = MathF.Floor(g.Advance * atlas.PixelSize + WholePixelSlack) * pixelSize / atlas.PixelSize;
             }
             _placedSize = pixelSize;
         }
@@ -103,6 +116,7 @@ internal sealed class TextLayout
             Array.Resize(ref Glyphs, n);
             Array.Resize(ref Atlases, n);
             Array.Resize(ref Slots, n);
+            Array.Resize(ref Widths, n);
             Array.Resize(ref Order, n);
             Array.Resize(ref PenX, n);
         }
@@ -112,7 +126,7 @@ internal sealed class TextLayout
     }
 
     /// <summary>The glyph's advance in pixels.</summary>
-    public float Advance(int glyph) => Glyphs[glyph].Advance * PixelSize;
+    public float Advance(int glyph) => Widths[glyph];
 
     /// <summary>Whether a line may break before this glyph: it starts a cluster that was not shaped together with the one before.</summary>
     public bool StartsCluster(int glyph) => glyph == 0 || Glyphs[glyph].Cluster != Glyphs[glyph - 1].Cluster && !Glyphs[glyph].Joined;
