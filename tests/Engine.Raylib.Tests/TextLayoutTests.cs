@@ -4,8 +4,8 @@ using Jorvexa.Engine.Ui;
 
 namespace Jorvexa.Engine.Raylib.Tests;
 
-/// <summary>Shaped texts broken into lines at spaces, or between clusters, never inside one.</summary>
-public sealed class TextWrapTests
+/// <summary>Shaped texts broken into lines at spaces, or between clusters, never inside one, and shaped only when their words change.</summary>
+public sealed class TextLayoutTests
 {
     private const float Size = 40f;
 
@@ -34,6 +34,31 @@ public sealed class TextWrapTests
         Assert.Equal(2, layout.LineCount);
         Assert.Equal(value.IndexOf(' ', StringComparison.Ordinal) + 1, layout.Glyphs[layout.Lines[1].Start].Cluster);
         Assert.True(layout.Lines[0].Width + layout.Lines[1].Width < whole.Lines[0].Width, "the space the line broke at is not drawn");
+    }
+
+    [ScriptFontFact]
+    public void A_new_colour_or_alignment_lays_the_text_out_again_without_shaping_it_again()
+    {
+        var fonts = new FontLibrary();
+        using var shaper = new TextShaper(fonts);
+        var text = new Text { Value = "مرحبا", FontSize = Size, Font = new Font("DejaVu Sans", "ar") };
+        var layout = new TextLayout();
+        var box = new Vector2(400, 100);
+        layout.Refresh(text, shaper, Size, box);
+        const uint Marker = 0xFFFFFF;
+        layout.Glyphs[0].Id = Marker; // shaping again would put the font's glyph back
+
+        text.Color = new Engine.Rendering.Color(1, 0, 0, 1);
+        layout.Refresh(text, shaper, Size, box);
+        Assert.Equal(Marker, layout.Glyphs[0].Id);
+        text.Alignment = TextAlignment.UpperLeft;
+        Assert.True(layout.Refresh(text, shaper, Size, box), "the lines move to the new alignment");
+        Assert.Equal(0f, layout.Lines[0].X);
+        Assert.Equal(Marker, layout.Glyphs[0].Id);
+
+        text.Value = "مرحبا بكم";
+        layout.Refresh(text, shaper, Size, box);
+        Assert.NotEqual(Marker, layout.Glyphs[0].Id);
     }
 
     private static TextLayout Layout(string value, string family, string language, float width)
