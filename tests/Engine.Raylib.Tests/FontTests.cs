@@ -4,7 +4,7 @@ using Jorvexa.Engine.Ui;
 
 namespace Jorvexa.Engine.Raylib.Tests;
 
-/// <summary>Font files as fontconfig names them, and what a carriage return draws.</summary>
+/// <summary>Font files as fontconfig names them and as HarfBuzz maps them, and what a carriage return draws.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class FontTests
 {
@@ -24,6 +24,31 @@ public sealed class FontTests
             Assert.Null(SystemFonts.Parse(Path.Combine(folder, "gone.ttc") + "\n0"));
             Assert.Null(SystemFonts.Parse(""));
             Assert.Null(SystemFonts.Parse(null));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_font_file_is_mapped_whole_and_a_missing_or_empty_one_gives_nothing()
+    {
+        var folder = Directory.CreateTempSubdirectory("jorvexa-fonts-").FullName;
+        try
+        {
+            string some = Path.Combine(folder, "some.ttf"), empty = Path.Combine(folder, "empty.ttf");
+            File.WriteAllBytes(some, [.. Enumerable.Range(0, 5000).Select(i => (byte)i)]);
+            File.WriteAllBytes(empty, []);
+            using (var blob = FontBlob.Open(some))
+            {
+                Assert.NotNull(blob);
+                Assert.Equal(5000, blob.Length);
+                Assert.Equal(4321 % 256, blob.AsSpan()[4321]);
+            }
+            Assert.Null(FontBlob.Open(empty));
+            Assert.Null(FontBlob.Open(Path.Combine(folder, "gone.ttf")));
+            File.Delete(some); // the mapping is closed with the blob
         }
         finally
         {

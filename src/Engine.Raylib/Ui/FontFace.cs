@@ -5,7 +5,7 @@ using RlFont = Raylib_cs.Font;
 namespace Jorvexa.Engine.Raylib.Ui;
 
 /// <summary>
-/// One typeface: a font file opened by HarfBuzz (mapped, not read into memory, so a large CJK collection costs little),
+/// One typeface: a font file opened by HarfBuzz (mapped, not read, so a large CJK collection costs little),
 /// which shapes texts and gives the outlines of its glyphs, with a glyph atlas per size bucket that holds only the
 /// glyphs texts have asked for. Without a usable file it is raylib's built-in font, drawn by code point unshaped.
 /// Sizes follow raylib's own: a text's pixel size is the face's ascender-to-descender height.
@@ -97,21 +97,10 @@ internal sealed class FontFace
 
     private static bool Open(FontFile file, out Blob? blob, out Face? face, out HarfBuzzSharp.Font font)
     {
-        blob = null;
         face = null;
         font = null!;
-        try
-        {
-            blob = Blob.FromFile(file.Path);
-        }
-        catch (IOException)
-        {
-            return false; // the file went away since fontconfig named it: the built-in font stands in
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return false;
-        }
+        blob = FontBlob.Open(file.Path);
+        if (blob == null) return false;
         face = new Face(blob, file.FaceIndex);
         if (face.GlyphCount == 0)
         {
