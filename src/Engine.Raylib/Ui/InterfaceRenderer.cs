@@ -16,15 +16,14 @@ namespace Jorvexa.Engine.Raylib.Ui;
 /// bottom-left origin; raylib with a top-left one, so every y is flipped with the window's height here.
 /// Nothing is allocated per frame once the texts and textures in view have been seen.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "A pass frees what it holds in Unload, before its window closes.")]
 public sealed unsafe class InterfaceRenderer : IOverlayPass
 {
     private const float CaretWidth = 2f;
     private const int RoundedSegments = 8;
     private const float FakeBoldOffset = 1f;
 
-    private FontLibrary _fonts = new();
-    /// <summary>Pen positions of a right-to-left line's glyphs; grows to the longest such line and is reused.</summary>
-    private float[] _glyphX = new float[64];
+    private TextShaper _shaper = new(new FontLibrary());
     private readonly UiTextures _textures = new();
     private int _epoch;
     private bool _scissor;
@@ -40,7 +39,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
 
     public void Load()
     {
-        _fonts.FaceFor(null, false, default);
+        _shaper.Fonts.FaceFor(null, false, default);
     }
 
     public void Draw(App app)
@@ -73,11 +72,11 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
 
     public void Unload()
     {
-        _fonts.Unload();
-        _fonts = new FontLibrary();
+        _shaper.Fonts.Unload();
+        _shaper.Dispose();
+        _shaper = new TextShaper(new FontLibrary());
         _textures.Unload();
         _epoch++; // layouts kept on texts point at the faces just freed
-
     }
 
     // ---- images ---------------------------------------------------------------------------------------------
@@ -156,9 +155,8 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         if (color.A == 0 || text.Value.Length == 0 && item.Caret < 0) return;
         var layout = LayoutOf(text);
         float pixelSize = text.FontSize * item.PixelsPerUnit;
-        layout.Refresh(text, _fonts, pixelSize, item.Size);
-        var font = layout.Font;
-        var face = layout.Face!;
+        layout.Refresh(text, _shaper, pixelSize, item.Size);
+        float baseline = layout.Face!.Ascent * pixelSize;
 
         float shift = fieldCaret >= 0 ? layout.FollowCaret(fieldCaret, item.Size.X, CaretWidth) : 0f;
 
@@ -174,12 +172,11 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         for (int l = 0; l < layout.LineCount; l++)
         {
             ref readonly var line = ref layout.Lines[l];
-            if (line.Count == 0) continue;
+            if (line.VisualCount == 0) continue;
             // Whole pixels keep glyphs sharp.
             var at = Snap(origin + new Vector2(line.X + shift, line.Y));
             if (item.IsClipped && !turned && !LineShows(at, line.Width, pixelSize, item.Clip)) continue;
-            DrawLine(font, layout, line, at, pixelSize, color);
-            if (face.FakeBold) DrawLine(font, layout, line, at + new Vector2(FakeBoldOffset, 0), pixelSize, color);
+            DrawLine(layout, line, at, baseline, pixelSize, color);
         }
         if (item.Caret >= 0)
         {
@@ -191,27 +188,38 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
     }
 
     /// <summary>
-    /// Glyph by glyph at the layout's own advances, from the right where the line holds Arabic. raylib's line drawing
-    /// moves a zero-width mark (a Devanagari vowel sign) by its picture's width, which tears words apart, where the mark
-    /// belongs over the letter before it.
+    /// The line's glyphs from the left, each from its face's atlas at the pen position the layout gave it, moved by the
+    /// offsets shaping gave it (marks over their letters) and scaled from the atlas's size to the text's.
     /// </summary>
-    private void DrawLine(in Raylib_cs.Font font, TextLayout layout, in TextLayout.Line line, Vector2 at, float pixelSize, Color color)
+    private static void DrawLine(TextLayout layout, in TextLayout.Line line, Vector2 at, float baseline, float pixelSize, Color color)
     {
-        var codepoints = layout.Codepoints.AsSpan(line.Start, line.Count);
-        var advances = layout.Advances.AsSpan(line.Start, line.Count);
-        bool rightToLeft = RightToLeft.Needed(codepoints);
-        if (rightToLeft)
+        for (int k = line.VisualStart; k < line.VisualStart + line.VisualCount; k++)
         {
-            if (_glyphX.Length < line.Count) _glyphX = new float[Math.Max(line.Count, _glyphX.Length * 2)];
-            RightToLeft.Place(codepoints, advances, _glyphX);
-        }
-        float x = 0;
-        for (int i = 0; i < codepoints.Length; i++)
-        {
-            int c = codepoints[i];
-            float drawAt = rightToLeft ? _glyphX[i] : x;
-            if (c != ' ' && c != '\n') RL.DrawTextCodepoint(font, c, new Vector2(at.X + drawAt, at.Y), pixelSize, color);
-            x += advances[i];
+            int g = layout.Order[k];
+            ref readonly var glyph = ref layout.Glyphs[g];
+            float x = at.X + layout.PenX[k];
+            if (glyph.Face.IsBuiltIn)
+            {
+                if (glyph.Space) continue;
+                RL.DrawTextCodepoint(RL.GetFontDefault(), (int)glyph.Id, new Vector2(x, at.Y), pixelSize, color);
+                continue;
+            }
+            var slot = layout.Slots[g];
+            var atlas = layout.Atlases[g];
+            if (slot.IsEmpty || atlas == null) continue;
+            float scale = pixelSize / atlas.PixelSize;
+            var source = new Rectangle(slot.X, slot.Y, slot.Width, slot.Height);
+            var dest = new Rectangle(
+                x + (glyph.OffsetX * pixelSize) + slot.Left * scale,
+                at.Y + baseline - (glyph.OffsetY * pixelSize) - slot.Top * scale,
+                slot.Width * scale, slot.Height * scale);
+            var texture = atlas.Texture;
+            RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
+            if (glyph.Face.FakeBold)
+            {
+                dest.X += FakeBoldOffset;
+                RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
+            }
         }
     }
 

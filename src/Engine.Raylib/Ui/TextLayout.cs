@@ -1,72 +1,135 @@
 using System.Numerics;
-using System.Text;
 using Jorvexa.Engine.Ui;
-using RlFont = Raylib_cs.Font;
 
 namespace Jorvexa.Engine.Raylib.Ui;
 
 /// <summary>
-/// A text's code points, glyph advances and lines, kept between frames and rebuilt only when the text's version,
-/// its pixel size, its rectangle's size or its typeface's glyph set changes. Buffers grow and are reused.
+/// A text's shaped glyphs, its lines and where each glyph is drawn, kept between frames. The glyphs are shaped again
+/// only when the text's string, typeface or weight changes; their atlas places are looked up again only when the pixel size changes, and
+/// lines are broken again only then or when the rectangle's size changes. Lines break between clusters, never inside
+/// one, preferably at a space. Buffers grow and are reused.
 /// </summary>
 internal sealed class TextLayout
 {
-    private const int NewLine = '\n', Space = ' ', CarriageReturn = '\r';
+    /// <summary>One shaped glyph. Lengths are shares of the pixel size, so a new size needs no new shaping.</summary>
+    public struct Glyph
+    {
+        public uint Id;
+        /// <summary>The UTF-16 index in the text where the glyph's cluster starts.</summary>
+        public int Cluster;
+        public float Advance, OffsetX, OffsetY;
+        public byte Level;
+        public bool Space, NewLine;
+        /// <summary>Shaped together with the glyph before it, though of another cluster: no line breaks between them.</summary>
+        public bool Joined;
+        public FontFace Face;
+    }
 
-    public int[] Codepoints = new int[32];
-    public int[] CharIndex = new int[32];
-    public float[] Advances = new float[32];
+    public struct Line
+    {
+        /// <summary>The line's glyphs in reading order.</summary>
+        public int Start, Count;
+        /// <summary>Where the line's drawn glyphs lie in <see cref="Order"/>: left to right, trailing spaces left out.</summary>
+        public int VisualStart, VisualCount;
+        public float X, Y, Width;
+    }
+
+    public Glyph[] Glyphs = new Glyph[32];
     public int Count;
+    /// <summary>Per glyph: its atlas at the current pixel size and its place in it (unused for the built-in font).</summary>
+    public GlyphAtlas?[] Atlases = new GlyphAtlas?[32];
+    public GlyphSlot[] Slots = new GlyphSlot[32];
+    /// <summary>Per glyph: its advance in pixels at the current pixel size.</summary>
+    public float[] Widths = new float[32];
+    /// <summary>Glyph numbers line by line in the order they are seen from the left, with their pen positions in the line.</summary>
+    public int[] Order = new int[32];
+    public float[] PenX = new float[32];
     public Line[] Lines = new Line[4];
     public int LineCount;
+    /// <summary>The face of the text as a whole: its ascent places the baseline.</summary>
     public FontFace? Face;
     public float PixelSize, LineHeight;
 
     /// <summary>Which load of the drawing pass built this (faces from an earlier load are gone).</summary>
     public int Epoch;
 
-    private int _version = -1, _generation = -1, _measuredGeneration = -1;
-    private float _measuredSize = -1;
+    /// <summary>Keeps an advance that is a whole number of pixels in exact arithmetic from losing one to rounding.</summary>
+    private const float WholePixelSlack = 1e-3f;
+
+    private int _version = -1;
+    private string? _shapedValue;
+    private Font? _shapedFont;
+    private bool _shapedBold;
+    private float _placedSize = -1;
     private Vector2 _box = new(-1, -1);
 
-    public struct Line
-    {
-        public int Start, Count;
-        public float X, Y, Width;
-    }
+    /// <summary>How far a focused field's text is slid left (0 or less) so its caret stays in the box.</summary>
+    public float Scroll;
 
     /// <summary>Brings the layout up to date; true when anything had to be redone.</summary>
-    public bool Refresh(Text text, FontLibrary fonts, float pixelSize, Vector2 box)
+    public bool Refresh(Text text, TextShaper shaper, float pixelSize, Vector2 box)
     {
-        bool content = text.Version != _version || Face == null;
+        bool changed = text.Version != _version;
+        // A new colour or alignment moves the version on as well; only the string, typeface and weight change the glyphs.
+        bool content = Face == null || changed && (!ReferenceEquals(text.Value, _shapedValue) || !Equals(text.Font, _shapedFont) || text.Bold != _shapedBold);
         if (content)
         {
-            Decode(text.Value);
-            Face = fonts.FaceFor(text.Font, text.Bold, Codepoints.AsSpan(0, Count));
-            Face.Require(Codepoints.AsSpan(0, Count));
-            _version = text.Version;
+            shaper.Shape(text.Value, text.Font, text.Bold, this);
+            _shapedValue = text.Value;
+            _shapedFont = text.Font;
+            _shapedBold = text.Bold;
         }
-        var font = Face!.AtlasFor(pixelSize);
-        bool measure = content || pixelSize != _measuredSize || Face.Generation != _measuredGeneration;
-        if (measure)
+        _version = text.Version;
+        bool resized = content || pixelSize != _placedSize;
+        if (resized)
         {
-            for (int i = 0; i < Count; i++) Advances[i] = Codepoints[i] == NewLine ? 0 : Face.Advance(font, Codepoints[i], pixelSize);
-            _measuredSize = pixelSize;
-            _measuredGeneration = Face.Generation;
+            for (int i = 0; i < Count; i++)
+            {
+                ref readonly var g = ref Glyphs[i];
+                if (g.Face.IsBuiltIn || g.NewLine)
+                {
+                    Widths[i] = g.Advance * pixelSize;
+                    continue;
+                }
+                var atlas = Atlases[i] = g.Face.AtlasFor(pixelSize);
+                Slots[i] = atlas.Slot(g.Id);
+                // Advances in whole pixels of the atlas's size, as raylib's own fonts had them: every panel was laid out
+                // with those widths, and a text drawn at its atlas's size keeps its glyphs on whole pixels. Rounding
+                // down never opens a gap between joined letters.
+                Widths[i] = MathF.Floor(g.Advance * atlas.PixelSize + WholePixelSlack) * pixelSize / atlas.PixelSize;
+            }
+            _placedSize = pixelSize;
         }
-        if (!measure && box == _box && _generation == Face.Generation) return false;
+        if (!resized && !changed && box == _box) return false;
         PixelSize = pixelSize;
         LineHeight = pixelSize * text.LineSpacing;
         BreakLines(text, box);
         _box = box;
-        _generation = Face.Generation;
         return true;
     }
 
-    public RlFont Font => Face!.AtlasFor(PixelSize);
+    public void Add(in Glyph glyph)
+    {
+        if (Count == Glyphs.Length)
+        {
+            int n = Glyphs.Length * 2;
+            Array.Resize(ref Glyphs, n);
+            Array.Resize(ref Atlases, n);
+            Array.Resize(ref Slots, n);
+            Array.Resize(ref Widths, n);
+            Array.Resize(ref Order, n);
+            Array.Resize(ref PenX, n);
+        }
+        Atlases[Count] = null;
+        Slots[Count] = default;
+        Glyphs[Count++] = glyph;
+    }
 
-    /// <summary>How far a focused field's text is slid left (0 or less) so its caret stays in the box.</summary>
-    public float Scroll;
+    /// <summary>The glyph's advance in pixels.</summary>
+    public float Advance(int glyph) => Widths[glyph];
+
+    /// <summary>Whether a line may break before this glyph: it starts a cluster that was not shaped together with the one before.</summary>
+    public bool StartsCluster(int glyph) => glyph == 0 || Glyphs[glyph].Cluster != Glyphs[glyph - 1].Cluster && !Glyphs[glyph].Joined;
 
     /// <summary>
     /// Slides the text only as far as needed to keep the caret inside a box of this width, the way a text box scrolls,
@@ -83,84 +146,79 @@ internal sealed class TextLayout
         return Scroll = Math.Min(0f, Scroll);
     }
 
-    /// <summary>The pen position of a UTF-16 index of the text within its line, and that line.</summary>
+    /// <summary>The pen position of a UTF-16 index of the text within its line, and that line (fields read left to right).</summary>
     public float CaretX(int utf16Index, out int line)
     {
-        int cp = 0;
-        while (cp < Count && CharIndex[cp] < utf16Index) cp++;
+        int g = 0;
+        while (g < Count && Glyphs[g].Cluster < utf16Index) g++;
         line = 0;
-        for (int l = 0; l < LineCount; l++) if (Lines[l].Start <= cp) line = l;
+        for (int l = 0; l < LineCount; l++) if (Lines[l].Start <= g) line = l;
         var ln = Lines[line];
         float x = ln.X;
-        for (int i = ln.Start; i < cp && i < ln.Start + ln.Count; i++) x += Advances[i];
+        for (int i = ln.Start; i < g && i < ln.Start + ln.Count; i++) x += Advance(i);
         return x;
     }
 
-    private void Decode(string value)
-    {
-        Count = 0;
-        int i = 0;
-        while (i < value.Length)
-        {
-            if (Rune.DecodeFromUtf16(value.AsSpan(i), out var rune, out int used) != System.Buffers.OperationStatus.Done) rune = Rune.ReplacementChar;
-            // A carriage return has no glyph (fonts draw it as a box or "?"); the line feed beside it breaks the line.
-            if (rune.Value == CarriageReturn) { i += Math.Max(1, used); continue; }
-            if (Count == Codepoints.Length) Grow();
-            Codepoints[Count] = rune.Value;
-            CharIndex[Count] = i;
-            Count++;
-            i += Math.Max(1, used);
-        }
-        Count = ArabicShaping.Apply(Codepoints.AsSpan(0, Count), CharIndex.AsSpan(0, Count));
-        DevanagariOrder.Apply(Codepoints.AsSpan(0, Count), CharIndex.AsSpan(0, Count));
-    }
-
-    private void Grow()
-    {
-        int n = Codepoints.Length * 2;
-        Array.Resize(ref Codepoints, n);
-        Array.Resize(ref CharIndex, n);
-        Array.Resize(ref Advances, n);
-    }
-
-    /// <summary>Greedy breaking at spaces (or anywhere inside a word longer than the box), then alignment in the box.</summary>
+    /// <summary>Greedy breaking at spaces (or between any two clusters of a word longer than the box), then alignment.</summary>
     private void BreakLines(Text text, Vector2 box)
     {
         LineCount = 0;
         float maxWidth = text.Wrap ? box.X : float.PositiveInfinity;
-        int start = 0;
+        int start = 0, visual = 0;
         while (start <= Count)
         {
             int end = start, lastSpace = -1;
             float width = 0;
-            while (end < Count && Codepoints[end] != NewLine)
+            while (end < Count && !Glyphs[end].NewLine)
             {
-                float next = width + Advances[end];
-                if (next > maxWidth && end > start)
+                int clusterEnd = end + 1;
+                float clusterWidth = Advance(end);
+                while (clusterEnd < Count && !StartsCluster(clusterEnd)) clusterWidth += Advance(clusterEnd++);
+                if (width + clusterWidth > maxWidth && end > start)
                 {
                     if (lastSpace > start) end = lastSpace;
                     break;
                 }
-                if (Codepoints[end] == Space) lastSpace = end;
-                width = next;
-                end++;
+                if (Glyphs[end].Space) lastSpace = end;
+                width += clusterWidth;
+                end = clusterEnd;
             }
-            AddLine(start, end);
+            AddLine(start, end, ref visual);
             if (end >= Count) break;
             // Skip the newline or the space the line broke at.
-            start = Codepoints[end] is NewLine or Space ? end + 1 : end;
+            start = Glyphs[end].NewLine || Glyphs[end].Space ? end + 1 : end;
         }
         Align(text, box);
     }
 
-    private void AddLine(int start, int end)
+    private void AddLine(int start, int end, ref int visual)
     {
         int last = end;
-        while (last > start && Codepoints[last - 1] == Space) last--;
-        float width = 0;
-        for (int i = start; i < last; i++) width += Advances[i];
+        while (last > start && Glyphs[last - 1].Space) last--;
         if (LineCount == Lines.Length) Array.Resize(ref Lines, Lines.Length * 2);
-        Lines[LineCount++] = new Line { Start = start, Count = end - start, Width = width };
+
+        int n = last - start;
+        var order = Order.AsSpan(visual, n);
+        for (int i = 0; i < n; i++) order[i] = i;
+        BidiLevels.Reorder(Levels(start, last), order);
+        float x = 0;
+        for (int i = 0; i < n; i++)
+        {
+            order[i] += start;
+            PenX[visual + i] = x;
+            x += Advance(order[i]);
+        }
+        Lines[LineCount++] = new Line { Start = start, Count = end - start, VisualStart = visual, VisualCount = n, Width = x };
+        visual += n;
+    }
+
+    private byte[] _levels = new byte[32];
+
+    private ReadOnlySpan<byte> Levels(int start, int end)
+    {
+        if (_levels.Length < end - start) _levels = new byte[Math.Max(end - start, _levels.Length * 2)];
+        for (int i = start; i < end; i++) _levels[i - start] = Glyphs[i].Level;
+        return _levels.AsSpan(0, end - start);
     }
 
     private void Align(Text text, Vector2 box)
