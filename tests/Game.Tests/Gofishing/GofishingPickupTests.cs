@@ -106,4 +106,43 @@ public class GofishingPickupTests
         Assert.True(patch.IsRemoved, "the wiped patch stayed");
         Assert.True(w.CountNamed(GofishingNames.Fungus) >= before - 1, "more than the one patch went");
     }
+
+    [Fact]
+    public void A_fungus_patch_shows_all_of_its_glow_on_a_disc_smaller_than_the_square_it_is_cut_from()
+    {
+        var patch = GofishingModels.FungusPatch();
+        var glow = GofishingModels.FungusTexture();
+        var uv = patch.Uvs;
+        bool Covered(Vector2 p)
+        {
+            for (int t = 0; t < patch.Indices.Length; t += 3)
+                if (Inside(p, uv[patch.Indices[t]], uv[patch.Indices[t + 1]], uv[patch.Indices[t + 2]])) return true;
+            return false;
+        }
+        int lit = 0;
+        for (int y = 0; y < glow.Height; y++)
+            for (int x = 0; x < glow.Width; x++)
+            {
+                if (glow.GetPixel(x, y).A <= 0f) continue;
+                lit++;
+                var p = new Vector2((x + 0.5f) / glow.Width, (y + 0.5f) / glow.Height);
+                Assert.True(Covered(p), $"texel ({x}, {y}) of the glow is cut off");
+            }
+        Assert.True(lit > glow.Width * glow.Height / 2, "the glow fills most of its picture");
+
+        float area = 0f;
+        for (int t = 0; t < patch.Indices.Length; t += 3)
+        {
+            Vector2 a = uv[patch.Indices[t]], b = uv[patch.Indices[t + 1]], c = uv[patch.Indices[t + 2]];
+            area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
+        }
+        Assert.InRange(area, 0.6f, 0.75f);
+    }
+
+    private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+        float d1 = Side(a, b, p), d2 = Side(b, c, p), d3 = Side(c, a, p);
+        return !((d1 < 0 || d2 < 0 || d3 < 0) && (d1 > 0 || d2 > 0 || d3 > 0));
+    }
 }

@@ -172,12 +172,39 @@ public static class GofishingModels
             .Add(Shapes.Box(0.1f, 0.16f, 0.16f), new Vector3(-0.42f, 0.15f, 0f), Palette.Gold)
             .Build("chest", flatShaded: true);
 
-    /// <summary>A flat patch facing its own +z (the template turns it to face the camera).</summary>
-    public static Mesh FungusPatch() => MeshOps.Transformed(Shapes.Plane(1.2f, 1.2f), Matrix4x4.CreateRotationX(MathF.PI / 2f));
+    /// <summary>How wide a fungus patch is before its scale, and the share of that width its glow reaches across.</summary>
+    public const float FungusPatchSize = 1.2f, FungusGlowShare = 60f / 64f;
+    private const int FungusPatchSides = 16;
+
+    /// <summary>
+    /// A flat patch facing its own +z (the template turns it to face the camera): a many-sided disc just round the
+    /// glow of <see cref="FungusTexture"/>, textured as the square it is cut from. The glass holds dozens of patches
+    /// over one another, and the square's corners, clear as they are, were blended pixel by pixel all the same.
+    /// </summary>
+    public static Mesh FungusPatch()
+    {
+        float half = FungusPatchSize / 2f;
+        // The disc's sides touch a circle a little wider than the glow, so its edge texels are kept.
+        float corner = half * FungusGlowShare * 1.02f / MathF.Cos(MathF.PI / FungusPatchSides);
+        var b = new MeshBuilder();
+        int centre = b.AddVertex(Vector3.Zero, Vector3.UnitY, new Vector2(0.5f, 0.5f));
+        int first = -1, previous = -1;
+        for (int i = 0; i < FungusPatchSides; i++)
+        {
+            float a = i * MathF.Tau / FungusPatchSides;
+            var p = new Vector3(MathF.Cos(a) * corner, 0f, MathF.Sin(a) * corner);
+            int v = b.AddVertex(p, Vector3.UnitY, new Vector2(0.5f + p.X / FungusPatchSize, 0.5f - p.Z / FungusPatchSize));
+            if (previous >= 0) b.AddTriangleFacing(centre, previous, v, Vector3.UnitY);
+            else first = v;
+            previous = v;
+        }
+        b.AddTriangleFacing(centre, previous, first, Vector3.UnitY);
+        return MeshOps.Transformed(b.ToMesh("fungusPatch"), Matrix4x4.CreateRotationX(MathF.PI / 2f));
+    }
 
     public static Texture FungusTexture() =>
         new Content.Canvas(128, 128, new Color(1f, 1f, 1f, 0f))
-            .Glow(new Vector2(64, 64), 60f, new Color(0.75f, 0.95f, 0.55f, 0.85f), 1.2f)
+            .Glow(new Vector2(64, 64), 64f * FungusGlowShare, new Color(0.75f, 0.95f, 0.55f, 0.85f), 1.2f)
             .Circle(new Vector2(48, 58), 10f, new Color(0.9f, 1f, 0.7f, 0.6f))
             .Circle(new Vector2(80, 74), 7f, new Color(0.9f, 1f, 0.7f, 0.6f))
             .Circle(new Vector2(66, 40), 5f, new Color(0.9f, 1f, 0.7f, 0.5f))

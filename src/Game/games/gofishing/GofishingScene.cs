@@ -370,7 +370,7 @@ public sealed class GofishingScene : ISceneBuilder
         patch.AddComponent(new BoxCollider { Size = FungusPickSize, IsTrigger = true });
         Show(patch, GofishingModels.FungusPatch(), new Material("fungus", GofishingModels.FungusGreen.WithAlpha(FungusStartAlpha))
         {
-            MainTexture = GofishingModels.FungusTexture(), Transparent = true, DoubleSided = true,
+            MainTexture = GofishingModels.FungusTexture(), Transparent = true,
         });
         var grow = patch.AddComponent<fungusF>();
         grow.aa = FungusStartAlpha;
