@@ -231,6 +231,37 @@ public static class GofishingModels
             .ToTexture("backdrop" + seed);
     }
 
+    /// <summary>Columns and rows of the back wall's grid: fine enough for the picture's soft blotches to survive.</summary>
+    private const int BackdropColumns = 16, BackdropRows = 64;
+
+    /// <summary>
+    /// A back wall of <paramref name="width"/> by <paramref name="height"/> facing its own −z, coloured at its grid's
+    /// corners by <see cref="BackdropTexture"/> rather than textured with it: the wall fills the whole view behind
+    /// everything, and a colour the rasterizer spreads between corners costs far less per pixel than a texture read.
+    /// </summary>
+    public static Mesh Backdrop(Color tint, int seed, float width, float height)
+    {
+        var picture = BackdropTexture(tint, seed);
+        var mesh = MeshOps.Transformed(Shapes.Plane(width, height, BackdropColumns, BackdropRows), Matrix4x4.CreateRotationX(MathF.PI / 2f), "backdrop" + seed);
+        var colors = new Color[mesh.Vertices.Length];
+        for (int i = 0; i < colors.Length; i++) colors[i] = Sample(picture, mesh.Uvs[i]);
+        mesh.Colors = colors;
+        mesh.MarkChanged();
+        return mesh;
+    }
+
+    /// <summary>The picture's colour where a mesh's uv lands on it as drawn (the first row is the top), filtered.</summary>
+    private static Color Sample(Texture picture, Vector2 uv)
+    {
+        float x = Math.Clamp(uv.X * picture.Width - 0.5f, 0f, picture.Width - 1f);
+        float y = Math.Clamp((1f - uv.Y) * picture.Height - 0.5f, 0f, picture.Height - 1f);
+        int x0 = (int)x, y0 = (int)y, x1 = Math.Min(x0 + 1, picture.Width - 1), y1 = Math.Min(y0 + 1, picture.Height - 1);
+        float fx = x - x0, fy = y - y0;
+        var top = Color.Lerp(picture.GetPixel(x0, y0), picture.GetPixel(x1, y0), fx);
+        var bottom = Color.Lerp(picture.GetPixel(x0, y1), picture.GetPixel(x1, y1), fx);
+        return Color.Lerp(top, bottom, fy);
+    }
+
     public static Texture CausticTexture()
     {
         var c = new Content.Canvas(128, 128, new Color(1f, 1f, 1f, 0f));
