@@ -108,41 +108,32 @@ public class GofishingPickupTests
     }
 
     [Fact]
-    public void A_fungus_patch_shows_all_of_its_glow_on_a_disc_smaller_than_the_square_it_is_cut_from()
+    public void A_fungus_patch_glows_strongest_at_its_heart_and_fades_to_nothing_at_its_rim()
     {
         var patch = GofishingModels.FungusPatch();
-        var glow = GofishingModels.FungusTexture();
-        var uv = patch.Uvs;
-        bool Covered(Vector2 p)
+        Assert.NotNull(patch.Colors);
+        var colors = patch.Colors!;
+        float rim = 0f;
+        foreach (var v in patch.Vertices) rim = MathF.Max(rim, new Vector2(v.X, v.Y).Length());
+        Assert.Equal(GofishingModels.FungusGlowRadius, rim, 4);
+        float previous = float.MaxValue;
+        // From the heart outwards, ring by ring.
+        foreach (float r in (ReadOnlySpan<float>)[0f, 0.25f, 0.5f, 0.75f, 1f])
         {
-            for (int t = 0; t < patch.Indices.Length; t += 3)
-                if (Inside(p, uv[patch.Indices[t]], uv[patch.Indices[t + 1]], uv[patch.Indices[t + 2]])) return true;
-            return false;
-        }
-        int lit = 0;
-        for (int y = 0; y < glow.Height; y++)
-            for (int x = 0; x < glow.Width; x++)
+            float alpha = 0f;
+            bool found = false;
+            for (int i = 0; i < patch.Vertices.Length; i++)
             {
-                if (glow.GetPixel(x, y).A <= 0f) continue;
-                lit++;
-                var p = new Vector2((x + 0.5f) / glow.Width, (y + 0.5f) / glow.Height);
-                Assert.True(Covered(p), $"texel ({x}, {y}) of the glow is cut off");
+                var v = patch.Vertices[i];
+                if (MathF.Abs(new Vector2(v.X, v.Y).Length() - r * rim) > 1e-4f) continue;
+                alpha = MathF.Max(alpha, colors[i].A);
+                found = true;
             }
-        Assert.True(lit > glow.Width * glow.Height / 2, "the glow fills most of its picture");
-
-        float area = 0f;
-        for (int t = 0; t < patch.Indices.Length; t += 3)
-        {
-            Vector2 a = uv[patch.Indices[t]], b = uv[patch.Indices[t + 1]], c = uv[patch.Indices[t + 2]];
-            area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
+            Assert.True(found, $"no corner at {r} of the radius");
+            Assert.True(alpha < previous, $"the glow at {r} of the radius is not fainter than nearer the heart");
+            previous = alpha;
         }
-        Assert.InRange(area, 0.6f, 0.75f);
-    }
-
-    private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
-    {
-        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
-        float d1 = Side(a, b, p), d2 = Side(b, c, p), d3 = Side(c, a, p);
-        return !((d1 < 0 || d2 < 0 || d3 < 0) && (d1 > 0 || d2 > 0 || d3 > 0));
+        Assert.Equal(0f, previous);
+        Assert.All(patch.Vertices, v => Assert.Equal(0f, v.Z, 5));
     }
 }

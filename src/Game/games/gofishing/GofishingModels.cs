@@ -172,43 +172,53 @@ public static class GofishingModels
             .Add(Shapes.Box(0.1f, 0.16f, 0.16f), new Vector3(-0.42f, 0.15f, 0f), Palette.Gold)
             .Build("chest", flatShaded: true);
 
-    /// <summary>How wide a fungus patch is before its scale, and the share of that width its glow reaches across.</summary>
-    public const float FungusPatchSize = 1.2f, FungusGlowShare = 60f / 64f;
-    private const int FungusPatchSides = 16;
+    /// <summary>How far a fungus patch's glow reaches from its centre, before the patch's scale.</summary>
+    public const float FungusGlowRadius = 0.5625f;
+    private const int FungusSides = 16, FungusRings = 4, FungusSpotSides = 10;
+    private static readonly Color FungusGlow = new(0.75f, 0.95f, 0.55f, 0.85f), FungusSpot = new(0.9f, 1f, 0.7f, 0.6f);
+    /// <summary>The fuzz of bright spores on a patch: centre (in the patch's own plane, before its turn) and radius.</summary>
+    private static readonly (Vector2 At, float Radius)[] FungusSpots = [(new(-0.15f, -0.056f), 0.094f), (new(0.15f, 0.094f), 0.066f), (new(0.019f, -0.225f), 0.047f)];
 
     /// <summary>
-    /// A flat patch facing its own +z (the template turns it to face the camera): a many-sided disc just round the
-    /// glow of <see cref="FungusTexture"/>, textured as the square it is cut from. The glass holds dozens of patches
-    /// over one another, and the square's corners, clear as they are, were blended pixel by pixel all the same.
+    /// A flat patch facing its own +z (the template turns it to face the camera): a glow that fades from its centre to
+    /// nothing at its rim, with a few bright spores on it, all in vertex colours. The glass holds dozens of patches over
+    /// one another, so every pixel a patch needs not blend, or read a texture for, counts many times over.
     /// </summary>
     public static Mesh FungusPatch()
     {
-        float half = FungusPatchSize / 2f;
-        // The disc's sides touch a circle a little wider than the glow, so its edge texels are kept.
-        float corner = half * FungusGlowShare * 1.02f / MathF.Cos(MathF.PI / FungusPatchSides);
         var b = new MeshBuilder();
-        int centre = b.AddVertex(Vector3.Zero, Vector3.UnitY, new Vector2(0.5f, 0.5f));
-        int first = -1, previous = -1;
-        for (int i = 0; i < FungusPatchSides; i++)
+        int centre = b.AddVertex(Vector3.Zero, Vector3.UnitY, new Vector2(0.5f, 0.5f), FungusGlow);
+        int inner = -1;
+        for (int ring = 1; ring <= FungusRings; ring++)
         {
-            float a = i * MathF.Tau / FungusPatchSides;
-            var p = new Vector3(MathF.Cos(a) * corner, 0f, MathF.Sin(a) * corner);
-            int v = b.AddVertex(p, Vector3.UnitY, new Vector2(0.5f + p.X / FungusPatchSize, 0.5f - p.Z / FungusPatchSize));
-            if (previous >= 0) b.AddTriangleFacing(centre, previous, v, Vector3.UnitY);
-            else first = v;
-            previous = v;
+            float t = ring / (float)FungusRings;
+            var colour = FungusGlow.WithAlpha(FungusGlow.A * MathF.Pow(1f - t, 1.2f));
+            int first = b.VertexCount;
+            for (int i = 0; i < FungusSides; i++) b.AddVertex(OnCircle(Vector2.Zero, FungusGlowRadius * t, i, FungusSides), Vector3.UnitY, Vector2.Zero, colour);
+            for (int i = 0; i < FungusSides; i++)
+            {
+                int a = first + i, next = first + (i + 1) % FungusSides;
+                if (inner < 0) b.AddTriangleFacing(centre, a, next, Vector3.UnitY);
+                else b.AddQuadFacing(inner + i, a, next, inner + (i + 1) % FungusSides, Vector3.UnitY);
+            }
+            inner = first;
         }
-        b.AddTriangleFacing(centre, previous, first, Vector3.UnitY);
+        // Drawn after the glow, in the same call, so the spores blend over it.
+        foreach (var (at, radius) in FungusSpots)
+        {
+            int middle = b.AddVertex(new Vector3(at.X, 0f, at.Y), Vector3.UnitY, Vector2.Zero, FungusSpot);
+            int first = b.VertexCount;
+            for (int i = 0; i < FungusSpotSides; i++) b.AddVertex(OnCircle(at, radius, i, FungusSpotSides), Vector3.UnitY, Vector2.Zero, FungusSpot);
+            for (int i = 0; i < FungusSpotSides; i++) b.AddTriangleFacing(middle, first + i, first + (i + 1) % FungusSpotSides, Vector3.UnitY);
+        }
         return MeshOps.Transformed(b.ToMesh("fungusPatch"), Matrix4x4.CreateRotationX(MathF.PI / 2f));
     }
 
-    public static Texture FungusTexture() =>
-        new Content.Canvas(128, 128, new Color(1f, 1f, 1f, 0f))
-            .Glow(new Vector2(64, 64), 64f * FungusGlowShare, new Color(0.75f, 0.95f, 0.55f, 0.85f), 1.2f)
-            .Circle(new Vector2(48, 58), 10f, new Color(0.9f, 1f, 0.7f, 0.6f))
-            .Circle(new Vector2(80, 74), 7f, new Color(0.9f, 1f, 0.7f, 0.6f))
-            .Circle(new Vector2(66, 40), 5f, new Color(0.9f, 1f, 0.7f, 0.5f))
-            .ToTexture("fungus");
+    private static Vector3 OnCircle(Vector2 centre, float radius, int i, int sides)
+    {
+        float a = i * MathF.Tau / sides;
+        return new Vector3(centre.X + MathF.Cos(a) * radius, 0f, centre.Y + MathF.Sin(a) * radius);
+    }
 
     public static Texture BubbleTexture()
     {
