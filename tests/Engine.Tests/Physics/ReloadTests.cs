@@ -11,18 +11,6 @@ public class ReloadTests
 {
     private const int BallLayer = 5, GroundLayer = 6;
 
-    private static void Pile(App app)
-    {
-        Ground(app);
-        for (int i = 0; i < 12; i++)
-        {
-            var b = Box(app, "Box" + i, new Vector3(app.Random.Range(-0.3f, 0.3f), 0.6f + i * 1.1f, app.Random.Range(-0.3f, 0.3f)), Vector3.One);
-            b.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(app.Random.Range(0f, 1f), 0f, 0f);
-            b.AddComponent(new RigidBody { Mass = 1f + i * 0.1f });
-        }
-        Ball(app, "Ball", new Vector3(0.2f, 20f, 0.1f), 0.7f, 5f);
-    }
-
     /// <summary>Everything a scene may leave behind: moved gravity, layers kept apart, joints, resting and trigger contacts.</summary>
     private static void Busy(App app)
     {
@@ -57,10 +45,6 @@ public class ReloadTests
         Ball(app, "Dropped", new Vector3(3f, 0.5f, 0f)).Layer = BallLayer;
     }
 
-    private static (Vector3 P, Quaternion R, Vector3 V)[] Snapshot(HeadlessHost host) =>
-        Enumerable.Range(0, 12).Select(i => "Box" + i).Append("Ball").Select(n => host.Get(n))
-            .Select(o => (o.Transform.Position, o.Transform.Rotation, o.GetComponent<RigidBody>()!.Velocity)).ToArray();
-
     private static HeadlessHost Host()
     {
         var host = new HeadlessHost();
@@ -81,8 +65,8 @@ public class ReloadTests
         again.App.Random.Reseed(3);
         again.Load("pile").StepSeconds(4f);
 
-        var expected = Snapshot(fresh);
-        Assert.Equal(expected, Snapshot(again));
+        var expected = PileState(fresh);
+        Assert.Equal(expected, PileState(again));
         Assert.True(expected[^1].P.Y < 15f, "the ball fell onto the pile");
         Assert.Equal(0, again.Failures);
     }
