@@ -6,7 +6,6 @@ using Jorvexa.Engine.Maths;
 using Jorvexa.Engine.Physics;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Game.Content;
-using Jorvexa.Game.Content.Weapons;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Level;
 using Jorvexa.Game.Level.Coins;
