@@ -27,5 +27,8 @@ internal sealed class CollisionFilter(PhysicsWorld physics) : IBroadPhaseFilter
     public void Ignore(ulong bodyA, ulong bodyB) => _ignoredBodies.Add(Key(bodyA, bodyB));
     public void StopIgnoring(ulong bodyA, ulong bodyB) => _ignoredBodies.Remove(Key(bodyA, bodyB));
 
+    /// <summary>Forgets every ignored pair (the bodies they named are gone with the scene).</summary>
+    public void Clear() => _ignoredBodies.Clear();
+
     private static (ulong, ulong) Key(ulong a, ulong b) => a < b ? (a, b) : (b, a);
 }

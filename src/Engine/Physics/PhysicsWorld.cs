@@ -91,9 +91,15 @@ public sealed partial class PhysicsWorld
     // ---- scene lifetime -------------------------------------------------------------------------------------
 
     /// <summary>
-    /// The scene is being replaced: survivors get bodies in a fresh world, and every setting a scene may change
-    /// (gravity, which layers touch) returns to its default, so one game's physics never leaks into the next.
+    /// The scene is being replaced: survivors get new bodies in an emptied world, and every setting a scene may change
+    /// (gravity, which layers touch, bodies a joint kept apart) returns to its default, so one game's physics never
+    /// leaks into the next.
     /// </summary>
+    /// <remarks>
+    /// The Jitter world itself is emptied and kept rather than replaced: a new one allocates its body, contact and
+    /// constraint pools, its tree and its pair set afresh, several hundred kilobytes, and a game that restarts its
+    /// level every few seconds would pay that at every restart.
+    /// </remarks>
     internal void ResetForScene()
     {
         for (int i = 0; i < _hosts.Count; i++)
@@ -107,9 +113,13 @@ public sealed partial class PhysicsWorld
         }
         for (int i = 0; i < _joints.Count; i++) _joints[i].Forget();
         _byShape.Clear();
-        _world?.Dispose();
-        _world = null;
+        _filter.Clear();
         _gravity = DefaultGravity;
+        if (_world != null)
+        {
+            _world.Clear();
+            _world.Gravity = _gravity.ToJ();
+        }
         Array.Fill(_layerMatrix, uint.MaxValue);
     }
 

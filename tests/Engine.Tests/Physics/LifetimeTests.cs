@@ -7,25 +7,6 @@ namespace Jorvexa.Engine.Tests.Physics;
 
 public class LifetimeTests
 {
-    private static void Pile(App app)
-    {
-        Ground(app);
-        for (int i = 0; i < 12; i++)
-        {
-            var b = Box(app, "Box" + i, new Vector3(app.Random.Range(-0.3f, 0.3f), 0.6f + i * 1.1f, app.Random.Range(-0.3f, 0.3f)), Vector3.One);
-            b.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(app.Random.Range(0f, 1f), 0f, 0f);
-            b.AddComponent(new RigidBody { Mass = 1f + i * 0.1f });
-        }
-        Ball(app, "Ball", new Vector3(0.2f, 20f, 0.1f), 0.7f, 5f);
-    }
-
-    private static (Vector3 P, Quaternion R, Vector3 V)[] Snapshot(Jorvexa.Engine.Hosting.HeadlessHost host)
-    {
-        var names = Enumerable.Range(0, 12).Select(i => "Box" + i).Append("Ball");
-        return names.Select(n => host.App.World.FindIncludingInactive(n)!).Select(o =>
-            (o.Transform.Position, o.Transform.Rotation, o.GetComponent<RigidBody>()!.Velocity)).ToArray();
-    }
-
     [Fact]
     public void The_same_scene_run_twice_ends_in_bit_identical_states()
     {
@@ -33,8 +14,8 @@ public class LifetimeTests
         var b = Run(Pile);
         a.StepSeconds(4f);
         b.StepSeconds(4f);
-        var sa = Snapshot(a);
-        var sb = Snapshot(b);
+        var sa = PileState(a);
+        var sb = PileState(b);
         Assert.Equal(sa, sb);
         Assert.True(sa.Select(s => s.P).Distinct().Count() == sa.Length, "the pile actually moved apart");
         Assert.True(sa[^1].P.Y < 15f, "the ball fell");

@@ -61,6 +61,24 @@ internal static class PhysicsFixture
         return b;
     }
 
+    /// <summary>Twelve boxes stacked a little askew at random, and a heavy ball dropped on them.</summary>
+    public static void Pile(App app)
+    {
+        Ground(app);
+        for (int i = 0; i < 12; i++)
+        {
+            var b = Box(app, "Box" + i, new Vector3(app.Random.Range(-0.3f, 0.3f), 0.6f + i * 1.1f, app.Random.Range(-0.3f, 0.3f)), Vector3.One);
+            b.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(app.Random.Range(0f, 1f), 0f, 0f);
+            b.AddComponent(new RigidBody { Mass = 1f + i * 0.1f });
+        }
+        Ball(app, "Ball", new Vector3(0.2f, 20f, 0.1f), 0.7f, 5f);
+    }
+
+    /// <summary>Pose and velocity of every body of the pile, the ball last.</summary>
+    public static (Vector3 P, Quaternion R, Vector3 V)[] PileState(HeadlessHost host) =>
+        Enumerable.Range(0, 12).Select(i => "Box" + i).Append("Ball").Select(n => host.App.World.FindIncludingInactive(n)!)
+            .Select(o => (o.Transform.Position, o.Transform.Rotation, o.GetComponent<RigidBody>()!.Velocity)).ToArray();
+
     public static SceneObject Box(App app, string name, Vector3 position, Vector3 size, bool trigger = false)
     {
         var b = app.World.Create(name, position);

@@ -106,4 +106,34 @@ public class GofishingPickupTests
         Assert.True(patch.IsRemoved, "the wiped patch stayed");
         Assert.True(w.CountNamed(GofishingNames.Fungus) >= before - 1, "more than the one patch went");
     }
+
+    [Fact]
+    public void A_fungus_patch_glows_strongest_at_its_heart_and_fades_to_nothing_at_its_rim()
+    {
+        var patch = GofishingModels.FungusPatch();
+        Assert.NotNull(patch.Colors);
+        var colors = patch.Colors!;
+        float rim = 0f;
+        foreach (var v in patch.Vertices) rim = MathF.Max(rim, new Vector2(v.X, v.Y).Length());
+        Assert.Equal(GofishingModels.FungusGlowRadius, rim, 4);
+        float previous = float.MaxValue;
+        // From the heart outwards, ring by ring.
+        foreach (float r in (ReadOnlySpan<float>)[0f, 0.25f, 0.5f, 0.75f, 1f])
+        {
+            float alpha = 0f;
+            bool found = false;
+            for (int i = 0; i < patch.Vertices.Length; i++)
+            {
+                var v = patch.Vertices[i];
+                if (MathF.Abs(new Vector2(v.X, v.Y).Length() - r * rim) > 1e-4f) continue;
+                alpha = MathF.Max(alpha, colors[i].A);
+                found = true;
+            }
+            Assert.True(found, $"no corner at {r} of the radius");
+            Assert.True(alpha < previous, $"the glow at {r} of the radius is not fainter than nearer the heart");
+            previous = alpha;
+        }
+        Assert.Equal(0f, previous);
+        Assert.All(patch.Vertices, v => Assert.Equal(0f, v.Z, 5));
+    }
 }

@@ -17,6 +17,7 @@ public static class GofishingLayout
     public const float WallDepth = 6f;
     public const float SandTopY = -12.6f;
     public const float BackdropX = 1.2f;
+    public const float BackdropWidth = 48f, BackdropHeight = 22f;
     public const float GlassX = -5.45f;
     public const float WaterTopY = 3.2f;
 

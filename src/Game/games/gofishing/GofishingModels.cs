@@ -172,16 +172,53 @@ public static class GofishingModels
             .Add(Shapes.Box(0.1f, 0.16f, 0.16f), new Vector3(-0.42f, 0.15f, 0f), Palette.Gold)
             .Build("chest", flatShaded: true);
 
-    /// <summary>A flat patch facing its own +z (the template turns it to face the camera).</summary>
-    public static Mesh FungusPatch() => MeshOps.Transformed(Shapes.Plane(1.2f, 1.2f), Matrix4x4.CreateRotationX(MathF.PI / 2f));
+    /// <summary>How far a fungus patch's glow reaches from its centre, before the patch's scale.</summary>
+    public const float FungusGlowRadius = 0.5625f;
+    private const int FungusSides = 16, FungusRings = 4, FungusSpotSides = 10;
+    private static readonly Color FungusGlow = new(0.75f, 0.95f, 0.55f, 0.85f), FungusSpot = new(0.9f, 1f, 0.7f, 0.6f);
+    /// <summary>The fuzz of bright spores on a patch: centre (in the patch's own plane, before its turn) and radius.</summary>
+    private static readonly (Vector2 At, float Radius)[] FungusSpots = [(new(-0.15f, -0.056f), 0.094f), (new(0.15f, 0.094f), 0.066f), (new(0.019f, -0.225f), 0.047f)];
 
-    public static Texture FungusTexture() =>
-        new Content.Canvas(128, 128, new Color(1f, 1f, 1f, 0f))
-            .Glow(new Vector2(64, 64), 60f, new Color(0.75f, 0.95f, 0.55f, 0.85f), 1.2f)
-            .Circle(new Vector2(48, 58), 10f, new Color(0.9f, 1f, 0.7f, 0.6f))
-            .Circle(new Vector2(80, 74), 7f, new Color(0.9f, 1f, 0.7f, 0.6f))
-            .Circle(new Vector2(66, 40), 5f, new Color(0.9f, 1f, 0.7f, 0.5f))
-            .ToTexture("fungus");
+    /// <summary>
+    /// A flat patch facing its own +z (the template turns it to face the camera): a glow that fades from its centre to
+    /// nothing at its rim, with a few bright spores on it, all in vertex colours. The glass holds dozens of patches over
+    /// one another, so every pixel a patch needs not blend, or read a texture for, counts many times over.
+    /// </summary>
+    public static Mesh FungusPatch()
+    {
+        var b = new MeshBuilder();
+        int centre = b.AddVertex(Vector3.Zero, Vector3.UnitY, new Vector2(0.5f, 0.5f), FungusGlow);
+        int inner = -1;
+        for (int ring = 1; ring <= FungusRings; ring++)
+        {
+            float t = ring / (float)FungusRings;
+            var colour = FungusGlow.WithAlpha(FungusGlow.A * MathF.Pow(1f - t, 1.2f));
+            int first = b.VertexCount;
+            for (int i = 0; i < FungusSides; i++) b.AddVertex(OnCircle(Vector2.Zero, FungusGlowRadius * t, i, FungusSides), Vector3.UnitY, Vector2.Zero, colour);
+            for (int i = 0; i < FungusSides; i++)
+            {
+                int a = first + i, next = first + (i + 1) % FungusSides;
+                if (inner < 0) b.AddTriangleFacing(centre, a, next, Vector3.UnitY);
+                else b.AddQuadFacing(inner + i, a, next, inner + (i + 1) % FungusSides, Vector3.UnitY);
+            }
+            inner = first;
+        }
+        // Drawn after the glow, in the same call, so the spores blend over it.
+        foreach (var (at, radius) in FungusSpots)
+        {
+            int middle = b.AddVertex(new Vector3(at.X, 0f, at.Y), Vector3.UnitY, Vector2.Zero, FungusSpot);
+            int first = b.VertexCount;
+            for (int i = 0; i < FungusSpotSides; i++) b.AddVertex(OnCircle(at, radius, i, FungusSpotSides), Vector3.UnitY, Vector2.Zero, FungusSpot);
+            for (int i = 0; i < FungusSpotSides; i++) b.AddTriangleFacing(middle, first + i, first + (i + 1) % FungusSpotSides, Vector3.UnitY);
+        }
+        return MeshOps.Transformed(b.ToMesh("fungusPatch"), Matrix4x4.CreateRotationX(MathF.PI / 2f));
+    }
+
+    private static Vector3 OnCircle(Vector2 centre, float radius, int i, int sides)
+    {
+        float a = i * MathF.Tau / sides;
+        return new Vector3(centre.X + MathF.Cos(a) * radius, 0f, centre.Y + MathF.Sin(a) * radius);
+    }
 
     public static Texture BubbleTexture()
     {
@@ -202,6 +239,37 @@ public static class GofishingModels
         return new Content.Canvas(64, 256).VerticalGradient(top, bottom)
             .Noise(seed, 16f, new ColorRamp(new Color(1f, 1f, 1f, 0f), new Color(1f, 1f, 1f, 0.12f)), octaves: 3)
             .ToTexture("backdrop" + seed);
+    }
+
+    /// <summary>Columns and rows of the back wall's grid: fine enough for the picture's soft blotches to survive.</summary>
+    private const int BackdropColumns = 16, BackdropRows = 64;
+
+    /// <summary>
+    /// A back wall of <paramref name="width"/> by <paramref name="height"/> facing its own −z, coloured at its grid's
+    /// corners by <see cref="BackdropTexture"/> rather than textured with it: the wall fills the whole view behind
+    /// everything, and a colour the rasterizer spreads between corners costs far less per pixel than a texture read.
+    /// </summary>
+    public static Mesh Backdrop(Color tint, int seed, float width, float height)
+    {
+        var picture = BackdropTexture(tint, seed);
+        var mesh = MeshOps.Transformed(Shapes.Plane(width, height, BackdropColumns, BackdropRows), Matrix4x4.CreateRotationX(MathF.PI / 2f), "backdrop" + seed);
+        var colors = new Color[mesh.Vertices.Length];
+        for (int i = 0; i < colors.Length; i++) colors[i] = Sample(picture, mesh.Uvs[i]);
+        mesh.Colors = colors;
+        mesh.MarkChanged();
+        return mesh;
+    }
+
+    /// <summary>The picture's colour where a mesh's uv lands on it as drawn (the first row is the top), filtered.</summary>
+    private static Color Sample(Texture picture, Vector2 uv)
+    {
+        float x = Math.Clamp(uv.X * picture.Width - 0.5f, 0f, picture.Width - 1f);
+        float y = Math.Clamp((1f - uv.Y) * picture.Height - 0.5f, 0f, picture.Height - 1f);
+        int x0 = (int)x, y0 = (int)y, x1 = Math.Min(x0 + 1, picture.Width - 1), y1 = Math.Min(y0 + 1, picture.Height - 1);
+        float fx = x - x0, fy = y - y0;
+        var top = Color.Lerp(picture.GetPixel(x0, y0), picture.GetPixel(x1, y0), fx);
+        var bottom = Color.Lerp(picture.GetPixel(x0, y1), picture.GetPixel(x1, y1), fx);
+        return Color.Lerp(top, bottom, fy);
     }
 
     public static Texture CausticTexture()

@@ -368,10 +368,7 @@ public sealed class GofishingScene : ISceneBuilder
         var patch = app.World.CreateTemplate("fungus");
         patch.Layer = FungusLayer;
         patch.AddComponent(new BoxCollider { Size = FungusPickSize, IsTrigger = true });
-        Show(patch, GofishingModels.FungusPatch(), new Material("fungus", GofishingModels.FungusGreen.WithAlpha(FungusStartAlpha))
-        {
-            MainTexture = GofishingModels.FungusTexture(), Transparent = true, DoubleSided = true,
-        });
+        Show(patch, GofishingModels.FungusPatch(), new Material("fungus", GofishingModels.FungusGreen.WithAlpha(FungusStartAlpha)) { Transparent = true });
         var grow = patch.AddComponent<fungusF>();
         grow.aa = FungusStartAlpha;
         grow.altColor = GofishingModels.FungusGreen;

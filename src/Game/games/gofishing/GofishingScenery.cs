@@ -40,8 +40,7 @@ public static class GofishingScenery
         {
             var wall = w.Create("bg" + n, new Vector3(BackdropX, -5f, -12.5f));
             wall.Transform.EulerAngles = new Vector3(0f, -90f, 0f);
-            GofishingScene.Show(wall, MeshOps.Transformed(Shapes.Plane(48f, 22f), Matrix4x4.CreateRotationX(MathF.PI / 2f)),
-                new Material("backdrop" + n) { MainTexture = GofishingModels.BackdropTexture(Tints[n], n), Unlit = true });
+            GofishingScene.Show(wall, GofishingModels.Backdrop(Tints[n], n, BackdropWidth, BackdropHeight), new Material("backdrop" + n) { Unlit = true });
             backdrops[n] = wall;
             for (int k = 0; k < PiecesPerBackground; k++) props[PiecesPerBackground * (n - 1) + k + 1] = Prop(app, n, k);
         }

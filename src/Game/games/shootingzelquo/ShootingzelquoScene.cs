@@ -6,7 +6,6 @@ using Jorvexa.Engine.Maths;
 using Jorvexa.Engine.Physics;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Game.Content;
-using Jorvexa.Game.Content.Weapons;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Level;
 using Jorvexa.Game.Level.Coins;
@@ -33,17 +32,18 @@ public sealed class ShootingzelquoScene : ISceneBuilder
     public void Build(App app)
     {
         var content = ShootingzelquoContent.For(app);
+        var templates = ShootingzelquoTemplates.For(app);
+        var sounds = templates.Sounds;
+        var rounds = templates.Rounds;
         SetUpLayers(app.Physics);
         Lights(app);
-        var sounds = new Sounds(app, content);
         var cam = Camera(app);
         Yard(app, content);
         app.World.Create("container");
-        var rounds = new Rounds(app, content);
 
         for (int i = 0; i < Covers.Length; i++) Cover(app, content, Covers[i], i + 1);
 
-        var coin = CoinKit.Template(app, CoinLayer, CoinRadius);
+        var coin = templates.Coin;
         CoinKit.Target(app, cam.Transform, CoinTargetInCamera, TargetLayer, CoinFlight.SpeedIn(SceneNames.Shootingzelquo) ?? 0, CoinTargetRadius);
 
         // The aim point first, so it has moved before the gun turns to it and fires in the same frame.
@@ -154,7 +154,7 @@ public sealed class ShootingzelquoScene : ISceneBuilder
 
     // ---- the player's gun ---------------------------------------------------------------------------------
 
-    private static void Hero(App app, ShootingzelquoContent content, SceneObject aim, Rounds rounds, Sounds sounds, SceneObject coin)
+    private static void Hero(App app, ShootingzelquoContent content, SceneObject aim, GalleryRounds rounds, GallerySounds sounds, SceneObject coin)
     {
         var w = app.World;
         var hero = w.Create(HeroName, GunAt);
@@ -185,7 +185,7 @@ public sealed class ShootingzelquoScene : ISceneBuilder
 
     // ---- bandits ------------------------------------------------------------------------------------------
 
-    private static SceneObject Enemy(App app, ShootingzelquoContent content, int number, Rounds rounds, Sounds sounds)
+    private static SceneObject Enemy(App app, ShootingzelquoContent content, int number, GalleryRounds rounds, GallerySounds sounds)
     {
         var w = app.World;
         var plan = Covers[number - 1];
@@ -230,65 +230,5 @@ public sealed class ShootingzelquoScene : ISceneBuilder
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
-    }
-
-    /// <summary>Both sides' rounds, their flashes and the marks they leave.</summary>
-    private sealed class Rounds
-    {
-        public Rounds(App app, ShootingzelquoContent content)
-        {
-            var blood = WeaponEffects.Impact(app, "bloodBybullet", Color.FromHex(0xB3121F), count: 14, size: 0.12f, speed: 3.5f, gravity: 0.8f);
-            var dust = WeaponEffects.Impact(app, "dustBybullet", Color.FromHex(0xE8CFA0), count: 12, size: 0.35f, speed: 2.2f, gravity: 0.15f, spread: 60f, seconds: 1.1f);
-            var sparks = WeaponEffects.Impact(app, "sparksBybullet", new Color(1f, 0.85f, 0.4f), count: 12, size: 0.05f, speed: 3f, gravity: 0.6f, spread: 80f, seconds: 0.5f, glowing: true);
-            var playerBlood = WeaponEffects.Impact(app, "heroBlood", Color.FromHex(0xB3121F), count: 10, size: 0.05f, speed: 1.5f, gravity: 0.8f, seconds: 0.6f);
-
-            Player = WeaponEffects.Projectile(app, "bulletHero", content.PlayerTracer, new Color(1f, 0.9f, 0.45f), PlayerRoundRadius, PlayerRoundLayer);
-            var mine = Player.AddComponent<bulletsHeroSP>();
-            mine.bloodBybullet = blood;
-            mine.dustBybullet = dust;
-            Enemy = WeaponEffects.Projectile(app, "bulletE", content.EnemyTracer, new Color(1f, 0.45f, 0.2f), EnemyRoundRadius, EnemyRoundLayer);
-            var theirs = Enemy.AddComponent<bulletsEnemySP>();
-            theirs.bloodBybullet = playerBlood;
-            theirs.dustBybullet = sparks;
-            PlayerFlash = WeaponEffects.MuzzleFlash(app, "muzzle", ShootingzelquoContent.PlayerFlashSize, 0.06f, content.PlayerFlash);
-            EnemyFlash = WeaponEffects.MuzzleFlash(app, "muzzleE", ShootingzelquoContent.EnemyFlashSize, 0.1f, content.EnemyFlash);
-        }
-
-        public SceneObject Player { get; }
-        public SceneObject Enemy { get; }
-        public SceneObject PlayerFlash { get; }
-        public SceneObject EnemyFlash { get; }
-    }
-
-    /// <summary>The scene's sound templates, each playing its clip when cloned; the gun's clean up after themselves.</summary>
-    private sealed class Sounds
-    {
-        public Sounds(App app, ShootingzelquoContent content)
-        {
-            Click = SoundTemplates.OneShot(app, SoundTemplates.ClickName, content.Click);
-            Win = SoundTemplates.OneShot(app, SoundTemplates.WinName, content.Win);
-            Lose = SoundTemplates.OneShot(app, SoundTemplates.LoseName, content.Lose);
-            PlayerShot = Expiring(app, "fireSnd", content.PlayerShot, 0.8f);
-            PlayerHit = Expiring(app, "hitSnd", content.PlayerHit, 0.7f);
-            EnemyShot = SoundTemplates.OneShot(app, "fireSndE", content.EnemyShot, 0.8f);
-            EnemyDown = Expiring(app, "dieSndE", content.EnemyDown, 0.8f);
-            BarEmpty = Expiring(app, "dieSnd", content.BarEmpty, 1f);
-        }
-
-        public SceneObject Click { get; }
-        public SceneObject Win { get; }
-        public SceneObject Lose { get; }
-        public SceneObject PlayerShot { get; }
-        public SceneObject PlayerHit { get; }
-        public SceneObject EnemyShot { get; }
-        public SceneObject EnemyDown { get; }
-        public SceneObject BarEmpty { get; }
-
-        private static SceneObject Expiring(App app, string name, AudioClip clip, float volume)
-        {
-            var t = SoundTemplates.OneShot(app, name, clip, volume);
-            t.AddComponent<Lifetime>().Seconds = clip.Length + 0.1f;
-            return t;
-        }
     }
 }
