@@ -8,7 +8,9 @@ namespace Jorvexa.Game.Games.Catplay;
 /// <summary>
 /// Runs the cat as a player with a mouse does: it watches the rocks, the pit and the large birds ahead on screen
 /// and swipes upwards so that each jump lands clear and leaves room for the next, taking the middle of the
-/// stretch of moments that work. It never turns the cat about.
+/// stretch of moments that work. A jump that would come down in the pit, or too near its edge, it pushes on with
+/// swipes to the right, and a cat knocked towards the edge it makes jump at the last moment. It never turns the cat
+/// about.
 /// </summary>
 public sealed class CatplayBot(int seed) : GameBot(seed)
 {
@@ -176,8 +178,8 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
     private static Vector3 InTheAirNow(Vector3 seen) => seen with { Y = seen.Y - RunPlanner.Gravity * AirWindow / 2f * RunPlanner.FrameTime };
 
     /// <summary>
-    /// Whether the cat is about to run (or be knocked) off the pit's near edge: the
-    /// ground ray under its front paws leaves the path within the frames a swipe takes, so it jumps now or never.
+    /// Whether the cat is about to run (or be knocked) off the pit's near edge: the ground ray under its front paws
+    /// leaves the path within the frames a swipe takes, so it jumps now or never.
     /// </summary>
     private static bool AtTheLastMoment(float z, float speed)
     {
