@@ -21,10 +21,20 @@ public class CatplayBotTests
         return new Run(won && w.Won, frames, w.Points, w.Trace.Count("hero", "spray"), health);
     }
 
+    /// <summary>
+    /// Seeds 35, 47 and 202 once ended in the pit: a knock off the rocks just before it, rocks standing at its edge,
+    /// a low large bird over the last stretch; 72, 121 and 274 lost a jump's push on the way across.
+    /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(35)]
+    [InlineData(47)]
+    [InlineData(202)]
+    [InlineData(72)]
+    [InlineData(121)]
+    [InlineData(274)]
     public void The_bot_wins_level_1_from_a_first_start_and_every_caught_bird_pays_its_coins(int seed)
     {
         var w = new GameWorld(SceneNames.Catplay, level: 1, seed);

@@ -8,7 +8,9 @@ namespace Jorvexa.Game.Games.Catplay;
 /// <summary>
 /// Runs the cat as a player with a mouse does: it watches the rocks, the pit and the large birds ahead on screen
 /// and swipes upwards so that each jump lands clear and leaves room for the next, taking the middle of the
-/// stretch of moments that work. It never turns the cat about.
+/// stretch of moments that work. A jump that would come down in the pit, or too near its edge, it pushes on with
+/// swipes to the right, and a cat knocked towards the edge it makes jump at the last moment. It never turns the cat
+/// about.
 /// </summary>
 public sealed class CatplayBot(int seed) : GameBot(seed)
 {
@@ -24,6 +26,10 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
     public const int Slack = 4;
     /// <summary>Frames the bot waits against a rock for a large bird to pass before it jumps regardless.</summary>
     public const int Patience = 150;
+    /// <summary>Rising slower than this (units per second), the cat is near the top of its jump, where a push carries furthest.</summary>
+    public const float RescueAfterRise = 0.3f;
+    /// <summary>Frames over which the bot reads the cat's speed in the air: five physics steps exactly.</summary>
+    public const int AirWindow = 6;
 
     private readonly RunPlanner _track = new();
     private readonly bool[] _works = new bool[Horizon / Step + 1];
@@ -33,6 +39,11 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
     private int _settle;
     private int _waited;
     private int _depth = 1;
+    /// <summary>Set by the bot's own jump swipe until it sees the cat on its feet again: only a jumping cat can be pushed on.</summary>
+    private bool _inJump;
+    /// <summary>Where the bot saw the cat in the last few frames, by frame.</summary>
+    private readonly Vector3[] _seen = new Vector3[AirWindow + 2];
+    private readonly long[] _seenAt = new long[AirWindow + 2];
 
     protected override void Play(App app)
     {
@@ -43,13 +54,24 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
         var v = _haveLast ? (p - _last) / RunPlanner.FrameTime : new Vector3(0f, 0f, CatSpeed);
         _last = p;
         _haveLast = true;
+        Remember(app.Time.FrameCount, p);
         if (_settle > 0) { _settle--; return; }
 
         float feet = p.Y - RunPlanner.FeetBelowCentre;
-        if (MathF.Abs(v.Y) > 0.4f) return;
         // Standing on the pit's far lip, the cat is held by its paws though its middle is over the pit.
         float? under = _track.Support(p.Z, feet) ?? (_track.CanTakeOff(p.Z) ? feet : null);
-        if (under is not float ground || feet - ground > 0.08f) return;
+        bool down = under is float rest && feet - rest <= 0.08f;
+        var seen = SeenVelocity(app.Time.FrameCount, p);
+        // One frame can show no rise at all (it had no physics step): a cat passing a rock's top is not on it.
+        bool onFeet = down && MathF.Abs(v.Y) <= 0.4f && (seen is not Vector3 w || MathF.Abs(w.Y) <= 0.4f);
+        if (onFeet) _inJump = false;
+        if (AtTheLastMoment(p.Z, v.Z) && _track.GroundRayHits(p.Z, feet))
+        {
+            SwipeUp(app);
+            return;
+        }
+        if (!onFeet && _inJump && seen is Vector3 air && RescueJump(app, p.Z, feet, InTheAirNow(air))) return;
+        if (!onFeet || under is not float ground) return;
         if (!_track.DangerWithin(p.Z, ground, Lookout)) return;
 
         SeeBirds(app);
@@ -110,13 +132,77 @@ public sealed class CatplayBot(int seed) : GameBot(seed)
         return first >= 0;
     }
 
+    /// <summary>
+    /// In the air, from the top of its jump, a cat heading for the pit or for a landing near its edge is pushed on
+    /// with a swipe to the right, as a player presses on when a jump falls short: a turn while jumping sends the cat
+    /// forwards and a little up again, and the bot repeats it, keeping the cat aloft, until the landing is clear.
+    /// It pushes while the cat is high: nearer the ground its ground ray ends the jump, and with it the push.
+    /// </summary>
+    private bool RescueJump(App app, float z, float feet, Vector3 v)
+    {
+        if (v.Y > RescueAfterRise || z > PitEndZ + RunPlanner.FarSideNeed) return false;
+        // Once the ground ray reaches something, past the top the jump is over and a swipe would only turn the cat.
+        if (_track.GroundRayHits(z, feet))
+        {
+            _inJump = false;
+            return false;
+        }
+        // A large bird in the way would only knock the cat on, so the landing is judged as if none were about.
+        _track.ClearBirds();
+        var landing = _track.Landing(z, feet, v.Y, v.Z);
+        if (!RunPlanner.ShortOfThePit(landing)) return false;
+        SwipeRight(app);
+        return true;
+    }
+
+    private void Remember(long frame, Vector3 at)
+    {
+        int slot = (int)(frame % _seen.Length);
+        _seen[slot] = at;
+        _seenAt[slot] = frame;
+    }
+
+    /// <summary>
+    /// The cat's velocity over the last <see cref="AirWindow"/> frames: physics steps and frames do not line up, so
+    /// from one frame to the next the cat may not seem to rise or fall at all. Null when the bot did not see it then
+    /// (it was making a gesture).
+    /// </summary>
+    private Vector3? SeenVelocity(long frame, Vector3 now)
+    {
+        int slot = (int)((frame - AirWindow) % _seen.Length);
+        if (frame < AirWindow || _seenAt[slot] != frame - AirWindow) return null;
+        return (now - _seen[slot]) / (AirWindow * RunPlanner.FrameTime);
+    }
+
+    /// <summary>A velocity seen over the window is the one half the window ago: in the air, gravity has pulled on the cat since.</summary>
+    private static Vector3 InTheAirNow(Vector3 seen) => seen with { Y = seen.Y - RunPlanner.Gravity * AirWindow / 2f * RunPlanner.FrameTime };
+
+    /// <summary>
+    /// Whether the cat is about to run (or be knocked) off the pit's near edge: the ground ray under its front paws
+    /// leaves the path within the frames a swipe takes, so it jumps now or never.
+    /// </summary>
+    private static bool AtTheLastMoment(float z, float speed)
+    {
+        float ray = z + CatRayAt.X;
+        float reach = MathF.Max(speed, CatSpeed) * (SwipeFrames + 2) * RunPlanner.FrameTime;
+        return ray < PitStartZ && ray + reach >= PitStartZ;
+    }
+
     private void SwipeUp(App app)
     {
-        float perPixel = DesignPixels.PerWindowPixel(app.Screen);
-        var from = new Vector2(app.Screen.Width * 0.5f, app.Screen.Height * 0.3f);
-        Swipe(app.Input, from, new Vector2(0f, SwipeLength / perPixel), frames: 1);
+        Swipe(app.Input, SwipeFrom(app), new Vector2(0f, SwipeLength / DesignPixels.PerWindowPixel(app.Screen)), frames: 1);
         _settle = SwipeFrames + 4;
+        _inJump = true;
     }
+
+    private void SwipeRight(App app)
+    {
+        Swipe(app.Input, SwipeFrom(app), new Vector2(SwipeLength / DesignPixels.PerWindowPixel(app.Screen), 0f), frames: 1);
+        // The push changes the cat's speed: the next look waits until a whole window has passed since.
+        _settle = AirWindow;
+    }
+
+    private static Vector2 SwipeFrom(App app) => new(app.Screen.Width * 0.5f, app.Screen.Height * 0.3f);
 
     // ---- what the bot sees ---------------------------------------------------------------------------------
 

@@ -25,6 +25,11 @@ public sealed class RunPlanner
     public const float PawsHalf = 0.36f;
     /// <summary>Frames a player needs after a landing before the next jump: to see the cat is down, and to swipe.</summary>
     public const int Regroup = 9;
+    /// <summary>
+    /// Path before the pit that a landing must leave for the next take-off: to see the cat is down, swipe, and leave
+    /// the ground far enough back to clear it, past any rocks standing at its edge.
+    /// </summary>
+    public const float TakeOffRunUp = 2f;
     public const int MaxBirds = 32;
 
     private readonly List<(float Z, float Top)> _rocks = [];
@@ -78,6 +83,24 @@ public sealed class RunPlanner
             var (rz, _) = _rocks[i];
             if (rz > z + 1f) break;
             if (MathF.Abs(rz - z) < RockHalf - Margin) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the cat's ground ray, from under its front paws and a ray's length long, reaches the path or a rock:
+    /// then a swipe makes it jump, even while it drops off a rock.
+    /// </summary>
+    public bool GroundRayHits(float z, float feet)
+    {
+        z += CatRayAt.X;
+        float start = feet + FeetBelowCentre + CatRayAt.Y, end = start - heroC.GroundRayLength;
+        if ((z < PitStartZ || z > PitEndZ) && end <= 0f && start >= 0f) return true;
+        for (int i = FirstRockNear(z - 1f); i < _rocks.Count; i++)
+        {
+            var (rz, top) = _rocks[i];
+            if (rz > z + 1f) break;
+            if (MathF.Abs(rz - z) < RockHalf && top >= end && top <= start) return true;
         }
         return false;
     }
@@ -181,10 +204,25 @@ public sealed class RunPlanner
     /// Follows a jump to its landing; false if it ends in the pit. Meeting a large bird's body fails the jump while
     /// the birds are avoided; otherwise the knock is followed: the cat stops rising and is pushed forwards.
     /// </summary>
-    private bool Arc(ref float z, ref float feet, ref float seconds)
+    private bool Arc(ref float z, ref float feet, ref float seconds) => Fly(ref z, ref feet, ref seconds, CatJumpSpeed, CatSpeed);
+
+    /// <summary>
+    /// Where a cat in the air with its middle at z and its paws at <paramref name="feet"/>, moving at
+    /// (<paramref name="vy"/>, <paramref name="vz"/>), comes down: its z on the path or a rock, or null in the pit.
+    /// </summary>
+    public float? Landing(float z, float feet, float vy, float vz)
+    {
+        float seconds = 0f;
+        return Fly(ref z, ref feet, ref seconds, vy, vz) ? z : null;
+    }
+
+    /// <summary>Whether a landing there leaves the cat too little path before the pit to take off again, or none.</summary>
+    public static bool ShortOfThePit(float? landing) =>
+        landing is not float z || (z > PitStartZ - TakeOffRunUp && z < PitEndZ + FarSideNeed);
+
+    private bool Fly(ref float z, ref float feet, ref float seconds, float vy, float vz)
     {
         const float Dt = 0.03f;
-        float vy = CatJumpSpeed, vz = CatSpeed;
         bool knocked = false;
         for (int n = 0; n < 60; n++)
         {

@@ -27,8 +27,11 @@ public static class ShootingballModels
         _ => Yellow,
     };
 
-    /// <summary>A glossy faceted ball, its mesh named as the game names ball meshes ("redP" and so on).</summary>
-    public static Mesh Ball(string tag, float radius)
+    /// <summary>A glossy faceted ball, its mesh named as the game names ball meshes ("redP" and so on), trimmed to what the camera sees.</summary>
+    public static Mesh Ball(string tag, float radius) => SeenFromAbove.Ball(WholeBall(tag, radius), radius);
+
+    /// <summary>The ball before trimming: a faceted sphere with a small pale shine sunk into its top.</summary>
+    public static Mesh WholeBall(string tag, float radius)
     {
         var colour = ColourOf(tag);
         var shine = Color.Lerp(colour, Color.White, 0.75f);

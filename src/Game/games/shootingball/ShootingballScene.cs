@@ -25,6 +25,11 @@ public sealed class ShootingballScene : ISceneBuilder
     public const float LeafFallSeconds = 1.3f;
     public const float ClockBirdFrameSeconds = 0.12f;
     public const float AttackSeconds = 0.3f;
+    /// <summary>
+    /// The grid limit's line: the felt brightened towards white, drawn solid. A see-through line would look the same
+    /// on the plain felt and cost a pass of its own after every solid mesh.
+    /// </summary>
+    public static readonly Color LimitLineColour = Color.Lerp(ShootingballModels.Felt, Color.White, 0.55f);
     public const float TitleHouseHeight = 15f, TitleBirdHeight = 17f;
 
     public string Name => SceneNames.Shootingball;
@@ -257,7 +262,7 @@ public sealed class ShootingballScene : ISceneBuilder
         limit.AddComponent<colliderApplierB>();
         // A faint line on the floor shows how far the grid may grow.
         var line = w.Create("gridLimitLine", new Vector3(0f, FloorY + 0.02f, GridLimitZ + GridLimitSize.Z / 2f));
-        Show(line, Shapes.Plane(2f * WallInnerX, 0.12f), new Material("limit", new Color(1f, 1f, 1f, 0.55f)) { Transparent = true, Unlit = true });
+        Show(line, Shapes.Plane(2f * WallInnerX, 0.12f), new Material("limit", LimitLineColour) { Unlit = true });
 
         var house = w.Create(kBall.HouseName, ClockHousePos);
         house.Layer = ZoneLayer;

@@ -24,16 +24,19 @@ public sealed class birdFly2SceneNoB : Behaviour
     public SceneObject? cam;
     public bool gotoLevelNo;
 
+    [DoNotClone] private MeshRenderer? _look;
+
     protected override void OnCreate()
     {
         myT = Transform;
+        _look = GetComponent<MeshRenderer>();
         fps = StartFps;
         InvokeRepeating(nameof(NotePositions), NotePeriod, NotePeriod);
     }
 
     protected override void OnFrame()
     {
-        if (GetComponent<MeshRenderer>() is { } look && colCount > 0 && rowCount > 0)
+        if (_look is { } look && colCount > 0 && rowCount > 0)
         {
             var material = look.Material;
             material.Tiling = new Vector2(1f / colCount, 1f / rowCount);
