@@ -89,6 +89,24 @@ public sealed class TwoStepSignInTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_sign_up_with_a_short_password_says_how_long_it_must_be_and_sends_nothing()
+    {
+        _w.Type("userEmailField", "cal@example.com");
+        _w.Press("loginBt");
+        Assert.True(await _w.Until(() => _w.Shown("noUserExistCreateOne")));
+        _w.Press("noUserExistCreateOneBt");
+        _w.Type("userPasswordField", "seven77");
+        _w.Press("signupBt");
+        _w.Host.Step(3);
+        Assert.True(_w.Shown("passwordTooShort"));
+        Assert.False(_w.Shown("enterRequiredField"));
+        Assert.Contains("The password needs at least 8 characters.", _w.TextsUnder("passwordTooShort"));
+        Assert.DoesNotContain(_w.Web.Requests, r => r.Url.EndsWith(ServerPaths.SignUpTwoStep, StringComparison.Ordinal));
+        _w.Press("passwordTooShortBt");
+        Assert.False(_w.Shown("passwordTooShort"));
+    }
+
+    [Fact]
     public async Task A_guest_keeps_the_count_and_goes_on_half_a_second_later()
     {
         int before = _w.Ledger.points;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Hub.Settings;
 using Jorvexa.Game.Hub.Dashboard;
 
 namespace Jorvexa.Game.Server.Combined;
@@ -29,6 +30,7 @@ public static class PopupLayer
         new("errNonetwork", "No connection", "The game server cannot be reached. Check your network and try again.", nameof(others.errNonetworkFCls)),
         new("signupError", "Address taken", "An account with that e-mail address already exists. Sign in instead.", nameof(others.signupErrorFCls)),
         new("enterValidEmial", "Check your details", "Enter a valid e-mail address and a password.", nameof(others.enterValidEmialFCls)),
+        new("passwordTooShort", Translations.PasswordTooShortTitle[0], Translations.PasswordTooShort[0], nameof(others.passwordTooShortFCls)),
     ];
 
     /// <summary>Builds the layer and wires <paramref name="popups"/> (on <paramref name="owner"/>) to it.</summary>
@@ -60,6 +62,7 @@ public static class PopupLayer
         popups.errNonetwork = built[4];
         popups.signupError = built[5];
         popups.enterValidEmial = built[6];
+        popups.passwordTooShort = built[7];
     }
 
     private static SceneObject BuildBuffer(Transform root)

@@ -1,5 +1,6 @@
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Hub.Settings;
 using L = Jorvexa.Game.Server.SignIn.SignInLook;
 using W = Jorvexa.Game.Server.SignIn.SignInWidgets;
 
@@ -21,6 +22,8 @@ public static class PasswordHelpPanels
 
         help.passwordNoMatch = SignInForm.Notice(root, gui, "passwordNoMatch", "Passwords differ",
             "The two passwords are not the same. Please type them again.", L.Ok, L.GuestColour, nameof(forgotPassword.passwordNoMatchF), alert: true);
+        help.passwordTooShort = SignInForm.Notice(root, gui, "passwordTooShortHelp", Translations.PasswordTooShortTitle[0],
+            Translations.PasswordTooShort[0], L.Ok, L.GuestColour, nameof(forgotPassword.passwordTooShortF), alert: true);
         help.newPasswordSeccessContinue = SignInForm.Notice(root, gui, "newPasswordSeccessContinue", "Password changed",
             "Use your new password the next time you sign in.", L.Continue, L.SignInColour, nameof(forgotPassword.newPasswordSeccessContinueF));
         help.passwordsenttoemail = SignInForm.Notice(root, gui, "passwordsenttoemail", "Check your mail",

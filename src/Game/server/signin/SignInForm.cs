@@ -2,6 +2,7 @@ using System.Numerics;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Hub.Settings;
 using Jorvexa.Game.Content;
 using Jorvexa.Game.Hub.Dashboard;
 using L = Jorvexa.Game.Server.SignIn.SignInLook;
@@ -94,6 +95,8 @@ public static class SignInForm
             "Welcome aboard! You start with 1000 points.", L.Continue, L.SignInColour, nameof(getUsers.newuserCreatedF));
         form.contactUs = Notice(root, gui, "contactUs", "Contact us",
             "Trouble signing in, or an idea for a game? Write to us at support@jorvexa.invalid.", L.Close, L.GuestColour, nameof(getUsers.contactUsClos));
+        form.passwordTooShort = Notice(root, gui, "passwordTooShort", Translations.PasswordTooShortTitle[0], Translations.PasswordTooShort[0],
+            L.Ok, L.GuestColour, nameof(getUsers.passwordTooShortF), alert: true);
         form.enterRequiredField = Notice(root, gui, "enterRequiredField", "Fill in the field",
             "Please type your e-mail address, and your password when it is asked for.", L.Ok, L.GuestColour, nameof(getUsers.enterRequiredFieldF), alert: true);
         form.novalidEmailAdd = Notice(root, gui, "novalidEmailAdd", "Check the address",
