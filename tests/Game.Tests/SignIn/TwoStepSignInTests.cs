@@ -190,7 +190,7 @@ public sealed class TwoStepSignInTests : IAsyncLifetime
         _w.Type("userPasswordField", "seven-7");
         _w.Press("signupBt");
         _w.Host.Step(3);
-        Assert.True(_w.Shown("enterRequiredField"));
+        Assert.True(_w.Shown("passwordTooShort"));
         Assert.Equal(0, _w.Web.CountTo(ServerPaths.SignUpTwoStep));
     }
 

@@ -73,7 +73,7 @@ public static class UnlockPanels
         string title = string.Empty;
         foreach (var g in StripGames.All)
             if (g.ButtonName == buttonName) { title = g.Title; break; }
-        text.Value = title;
+        text.Value = Settings.Phrasebook.Say(text.Object.App, title);
     }
 
     private static Text PriceLine(Transform card, string name)
