@@ -170,6 +170,8 @@ public sealed class AdsWorld : IAsyncDisposable
         return Layer.Stage.BannerView(Controller.bannerView!)!.GetComponent<UiRect>()!.ScreenRect;
     }
 
+    public bool Shown(string name) => Host.Find(name) is { ActiveInHierarchy: true };
+
     public ScreenRect RectOf(string widget) => Host.Get(widget).GetComponent<UiRect>()!.ScreenRect;
 
     public void Click(string widget) =>
