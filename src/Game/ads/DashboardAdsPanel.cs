@@ -89,6 +89,7 @@ public static class DashboardAdsPanel
         watch.AddClickMessage(offer, nameof(rewardAdd.showRewarded));
         var no = UiFactory.CreateButton(card.Transform, NoThanksName, "No thanks", Anchors.BottomCenter, new Vector2(-100, 28), ButtonSize, NoColour, Color.White, 28f);
         no.AddClickMessage(offer, nameof(rewardAdd.closeRewardedBG));
+        Hub.Dialogs.DialogCloser.Mark(no);
         panel.Object.SetActive(false);
         return panel.Object;
     }

@@ -1,3 +1,5 @@
+using Jorvexa.Engine.Ui;
+using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Core;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Hub.Dashboard;
@@ -104,6 +106,22 @@ public sealed class TwoStepSignInTests : IAsyncLifetime
         Assert.DoesNotContain(_w.Web.Requests, r => r.Url.EndsWith(ServerPaths.SignUpTwoStep, StringComparison.Ordinal));
         _w.Press("passwordTooShortBt");
         Assert.False(_w.Shown("passwordTooShort"));
+    }
+
+    [Fact]
+    public async Task Enter_in_a_field_presses_the_button_of_the_step_the_form_is_at()
+    {
+        var input = _w.Host.Input;
+        _w.Host.Click(_w.Host.Get("userEmailField").GetComponent<UiRect>()!.ScreenRect.Center);
+        input.Type("fin@example.com");
+        _w.Host.PressKey(Key.Enter);
+        Assert.True(await _w.Until(() => _w.Shown("noUserExistCreateOne")), "Enter asked the server about the address");
+        _w.Press("noUserExistCreateOneBt");
+
+        _w.Host.Click(_w.Host.Get("userPasswordField").GetComponent<UiRect>()!.ScreenRect.Center);
+        input.Type("fin-pass-99");
+        _w.Host.PressKey(Key.Enter);
+        Assert.True(await _w.Until(() => _w.Shown("newuserCreated")), "Enter made the account, as the sign-up button would");
     }
 
     [Fact]

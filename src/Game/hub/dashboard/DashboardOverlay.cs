@@ -46,7 +46,7 @@ public static class DashboardOverlay
         Shadowed(heading.Transform, "subtitle", Subtitle, 28f, new Vector2(0, -64), new Vector2(500, 32), SubtitleColour, bold: true);
 
         // Behind the persistent player line, which is drawn by the HUD on top.
-        var chip = UiFactory.CreateImage(root, "playerChip", Anchors.TopLeft, HudLook.PlayerLinePosition + new Vector2(-52, 4), new Vector2(300, 48), ChipColour);
+        var chip = UiFactory.CreateImage(root, "playerChip", Anchors.TopLeft, HudLook.PlayerLinePosition + new Vector2(-52, 4), new Vector2(HudLook.PlayerLineSize.X + 56, 48), ChipColour);
         chip.CornerRadius = 24f;
         chip.RaycastTarget = false;
         var mark = UiFactory.CreateImage(chip.Transform, "playerMark", Anchors.MiddleLeft, new Vector2(12, 0), new Vector2(30, 30), Color.White, HudArt.Player());

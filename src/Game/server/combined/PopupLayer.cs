@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Hub.Dialogs;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Hub.Settings;
@@ -51,7 +52,7 @@ public static class PopupLayer
             var p = Popups[i];
             var card = CardLook.CardWithTitle(root, p.Name, p.Title, PopupSize);
             CardLook.Body(card.Transform, p.Name + "Text", p.Message, new Vector2(0, -86), new Vector2(400, 110));
-            CardLook.Button(card.Transform, p.Name + "Ok", "OK", Anchors.BottomCenter, new Vector2(0, 28), CardLook.Go, owner, p.Close);
+            DialogCloser.Mark(CardLook.Button(card.Transform, p.Name + "Ok", "OK", Anchors.BottomCenter, new Vector2(0, 28), CardLook.Go, owner, p.Close));
             card.Object.SetActive(false);
             built[i] = card.Object;
         }

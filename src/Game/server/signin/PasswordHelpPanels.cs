@@ -1,4 +1,5 @@
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Hub.Dialogs;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Hub.Settings;
 using L = Jorvexa.Game.Server.SignIn.SignInLook;
@@ -16,8 +17,10 @@ public static class PasswordHelpPanels
         var change = W.MessageCard(root, "newPass", "Choose a new password", string.Empty);
         help.newPassword = W.Field(change.Transform, "newPassword", "new password", L.NewPasswordFieldPosition, InputContentType.Password, L.PanelFieldColour);
         help.newPasswordConfirm = W.Field(change.Transform, "newPasswordConfirm", "the same again", L.NewPasswordConfirmPosition, InputContentType.Password, L.PanelFieldColour);
-        W.CardButton(change, "saveBt", L.Save, L.PanelLeftButtonPosition, L.SignInColour, gui, nameof(forgotPassword.setNewPasswordBtn));
-        W.CardButton(change, "cancelBt", L.Cancel, L.PanelRightButtonPosition, L.GuestColour, gui, nameof(forgotPassword.changePasswordClsF));
+        var save = W.CardButton(change, "saveBt", L.Save, L.PanelLeftButtonPosition, L.SignInColour, gui, nameof(forgotPassword.setNewPasswordBtn));
+        DialogCloser.Mark(W.CardButton(change, "cancelBt", L.Cancel, L.PanelRightButtonPosition, L.GuestColour, gui, nameof(forgotPassword.changePasswordClsF)));
+        FormKeys.SubmitWith(help.newPassword, save.Object);
+        FormKeys.SubmitWith(help.newPasswordConfirm, save.Object);
         help.newPass = change.Object;
 
         help.passwordNoMatch = SignInForm.Notice(root, gui, "passwordNoMatch", "Passwords differ",

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Hub.Dialogs;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Hub.Settings;
@@ -77,6 +78,10 @@ public static class SignInForm
         form.forgotpassword = W.LinkButton(t, "forgotpassword", L.ForgotPassword, L.LeftLinkPosition, gui, nameof(forgotPassword.forgotPasswordF)).Object;
         form.forgotpassword.SetActive(false);
         W.LinkButton(t, "contactUsBt", L.ContactUs, L.RightLinkPosition, gui, nameof(getUsers.contactUsOpen));
+
+        // Enter in either field sends what the step asks for, as the shown button would.
+        FormKeys.SubmitWith(form.userEmailField.GetComponent<InputField>()!, form.loginBt, form.signupBt);
+        FormKeys.SubmitWith(form.userPasswordField.GetComponent<InputField>()!, form.loginBt, form.signupBt);
     }
 
     private static void BuildPanels(Transform root, SceneObject gui, getUsers form)
@@ -112,7 +117,7 @@ public static class SignInForm
         bool alert = false)
     {
         var card = W.MessageCard(root, name, title, body, alert);
-        W.CardButton(card, name + "Bt", button, L.PanelSingleButtonPosition, colour, gui, message);
+        DialogCloser.Mark(W.CardButton(card, name + "Bt", button, L.PanelSingleButtonPosition, colour, gui, message));
         return card.Object;
     }
 
