@@ -27,7 +27,7 @@ public static class DashboardOverlay
 
     private static readonly Color TitleColour = Color.White;
     private static readonly Color SubtitleColour = new(1f, 0.82f, 0.3f);
-    private static readonly Color ChipColour = new(0.09f, 0.12f, 0.28f, 0.55f);
+    private static readonly Color ChipColour = new(0.09f, 0.12f, 0.28f, 0.8f);
     private static readonly Color CardColour = new(0.09f, 0.12f, 0.28f, 0.78f);
     private static readonly Color ShadowColour = new(0.05f, 0.1f, 0.3f, 0.55f);
     private static readonly Vector2 ShadowOffset = new(3, -3);
