@@ -44,6 +44,8 @@ public static class WheelWinLook
             Words(rect.Transform, at.Object.Name + "Text", words, size, Vector2.Zero, Color.White);
             labels.anchors[i] = at;
             labels.labels[i] = rect;
+            // Out of sight until the wheel comes out: nothing to lay out before then.
+            rect.Object.SetActive(false);
         }
         return labels;
     }
