@@ -105,9 +105,9 @@ public sealed class FormKeysTests
         var line = d.State.playerid!;
         line.Value = address;
         d.Host.Step();
-        Assert.Equal(cut, line.Value.EndsWith(FitToWidth.Ellipsis, StringComparison.Ordinal));
+        Assert.Equal(cut, line.Value.EndsWith(PlayerLine.Ellipsis, StringComparison.Ordinal));
         Assert.StartsWith(cut ? line.Value[..^1] : address, address, StringComparison.Ordinal);
         float room = line.GetComponent<UiRect>()!.SizeDelta.X;
-        Assert.True(line.Value.Length * line.FontSize * FitToWidth.GlyphWidth <= room || !cut, $"\"{line.Value}\" fits its box");
+        Assert.True(line.Value.Length * line.FontSize * PlayerLine.GlyphWidth <= room || !cut, $"\"{line.Value}\" fits its box");
     }
 }

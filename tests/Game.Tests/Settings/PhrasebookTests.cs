@@ -8,10 +8,9 @@ namespace Jorvexa.Game.Tests.Settings;
 /// <summary>No English left behind: every text the dashboard can show, shown or waiting hidden, switches with the language.</summary>
 public sealed class PhrasebookTests
 {
-    /// <summary>What is the same in every language: counts, prices, signs, the
-    /// players' own names, each language's own name, and the wheel's SPIN, which the hints in every language call by that name.</summary>
+    /// <summary>What is the same in every language: counts, prices, signs, each language's own name, and the wheel's SPIN, which the hints in every language call by that name.</summary>
     private static bool SpeaksNoLanguage(Text text) =>
-        text.Value.Length == 0 || !text.Value.Any(char.IsLetter) || text.Value is "X" or "JORVEXA" or "Guest" or Jorvexa.Game.Server.Wheel.WheelModels.SpinWords
+        text.Value.Length == 0 || !text.Value.Any(char.IsLetter) || text.Value is "X" or "JORVEXA" or Jorvexa.Game.Server.Wheel.WheelModels.SpinWords
         || Array.IndexOf(Translations.OwnNames, text.Value) >= 0 || Under(text.Object, SettingsPanel.ToolsName);
 
     private static bool Under(SceneObject o, string name)

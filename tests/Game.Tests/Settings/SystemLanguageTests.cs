@@ -51,6 +51,21 @@ public sealed class SystemLanguageTests
         Assert.Equal("Downhill Skiing", Words(english, Jorvexa.Game.Hub.Dashboard.DashboardOverlay.CaptionName));
     }
 
+    [Fact]
+    public void A_guest_is_named_in_the_runs_language_while_the_game_keeps_its_own_name_for_the_guest()
+    {
+        using var german = Start(new MemoryPreferenceStore(), "de_DE.UTF-8");
+        german.Click(german.Get("guestBt").GetComponent<UiRect>()!.ScreenRect.Center);
+        german.StepSeconds(1f);
+        var state = german.Behaviour<interScene>(Jorvexa.Game.Hub.Dashboard.PersistentHud.RootName);
+        Assert.Equal("Gast", state.playerid!.Value);
+        Assert.Equal(Jorvexa.Game.Hub.Dashboard.HudLook.GuestName, state.inputEmail);
+
+        german.Behaviour<settings108>(SettingsPanel.CanvasName).OnClicked(german.App.World.FindIncludingInactive(LanguageNames.Russian)!);
+        german.Step(2);
+        Assert.Equal("Гость", state.playerid.Value);
+    }
+
     private static HeadlessHost Start(IPreferenceStore prefs, string lang)
     {
         var host = new HeadlessHost(prefs: prefs);

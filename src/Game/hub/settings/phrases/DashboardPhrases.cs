@@ -52,6 +52,7 @@ internal static class DashboardPhrases
         ["Update", "अपडेट करें", "更新", "Mettre à jour", "تحديث", "Обновить", "Aktualisieren"],
         ["Refresh", "ताज़ा करें", "刷新", "Actualiser", "تحديث", "Обновить", "Aktualisieren"],
         ["Loading…", "लोड हो रहा है…", "加载中…", "Chargement…", "جارٍ التحميل…", "Загрузка…", "Lädt…"],
+        ["Guest", "मेहमान", "访客", "Invité", "ضيف", "Гость", "Gast"],
         ["Player", "खिलाड़ी", "玩家", "Joueur", "اللاعب", "Игрок", "Spieler"],
         ["Points", "अंक", "积分", "Points", "النقاط", "Очки", "Punkte"],
         ["JORVEXA · thirteen arcade games in one", "JORVEXA · एक में तेरह आर्केड गेम", "JORVEXA · 十三款街机游戏合一", "JORVEXA · treize jeux d'arcade en un", "JORVEXA · ثلاث عشرة لعبة في لعبة واحدة", "JORVEXA · тринадцать аркад в одной", "JORVEXA · dreizehn Arcade-Spiele in einem"],

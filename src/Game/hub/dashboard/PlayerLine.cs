@@ -1,13 +1,15 @@
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Hub.Settings;
 
 namespace Jorvexa.Game.Hub.Dashboard;
 
 /// <summary>
-/// Keeps a one-line text inside its box: words too long for it (a long e-mail address) end in an ellipsis instead
-/// of running on under the buttons beside it. Whoever writes the text writes it whole; this cuts what is shown.
+/// How the HUD's player line shows whoever plays: a guest by the word for guest in the run's language, a name too
+/// long for the line (a long e-mail address) cut with an ellipsis instead of running on under the buttons beside it.
+/// Whoever writes the line writes the name whole; this changes only what is shown.
 /// </summary>
-public sealed class FitToWidth : Behaviour
+public sealed class PlayerLine : Behaviour
 {
     public const string Ellipsis = "…";
 
@@ -15,15 +17,27 @@ public sealed class FitToWidth : Behaviour
     public const float GlyphWidth = 0.58f;
 
     private Text? _text;
+    private LanguageChoice? _language;
+    private string _name = string.Empty;
+    private string _shownIn = string.Empty;
     private int _seen = -1;
 
-    protected override void OnCreate() => _text = GetComponent<Text>();
+    protected override void OnCreate()
+    {
+        _text = GetComponent<Text>();
+        _language = LanguageChoice.Of(App);
+    }
 
     protected override void OnFrame()
     {
-        if (_text == null || _text.Version == _seen) return;
+        if (_text == null || _language == null) return;
+        bool written = _text.Version != _seen;
+        if (!written && ReferenceEquals(_shownIn, _language.Current)) return;
+        if (written) _name = _text.Value;
+        _shownIn = _language.Current;
         var rect = GetComponent<UiRect>();
-        if (rect != null) _text.Value = Fit(_text.Value, rect.SizeDelta.X, _text.FontSize);
+        string shown = _name == HudLook.GuestName ? Phrasebook.In(_shownIn, _name) : _name;
+        _text.Value = rect != null ? Fit(shown, rect.SizeDelta.X, _text.FontSize) : shown;
         _seen = _text.Version;
     }
 
