@@ -37,6 +37,6 @@ public static class AdsSetup
         if (app.Services.Get<IAdSdk>() == null)
             app.Services.Set<IAdSdk>(new DesktopAdLayer(app, AdSettings.Of(app).StoreLink, () => app.Services.Get<ServerProtocol>()?.Settings.BaseAddress, BuiltScenes(app),
                 new HouseAdLook(app)));
-        if (app.Services.Get<IShareSheet>() == null) app.Services.Set<IShareSheet>(new DesktopShareDialog(app));
+        if (app.Services.Get<IShareSheet>() == null) app.Services.Set<IShareSheet>(new DesktopShareDialog(app, english => Hub.Settings.Phrasebook.Say(app, english)));
     }
 }
