@@ -24,6 +24,14 @@ public sealed class WindowPlatform : IPlatform
     public string TemporaryCacheFolder { get; }
     public string AppVersion { get; }
 
+    // Through the window system's clipboard; read and written on the main loop, where the window lives.
+    public string GetClipboardText() => Raylib_cs.Raylib.IsWindowReady() ? Raylib_cs.Raylib.GetClipboardText_() ?? string.Empty : string.Empty;
+
+    public void SetClipboardText(string text)
+    {
+        if (Raylib_cs.Raylib.IsWindowReady()) Raylib_cs.Raylib.SetClipboardText(text ?? string.Empty);
+    }
+
     /// <summary>Addresses the last <see cref="OpenUrl"/> calls refused (not http or https).</summary>
     public int RefusedUrls { get; private set; }
 

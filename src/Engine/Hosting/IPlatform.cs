@@ -16,6 +16,12 @@ public interface IPlatform
 
     string TemporaryCacheFolder { get; }
     string AppVersion { get; }
+
+    /// <summary>The text on the system's clipboard; empty where there is none or it holds no text.</summary>
+    string GetClipboardText() => string.Empty;
+
+    /// <summary>Puts text on the system's clipboard; a platform without one ignores it.</summary>
+    void SetClipboardText(string text) { }
 }
 
 /// <summary>The headless platform: records what was asked of it, writes a blank picture for captures.</summary>
@@ -36,6 +42,12 @@ public sealed class RecordingPlatform : IPlatform
     public IReadOnlyList<string> OpenedFolders => _folders;
     public string TemporaryCacheFolder { get; }
     public string AppVersion { get; set; }
+
+    /// <summary>A clipboard of its own, so copying and pasting can be tried without a system.</summary>
+    public string Clipboard { get; set; } = string.Empty;
+
+    public string GetClipboardText() => Clipboard;
+    public void SetClipboardText(string text) => Clipboard = text ?? string.Empty;
 
     public void OpenUrl(string url) => _opened.Add(url);
     public void OpenFolder(string path) => _folders.Add(path);

@@ -16,7 +16,10 @@ public enum InputContentType
 
 /// <summary>
 /// A one-line text entry: a click focuses it, typed characters go in at the caret, Backspace, Delete, Left, Right,
-/// Home and End edit and move, Enter (or Escape, or a press anywhere else) ends editing. While it has focus, key reads
+/// Home and End edit and move, Ctrl+A selects the whole text (which typing, a paste or Backspace then replaces),
+/// Ctrl+C copies it (not from a password field), Ctrl+V pastes the clipboard's text, Tab and Shift+Tab move to the next
+/// and the previous field on screen, Enter ends editing and submits, Escape ends it and cancels, and a press anywhere
+/// else ends it. While it has focus, key reads
 /// from game code see nothing, so typing never triggers a game's keys. It shows its text (masked for passwords) in
 /// <see cref="TextComponent"/> and its <see cref="Placeholder"/> while empty.
 /// </summary>
@@ -35,6 +38,7 @@ public sealed class InputField : Selectable
     [Core.DoNotClone] private double _blinkStart;
     [Core.DoNotClone] private Key _repeatKey;
     [Core.DoNotClone] private double _nextRepeat;
+    [Core.DoNotClone] private bool _allSelected;
 
     public string Text
     {
@@ -46,6 +50,7 @@ public sealed class InputField : Selectable
             bool changed = !string.Equals(_text, value, StringComparison.Ordinal);
             _text = value;
             _caret = _text.Length;
+            _allSelected = false;
             RefreshDisplay();
             if (changed) RaiseAll(OnValueChanged);
         }
@@ -96,6 +101,21 @@ public sealed class InputField : Selectable
     public List<Action> OnValueChanged { get; private set; } = [];
     public List<Action> OnEndEdit { get; private set; } = [];
 
+    /// <summary>Raised after Enter has ended editing: the form the field belongs to sends what was typed.</summary>
+    public List<Action> OnSubmit { get; private set; } = [];
+
+    /// <summary>Raised after Escape has ended editing: the dialog the field belongs to may close.</summary>
+    public List<Action> OnCancel { get; private set; } = [];
+
+    /// <summary>Whether the whole text is selected (after Ctrl+A), so the next edit replaces it.</summary>
+    public bool AllSelected => _allSelected && _text.Length > 0;
+
+    public void SelectAll()
+    {
+        _allSelected = _text.Length > 0;
+        RestartBlink();
+    }
+
     public void Focus() => App.Interface.Focus(this);
 
     /// <summary>Ends editing if this field has focus.</summary>
@@ -112,6 +132,7 @@ public sealed class InputField : Selectable
     internal void GainedFocus()
     {
         _caret = _text.Length;
+        _allSelected = false;
         _repeatKey = Key.None;
         RestartBlink();
     }
@@ -121,8 +142,12 @@ public sealed class InputField : Selectable
     /// <summary>One frame of editing while focused.</summary>
     internal void Edit(InputState input)
     {
-        string typed = input.TypedText;
-        for (int i = 0; i < typed.Length; i++) Insert(typed, ref i);
+        bool control = input.RawKey(Key.LeftControl) || input.RawKey(Key.RightControl);
+        if (control && input.RawKeyDown(Key.A)) SelectAll();
+        // A password never leaves the field, not even for the player's own clipboard.
+        if (control && input.RawKeyDown(Key.C) && AllSelected && !IsPassword) App.Platform.SetClipboardText(_text);
+        if (control && input.RawKeyDown(Key.V)) Type(App.Platform.GetClipboardText());
+        Type(input.TypedText);
 
         double now = App.Time.UnscaledTime;
         for (int k = 0; k < EditKeys.Length; k++)
@@ -137,7 +162,41 @@ public sealed class InputField : Selectable
         }
         if (input.RawKeyDown(Key.Home)) MoveCaret(0);
         if (input.RawKeyDown(Key.End)) MoveCaret(_text.Length);
-        if (input.RawKeyDown(Key.Enter) || input.RawKeyDown(Key.Escape)) EndEdit();
+        if (input.RawKeyDown(Key.Tab)) FocusNeighbour(backwards: input.RawKey(Key.LeftShift) || input.RawKey(Key.RightShift));
+        else if (input.RawKeyDown(Key.Enter)) { EndEdit(); RaiseAll(OnSubmit); }
+        else if (input.RawKeyDown(Key.Escape)) { EndEdit(); RaiseAll(OnCancel); }
+    }
+
+    /// <summary>Puts printable characters in at the caret, over the whole text while it is selected.</summary>
+    private void Type(string typed)
+    {
+        for (int i = 0; i < typed.Length; i++)
+        {
+            if (AllSelected && !char.IsControl(typed[i])) ReplaceSelection();
+            Insert(typed, ref i);
+        }
+    }
+
+    private void ReplaceSelection()
+    {
+        _allSelected = false;
+        _text = string.Empty;
+        _caret = 0;
+        Changed();
+    }
+
+    /// <summary>The next (or previous) field that can be typed in, in the order the fields were made; round at the ends.</summary>
+    private void FocusNeighbour(bool backwards)
+    {
+        var all = App.Interface.Selectables;
+        int me = -1;
+        for (int i = 0; i < all.Count; i++) if (ReferenceEquals(all[i], this)) { me = i; break; }
+        if (me < 0) return;
+        for (int step = 1; step < all.Count; step++)
+        {
+            int i = ((me + (backwards ? -step : step)) % all.Count + all.Count) % all.Count;
+            if (all[i] is InputField field && field.IsInteractive) { field.Focus(); return; }
+        }
     }
 
     private void Insert(string typed, ref int i)
@@ -160,6 +219,11 @@ public sealed class InputField : Selectable
 
     private void ApplyKey(Key key)
     {
+        if (AllSelected)
+        {
+            _allSelected = false;
+            if (key is Key.Backspace or Key.Delete) { ReplaceSelection(); return; }
+        }
         int at = CaretPosition;
         switch (key)
         {
@@ -187,6 +251,7 @@ public sealed class InputField : Selectable
 
     private void MoveCaret(int to)
     {
+        _allSelected = false;
         _caret = Math.Clamp(to, 0, _text.Length);
         RestartBlink();
     }

@@ -35,7 +35,8 @@ public static class AdsSetup
     {
         ArgumentNullException.ThrowIfNull(app);
         if (app.Services.Get<IAdSdk>() == null)
-            app.Services.Set<IAdSdk>(new DesktopAdLayer(app, AdSettings.Of(app).StoreLink, () => app.Services.Get<ServerProtocol>()?.Settings.BaseAddress, BuiltScenes(app)));
-        if (app.Services.Get<IShareSheet>() == null) app.Services.Set<IShareSheet>(new DesktopShareDialog(app));
+            app.Services.Set<IAdSdk>(new DesktopAdLayer(app, AdSettings.Of(app).StoreLink, () => app.Services.Get<ServerProtocol>()?.Settings.BaseAddress, BuiltScenes(app),
+                new HouseAdLook(app)));
+        if (app.Services.Get<IShareSheet>() == null) app.Services.Set<IShareSheet>(new DesktopShareDialog(app, english => Hub.Settings.Phrasebook.Say(app, english)));
     }
 }

@@ -30,6 +30,9 @@ public static class DashboardAdsPanel
     // The overlay shows only on the captured frame, so it goes over every dashboard panel and button row (which would
     // otherwise hide it from the picture) and under the share dialog and advertisements alone.
     private const int OverlaySortOrder = 100;
+    public const string OfferCanvasName = "rewardOfferUi";
+    /// <summary>With the other dialogs, above the HUD and the bottom buttons, so its shade dims them as it dims the rest.</summary>
+    private const int OfferSortOrder = 57;
     private const float Match = 0.5f;
     private static readonly Vector2 SideButtonSize = new(96, 96);
     // In the open sky right of the points badge, clear of the carousel's emblems.
@@ -72,7 +75,8 @@ public static class DashboardAdsPanel
         var offerButton = UiFactory.CreateButton(root, OfferButtonName, "+1000", Anchors.TopRight, OfferPosition, SideButtonSize, OfferColour, InkColour, 26f);
         Pivot(offerButton);
         offerButton.AddClickMessage(offer, nameof(rewardAdd.openRewardedBG));
-        offerBehaviour.rewardedBGPortrait = OfferPanel(root, offer);
+        var offerCanvas = UiFactory.CreateCanvas(app, OfferCanvasName, HudLook.ReferenceResolution, Match, OfferSortOrder);
+        offerBehaviour.rewardedBGPortrait = OfferPanel(offerCanvas.Transform, offer);
     }
 
     private static SceneObject OfferPanel(Transform root, SceneObject offer)
@@ -85,6 +89,7 @@ public static class DashboardAdsPanel
         watch.AddClickMessage(offer, nameof(rewardAdd.showRewarded));
         var no = UiFactory.CreateButton(card.Transform, NoThanksName, "No thanks", Anchors.BottomCenter, new Vector2(-100, 28), ButtonSize, NoColour, Color.White, 28f);
         no.AddClickMessage(offer, nameof(rewardAdd.closeRewardedBG));
+        Hub.Dialogs.DialogCloser.Mark(no);
         panel.Object.SetActive(false);
         return panel.Object;
     }

@@ -46,6 +46,8 @@ public sealed class sharing : Behaviour
         shareKVO?.SetActive(false);
         WriteRgbPicture(raw, path);
         App.Services.Get<IShareSheet>()?.Share(path, Subject, Ads.AdSettings.Of(App).StoreLink);
+        // The desktop's dialog closes with Escape, as the hub's own do.
+        if (Find(DesktopShareDialog.CloseName)?.GetComponent<Engine.Ui.Button>() is { } close) Hub.Dialogs.DialogCloser.Mark(close);
         yield return new WaitSeconds(PayDelaySeconds);
         Send(pointsNo, PayMessage);
     }

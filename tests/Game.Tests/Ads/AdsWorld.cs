@@ -3,6 +3,7 @@ using Jorvexa.Backend.Hosting;
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Hosting;
 using Jorvexa.Engine.Net;
+using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Ads;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Hub.Dashboard;
@@ -47,7 +48,7 @@ public sealed class AdsWorld : IAsyncDisposable
         Host.App.Services.Set(new ServerProtocol(_web, new ServerSettings(address, probe, Marker)));
     }
 
-    public static async Task<AdsWorld> StartAsync(bool serverUp = true, Action<App>? beforeDashboard = null, bool connected = true, string[]? missingScenes = null)
+    public static async Task<AdsWorld> StartAsync(bool serverUp = true, Action<App>? beforeDashboard = null, bool connected = true, string[]? missingScenes = null, bool asGuest = true)
     {
         var folder = Path.Combine(Path.GetTempPath(), "jorvexa-ads-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -68,7 +69,7 @@ public sealed class AdsWorld : IAsyncDisposable
             if (missingScenes == null || Array.IndexOf(missingScenes, e.Name) < 0) world.App.Scenes.Register(e.Builder);
         beforeDashboard?.Invoke(world.App);
         world.Host.Load(SceneNames.Dashboard).Step();
-        PlayAsGuest(world.Host);
+        if (asGuest) PlayAsGuest(world.Host);
         return world;
     }
 
@@ -160,6 +161,18 @@ public sealed class AdsWorld : IAsyncDisposable
         foreach (var e in App.Log.Recent) if (e.Message.StartsWith(prefix, StringComparison.Ordinal)) return true;
         return false;
     }
+
+    /// <summary>Waits until the banner the game holds now has loaded and is drawn, then lets the layout follow it.</summary>
+    public async Task<ScreenRect> BannerOnScreen()
+    {
+        await Until(() => Controller.bannerView is { } b && Layer.Stage.BannerView(b) != null, "a banner is on screen");
+        Host.Step(3);
+        return Layer.Stage.BannerView(Controller.bannerView!)!.GetComponent<UiRect>()!.ScreenRect;
+    }
+
+    public bool Shown(string name) => Host.Find(name) is { ActiveInHierarchy: true };
+
+    public ScreenRect RectOf(string widget) => Host.Get(widget).GetComponent<UiRect>()!.ScreenRect;
 
     public void Click(string widget) =>
         Host.Click(Host.Get(widget).GetComponent<Engine.Ui.UiRect>()!.ScreenRect.Center);

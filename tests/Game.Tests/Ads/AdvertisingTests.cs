@@ -66,6 +66,45 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
+    public async Task A_house_advertisement_shows_a_painted_still_of_its_game_and_speaks_the_players_language()
+    {
+        await using var w = await AdsWorld.StartAsync(beforeDashboard: app => app.Services.Set(new Jorvexa.Game.Hub.Settings.LanguageChoice(Jorvexa.Game.Hub.Settings.LanguageNames.German)));
+        var pictures = new Dictionary<string, string>();
+        for (int i = 0; i < 2; i++)
+        {
+            var ad = (DesktopInterstitial)w.Layer.CreateInterstitial(Settings.InterstitialUnit);
+            ad.Load(AdRequest.Plain);
+            await w.Until(() => ad.IsLoaded, "an interstitial loads");
+            ad.Show();
+            w.Host.Step();
+            var scene = ad.Creative!.Scene;
+            Assert.NotEqual("", scene);
+            var picture = w.Host.Get(AdStage.PictureName).GetComponent<Engine.Ui.Image>()!.Sprite!.Texture;
+            // A model seen in the light: many shades, clear of the corners, not a flat coloured card.
+            var shades = new HashSet<int>();
+            for (int p = 0; p < picture.Pixels.Length; p += 4)
+                if (picture.Pixels[p + 3] == 255) shades.Add(picture.Pixels[p] << 16 | picture.Pixels[p + 1] << 8 | picture.Pixels[p + 2]);
+            Assert.True(shades.Count > 40, $"{scene}'s picture has {shades.Count} shades");
+            Assert.Equal(0, picture.Pixels[3]);
+            pictures[scene] = ad.Creative.Title;
+
+            Assert.Contains("Werbung", Texts(w));
+            Assert.Contains(Jorvexa.Game.Hub.Settings.Phrasebook.In(Jorvexa.Game.Hub.Settings.LanguageNames.German, ad.Creative.Title), Texts(w));
+            w.Layer.Stage.CloseFullScreen();
+            w.Host.Step();
+        }
+        Assert.Equal(2, pictures.Count);
+        Assert.Equal(0, w.Host.Failures);
+    }
+
+    private static List<string> Texts(AdsWorld w)
+    {
+        var found = new List<Engine.Ui.Text>();
+        w.Host.Get(AdStage.FullScreenName).GetComponentsInChildren(found);
+        return found.ConvertAll(static t => t.Value);
+    }
+
+    [Fact]
     public async Task Two_level_ends_show_the_same_already_shown_interstitial_over_a_paused_game()
     {
         await using var w = await AdsWorld.StartAsync(beforeDashboard: app => app.Scenes.Register(NextLevelScene.Name, NextLevelScene.Build));

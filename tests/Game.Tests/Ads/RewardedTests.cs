@@ -64,6 +64,36 @@ public sealed class RewardedTests
     }
 
     [Fact]
+    public async Task The_offers_shade_lies_over_the_points_badge_and_the_bottom_buttons_as_over_the_rest()
+    {
+        await using var w = await AdsWorld.StartAsync(serverUp: false);
+        w.Probe.isnet = true;
+        w.Click(DashboardAdsPanel.OfferButtonName);
+        w.Host.Step();
+        var shade = w.Host.Get(DashboardAdsPanel.PanelName).GetComponent<Engine.Ui.Image>()!;
+
+        string[] behind = ["ptBgIcon", "pointsNo", "m1_bankBtn", "m5_freeBtn", DashboardAdsPanel.ShareButtonName];
+        int shadeAt = DrawIndex(w, shade);
+        foreach (var name in behind)
+        {
+            int at = DrawIndex(w, w.Host.Get(name).GetComponent<Engine.Ui.Graphic>()!);
+            Assert.True(at < shadeAt, $"{name} is drawn under the shade");
+        }
+        // A press on a bottom button meets the shade, as a press anywhere else behind the dialog does.
+        w.Click("m1_bankBtn");
+        Assert.False(w.Shown("m1_bank"));
+        Assert.True(w.Host.Get(DashboardAdsPanel.PanelName).ActiveSelf);
+    }
+
+    private static int DrawIndex(AdsWorld w, Engine.Ui.Graphic graphic)
+    {
+        var list = w.App.Interface.DrawList;
+        for (int i = 0; i < list.Length; i++) if (ReferenceEquals(list[i].Graphic, graphic)) return i;
+        Assert.Fail($"{graphic.Object.Name} is drawn");
+        return -1;
+    }
+
+    [Fact]
     public async Task Choosing_to_watch_before_the_ad_has_loaded_only_hides_the_panel()
     {
         await using var w = await AdsWorld.StartAsync(serverUp: false);

@@ -109,6 +109,21 @@ public sealed class CombinedFormTests
     }
 
     [Fact]
+    public async Task A_sign_up_with_a_short_password_says_how_long_it_must_be_and_sends_nothing()
+    {
+        await using var d = await WithFormOpen();
+        Fill(d, "gus@example.org", "seven77");
+        d.Click(CombinedForm.SignUpName);
+        d.Host.Step(3);
+        Assert.True(d.Shown("passwordTooShort"));
+        Assert.False(d.Shown("enterValidEmial"));
+        Assert.Equal("The password needs at least 8 characters.", d.Host.Get("passwordTooShortText").GetComponent<Engine.Ui.Text>()!.Value);
+        Assert.Equal(0, d.Sent(ServerPaths.SignUp));
+        d.Click("passwordTooShortOk");
+        Assert.False(d.Shown(PopupLayer.BlockerName));
+    }
+
+    [Fact]
     public async Task With_the_server_gone_the_form_shows_the_no_network_popup()
     {
         await using var d = await WithFormOpen();

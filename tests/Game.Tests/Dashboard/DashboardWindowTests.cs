@@ -33,9 +33,14 @@ public sealed class DashboardWindowTests
         int colours = DistinctColours(picture);
         Assert.True(colours > 2000, $"a lit, textured scene has many shades; found {colours}");
 
-        AssertTextStandsOut(picture, GameWindow.RectOf(app, PersistentHud.LedgerName), "the points counter", minimumStrokes: 0.04);
+        // On a first start the sign-in card lies over the badge it is about to fill in; past it, the HUD must read.
+        using var pointer = new WindowPointer(window);
+        DashboardInWindow.PlayAsGuest(app, window, pointer);
+        window.RunFrames(30);
+        var hud = GameWindow.Capture(window, OutputFolder, "dashboard-guest.png");
+        AssertTextStandsOut(hud, GameWindow.RectOf(app, PersistentHud.LedgerName), "the points counter", minimumStrokes: 0.04);
         // "Guest" fills only the start of its wide line.
-        AssertTextStandsOut(picture, GameWindow.RectOf(app, "playerid"), "the player line", minimumStrokes: 0.01);
+        AssertTextStandsOut(hud, GameWindow.RectOf(app, "playerid"), "the player line", minimumStrokes: 0.01);
     }
 
     /// <summary>Text reads when its strokes are far brighter than what is around them, and cover a fair part of the box.</summary>

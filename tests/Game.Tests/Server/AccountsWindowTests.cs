@@ -43,7 +43,12 @@ public sealed class AccountsWindowTests
         var wheelShot = w.Capture(OutputFolder, "wheel.png");
         AssertNotBlank(wheelShot, "the wheel");
         // Counted among the meshes sent, which leave out what the panels hide and what is out of view.
-        Assert.True(w.Window.LastFrame.MeshDraws >= 20, $"the disc, its labels, the pointer and SPIN are drawn: {w.Window.LastFrame.MeshDraws}");
+        Assert.True(w.Window.LastFrame.MeshDraws >= 11, $"the disc, the pointer and the button are drawn: {w.Window.LastFrame.MeshDraws}");
+        // The labels and SPIN are the interface's text over the disc.
+        int labels = 0;
+        foreach (var item in w.App.Interface.DrawList)
+            if (item.Kind == Engine.Ui.UiDrawKind.Text && item.Graphic.Object.Name.EndsWith("LabelText", StringComparison.Ordinal)) labels++;
+        Assert.Equal(WheelPrizes.All.Count + 1, labels);
         AssertWheelClearOfTheStrip(w);
 
         var prize = Spin(w);

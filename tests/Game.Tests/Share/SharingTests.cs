@@ -132,4 +132,20 @@ public sealed class SharingTests : IDisposable
         Assert.Null(_host.Find(DesktopShareDialog.DialogName));
         Assert.Equal(0, _host.Failures);
     }
+
+    [Fact]
+    public void The_dialog_speaks_the_runs_language_and_escape_closes_it()
+    {
+        Jorvexa.Game.Hub.Settings.LanguageChoice.Of(_host.App).Current = Jorvexa.Game.Hub.Settings.LanguageNames.German;
+        _host.Send(DashboardAdsPanel.ShareName, nameof(sharing.btn));
+        Assert.True(_host.RunUntil(() => Dialog.IsOpen, 1f));
+        _host.Step();
+        Assert.Equal("Link kopieren", _host.Get(DesktopShareDialog.CopyName).GetComponentInChildren<Engine.Ui.Text>()!.Value);
+        Click(DesktopShareDialog.CopyName);
+        Assert.Equal("Link kopiert", _host.Get(DesktopShareDialog.StatusName).GetComponent<Engine.Ui.Text>()!.Value);
+
+        _host.PressKey(Engine.Input.Key.Escape);
+        Assert.False(Dialog.IsOpen);
+        Assert.Equal(0, _host.Failures);
+    }
 }

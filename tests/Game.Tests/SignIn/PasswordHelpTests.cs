@@ -109,14 +109,20 @@ public sealed class PasswordHelpTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Two_equal_new_passwords_under_eight_characters_are_not_sent()
+    public async Task Two_equal_new_passwords_under_eight_characters_are_not_sent_and_the_player_is_told_why()
     {
         Assert.True(await SignInAsync(Password));
         _w.Press("changePasswordBt");
+        _w.Type("newPassword", "seven77");
+        _w.Type("newPasswordConfirm", "seven77");
         _w.Press("saveBt");
         _w.Host.Step(3);
-        Assert.True(_w.Shown("passwordNoMatch"));
+        Assert.True(_w.Shown("passwordTooShortHelp"));
+        Assert.False(_w.Shown("passwordNoMatch"));
+        Assert.Contains("The password needs at least 8 characters.", _w.TextsUnder("passwordTooShortHelp"));
         Assert.Empty(ChangeRequests());
+        _w.Press("passwordTooShortHelpBt");
+        Assert.False(_w.Shown("passwordTooShortHelp"));
         Assert.True(await SignInAsync(Password));
     }
 

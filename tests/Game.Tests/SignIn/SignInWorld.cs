@@ -80,6 +80,14 @@ public sealed class SignInWorld : IAsyncDisposable
 
     public bool Shown(string name) => Host.Find(name) != null;
 
+    /// <summary>Every text shown under the named widget, in build order.</summary>
+    public List<string> TextsUnder(string name)
+    {
+        var found = new List<Text>();
+        Host.Get(name).GetComponentsInChildren(found);
+        return found.ConvertAll(static t => t.Value);
+    }
+
     public static string FieldText(Engine.Core.SceneObject field) => field.GetComponent<InputField>()!.Text;
 
     /// <summary>Steps frames until the condition holds; false after ten real seconds.</summary>

@@ -1,3 +1,5 @@
+using Jorvexa.Engine.Ui;
+using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Core;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Hub.Dashboard;
@@ -89,6 +91,40 @@ public sealed class TwoStepSignInTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_sign_up_with_a_short_password_says_how_long_it_must_be_and_sends_nothing()
+    {
+        _w.Type("userEmailField", "cal@example.com");
+        _w.Press("loginBt");
+        Assert.True(await _w.Until(() => _w.Shown("noUserExistCreateOne")));
+        _w.Press("noUserExistCreateOneBt");
+        _w.Type("userPasswordField", "seven77");
+        _w.Press("signupBt");
+        _w.Host.Step(3);
+        Assert.True(_w.Shown("passwordTooShort"));
+        Assert.False(_w.Shown("enterRequiredField"));
+        Assert.Contains("The password needs at least 8 characters.", _w.TextsUnder("passwordTooShort"));
+        Assert.DoesNotContain(_w.Web.Requests, r => r.Url.EndsWith(ServerPaths.SignUpTwoStep, StringComparison.Ordinal));
+        _w.Press("passwordTooShortBt");
+        Assert.False(_w.Shown("passwordTooShort"));
+    }
+
+    [Fact]
+    public async Task Enter_in_a_field_presses_the_button_of_the_step_the_form_is_at()
+    {
+        var input = _w.Host.Input;
+        _w.Host.Click(_w.Host.Get("userEmailField").GetComponent<UiRect>()!.ScreenRect.Center);
+        input.Type("fin@example.com");
+        _w.Host.PressKey(Key.Enter);
+        Assert.True(await _w.Until(() => _w.Shown("noUserExistCreateOne")), "Enter asked the server about the address");
+        _w.Press("noUserExistCreateOneBt");
+
+        _w.Host.Click(_w.Host.Get("userPasswordField").GetComponent<UiRect>()!.ScreenRect.Center);
+        input.Type("fin-pass-99");
+        _w.Host.PressKey(Key.Enter);
+        Assert.True(await _w.Until(() => _w.Shown("newuserCreated")), "Enter made the account, as the sign-up button would");
+    }
+
+    [Fact]
     public async Task A_guest_keeps_the_count_and_goes_on_half_a_second_later()
     {
         int before = _w.Ledger.points;
@@ -172,7 +208,7 @@ public sealed class TwoStepSignInTests : IAsyncLifetime
         _w.Type("userPasswordField", "seven-7");
         _w.Press("signupBt");
         _w.Host.Step(3);
-        Assert.True(_w.Shown("enterRequiredField"));
+        Assert.True(_w.Shown("passwordTooShort"));
         Assert.Equal(0, _w.Web.CountTo(ServerPaths.SignUpTwoStep));
     }
 

@@ -30,7 +30,12 @@ public sealed class WheelWindowTests
         var still = GameWindow.Capture(window, OutputFolder, "wheel.png");
         Zoom(still, 150, 400, 240, 200, 3, "wheel-zoom.png");
         // Counted among the meshes sent, which leave out what the panels hide and what is out of view.
-        Assert.True(window.LastFrame.MeshDraws >= 20, $"the wheel's disc, labels, pointer and button are drawn: {window.LastFrame.MeshDraws}");
+        Assert.True(window.LastFrame.MeshDraws >= 11, $"the wheel's disc, pointer and button are drawn: {window.LastFrame.MeshDraws}");
+        // The labels are the interface's text over the disc.
+        int labels = 0;
+        foreach (var item in app.Interface.DrawList)
+            if (item.Kind == Engine.Ui.UiDrawKind.Text && item.Graphic.Object.Name.EndsWith("LabelText", StringComparison.Ordinal)) labels++;
+        Assert.Equal(WheelPrizes.All.Count + 1, labels);
 
         app.World.Find(LuckyWheel.ButtonName)!.GetComponent<wheelBtn>()!.Tap();
         window.RunFrames(20);

@@ -33,6 +33,8 @@ public static class FoosballHud
         var root = canvas.Transform;
         var board = UiFactory.CreateImage(root, "scoreBoard", new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(560f, BoardHeight), Board);
         board.CornerRadius = 26f;
+        // On a narrow window the corner banner reaches over the board; the board then drops below it.
+        board.Object.AddComponent<Ads.BannerClearance>();
         var b = board.Transform;
         // Labels along the top, digits in the band below them, stars along the bottom: three rows that never touch.
         UiFactory.CreateText(b, "youLabel", "YOU", 34f, new Vector2(0.25f, 1f), new Vector2(0f, -26f), new Vector2(200f, 44f), FoosballModels.PlayerTeam);

@@ -16,11 +16,18 @@ public static class DashboardOverlay
     public const string Title = "JORVEXA";
     public const string Subtitle = "arcade collection";
     public const string Hint = "Tap a game to play  ·  drag to turn";
+    public const string HeadingName = "heading";
     private const int SortOrder = 10;
+    private static readonly Vector2 HeadingPosition = new(0, -22);
+    private static readonly Vector2 HeadingSize = new(500, 96);
+
+    /// <summary>Canvas units from the top that the heading keeps clear of: the top of the points badge, less a gap.</summary>
+    public static readonly float HeadingFloor =
+        -(HudLayout.Portrait.Panel.Position.Y + HudLayout.Portrait.PointsBackground.Position.Y) - Ads.BannerClearance.Gap;
 
     private static readonly Color TitleColour = Color.White;
     private static readonly Color SubtitleColour = new(1f, 0.82f, 0.3f);
-    private static readonly Color ChipColour = new(0.09f, 0.12f, 0.28f, 0.55f);
+    private static readonly Color ChipColour = new(0.09f, 0.12f, 0.28f, 0.8f);
     private static readonly Color CardColour = new(0.09f, 0.12f, 0.28f, 0.78f);
     private static readonly Color ShadowColour = new(0.05f, 0.1f, 0.3f, 0.55f);
     private static readonly Vector2 ShadowOffset = new(3, -3);
@@ -31,11 +38,15 @@ public static class DashboardOverlay
         var canvas = UiFactory.CreateCanvas(app, CanvasName, HudLook.ReferenceResolution, Engine.Ui.Canvas.MatchWidth, SortOrder);
         var root = canvas.Transform;
 
-        Shadowed(root, "title", Title, 64f, new Vector2(0, -22), new Vector2(500, 72), TitleColour, bold: true);
-        Shadowed(root, "subtitle", Subtitle, 28f, new Vector2(0, -86), new Vector2(500, 32), SubtitleColour, bold: true);
+        // Title and subtitle move as one: under the banner while one shows, squeezed into the band above the badge.
+        var heading = UiFactory.CreateRect(root, HeadingName, Anchors.TopCenter, HeadingPosition, HeadingSize);
+        var clearance = heading.Object.AddComponent<Ads.BannerClearance>();
+        clearance.floor = HeadingFloor;
+        Shadowed(heading.Transform, "title", Title, 64f, Vector2.Zero, new Vector2(500, 72), TitleColour, bold: true);
+        Shadowed(heading.Transform, "subtitle", Subtitle, 28f, new Vector2(0, -64), new Vector2(500, 32), SubtitleColour, bold: true);
 
         // Behind the persistent player line, which is drawn by the HUD on top.
-        var chip = UiFactory.CreateImage(root, "playerChip", Anchors.TopLeft, HudLook.PlayerLinePosition + new Vector2(-52, 4), new Vector2(300, 48), ChipColour);
+        var chip = UiFactory.CreateImage(root, "playerChip", Anchors.TopLeft, HudLook.PlayerLinePosition + new Vector2(-52, 4), new Vector2(HudLook.PlayerLineSize.X + 56, 48), ChipColour);
         chip.CornerRadius = 24f;
         chip.RaycastTarget = false;
         var mark = UiFactory.CreateImage(chip.Transform, "playerMark", Anchors.MiddleLeft, new Vector2(12, 0), new Vector2(30, 30), Color.White, HudArt.Player());

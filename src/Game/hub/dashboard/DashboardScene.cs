@@ -12,6 +12,7 @@ public sealed class DashboardScene : ISceneBuilder
 {
     public const string MenuName = "gameMenu";
     public const string MenuClickName = "btn1";
+    public const string DialogKeysName = "dialogKeys";
 
     public static SceneEntry Entry { get; } = new(SceneNames.Dashboard, new DashboardScene(), Portrait: true);
 
@@ -34,6 +35,8 @@ public sealed class DashboardScene : ISceneBuilder
         Ads.DashboardAdsPanel.Build(app);
         Server.SignIn.SignInForm.Build(app);
         Server.Combined.ServerFeatures.Build(app);
+
+        app.World.Create(DialogKeysName).AddComponent<Dialogs.DialogKeys>();
 
         var menu = app.World.Create(MenuName, camera.Transform.Position);
         var select = menu.AddComponent<SelectGame>();

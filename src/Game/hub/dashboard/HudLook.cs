@@ -38,7 +38,8 @@ public static class HudLook
 
     /// <summary>The player line sits right under the dashboard's enlarged points badge.</summary>
     public static readonly Vector2 PlayerLinePosition = new(84, -262);
-    public static readonly Vector2 PlayerLineSize = new(420, 40);
+    /// <summary>Ends short of the side buttons on the right; a longer name is cut to fit.</summary>
+    public static readonly Vector2 PlayerLineSize = new(316, 40);
     public const float PlayerFontSize = 28f;
     public static readonly Color PlayerColour = Color.White;
 

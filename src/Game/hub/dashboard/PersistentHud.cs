@@ -55,6 +55,7 @@ public static class PersistentHud
         state.playerid = UiFactory.CreateText(hud.Transform, "playerid", string.Empty, HudLook.PlayerFontSize, Anchors.TopLeft,
             HudLook.PlayerLinePosition, HudLook.PlayerLineSize, HudLook.PlayerColour, TextAlignment.MiddleLeft);
         state.playerid.Wrap = false;
+        state.playerid.Object.AddComponent<PlayerLine>();
 
         // The signed-in name is data the ledger reads, not something shown; sign-in writes it.
         state.username = UiFactory.CreateText(hud.Transform, "username", HudLook.GuestName, HudLook.PlayerFontSize, Anchors.TopLeft, Vector2.Zero, Vector2.One);

@@ -16,9 +16,13 @@ public sealed class FrontGameCaption : Behaviour
     public Text? caption;
 
     private int _shown = -1;
+    private Settings.LanguageChoice? _language;
+    private string _shownIn = string.Empty;
 
     /// <summary>The game whose name is shown now (0 before the first frame).</summary>
     public int FrontGame => Math.Max(0, _shown);
+
+    protected override void OnCreate() => _language = Settings.LanguageChoice.Of(App);
 
     protected override void OnFrame()
     {
@@ -33,8 +37,10 @@ public sealed class FrontGameCaption : Behaviour
             float dd = Vector3.DistanceSquared(eye, icon.Transform.Position);
             if (dd < best) { best = dd; nearest = k; }
         }
-        if (nearest < 0 || nearest == _shown || nearest >= titles.Length) return;
+        string language = _language?.Current ?? Settings.LanguageNames.English;
+        if (nearest < 0 || nearest >= titles.Length || (nearest == _shown && ReferenceEquals(language, _shownIn))) return;
         _shown = nearest;
-        caption.Value = titles[nearest];
+        _shownIn = language;
+        caption.Value = Settings.Phrasebook.In(language, titles[nearest]);
     }
 }

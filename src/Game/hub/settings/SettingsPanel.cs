@@ -82,6 +82,7 @@ public static class SettingsPanel
         close.GetComponent<Image>()!.CornerRadius = 32f;
         Label(close, Translations.Close);
         close.AddClickMessage(canvas.Object, nameof(settings108.closeAll));
+        Dialogs.DialogCloser.Mark(close);
         close.OnClick.Add(() => { tools.SetActive(false); panel.Object.SetActive(false); });
         panel.Object.SetActive(false);
 

@@ -46,6 +46,14 @@ public static class Translations
         "شارك لقطة شاشة: +1000 نقطة", "Поделиться снимком: +1000 очков", "Bildschirmfoto teilen: +1000 Punkte",
     ];
 
+    public static readonly string[] PasswordTooShort =
+    [
+        "The password needs at least 8 characters.", "पासवर्ड में कम से कम 8 अक्षर होने चाहिए।", "密码至少需要 8 个字符。",
+        "Le mot de passe doit comporter au moins 8 caractères.", "يجب أن تتكون كلمة المرور من 8 أحرف على الأقل.",
+        "Пароль должен содержать не менее 8 символов.", "Das Passwort muss mindestens 8 Zeichen lang sein.",
+    ];
+    public static readonly string[] PasswordTooShortTitle = ["Password too short", "पासवर्ड बहुत छोटा है", "密码太短", "Mot de passe trop court", "كلمة المرور قصيرة جدًا", "Слишком короткий пароль", "Passwort zu kurz"];
+
     /// <summary>How each language names itself, on its button.</summary>
     public static readonly string[] OwnNames = ["English", "हिन्दी", "中文", "Français", "العربية", "Русский", "Deutsch"];
 }

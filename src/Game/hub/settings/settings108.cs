@@ -26,7 +26,11 @@ public sealed class settings108 : Behaviour
     {
         gui = Find(DashboardGui.Name);
         // Texts built after the panel (the strip's panels, the dashboard's captions) join at creation.
+        Translatable.AttachKnown(App);
         if (textComp.Length == 0) textComp = Translatable.All(App);
+        // The scene's language is the one this run speaks: the system's on a first start, else the player's pick.
+        string language = LanguageChoice.Of(App).Current;
+        if (language != LanguageNames.English) Switch(language);
     }
 
     public void openLanguages() => Show(languages);
@@ -39,7 +43,14 @@ public sealed class settings108 : Behaviour
 
     public void OnClicked(SceneObject button)
     {
-        string language = button.Name;
+        ArgumentNullException.ThrowIfNull(button);
+        LanguageChoice.Of(App).Current = button.Name;
+        Switch(button.Name);
+        Click();
+    }
+
+    private void Switch(string language)
+    {
         for (int i = 0; i < textComp.Length; i++)
         {
             var text = textComp[i];
@@ -52,7 +63,6 @@ public sealed class settings108 : Behaviour
                 words.trig = true;
             }
         }
-        Click();
     }
 
     private void Show(SceneObject? panel)

@@ -32,12 +32,12 @@ public static class UnlockPanels
         unlock.costGameNotif = cost;
         unlock.costCoins = PriceLine(costCard, CostTextName);
         PanelButton(costCard, OkName, Translations.Unlock, new Vector2(-100, 36), UnlockLook.OkColour, gui, nameof(iconns.unlockedNamesConfrm));
-        PanelButton(costCard, CostCloseName, Translations.NotNow, new Vector2(100, 36), UnlockLook.CloseColour, gui, nameof(iconns.cls_costGameNotifF));
+        Dialogs.DialogCloser.Mark(PanelButton(costCard, CostCloseName, Translations.NotNow, new Vector2(100, 36), UnlockLook.CloseColour, gui, nameof(iconns.cls_costGameNotifF)));
 
         var notice = Panel(canvas.Transform, NoticePanelName, Translations.PriceNotice, out var noticeCard);
         unlock.unlockedGameNotif = notice;
         unlock.unlockedCoins = PriceLine(noticeCard, NoticeTextName);
-        PanelButton(noticeCard, NoticeCloseName, Translations.Close, new Vector2(0, 36), UnlockLook.CloseColour, gui, nameof(iconns.cls_unlockedGameNotif));
+        Dialogs.DialogCloser.Mark(PanelButton(noticeCard, NoticeCloseName, Translations.Close, new Vector2(0, 36), UnlockLook.CloseColour, gui, nameof(iconns.cls_unlockedGameNotif)));
 
         var buffer = UiFactory.CreatePanel(canvas.Transform, BufferName, UnlockLook.DimColour);
         var loading = UiFactory.CreateText(buffer.Transform, "loading", LoadingLabel, 48f, Anchors.Center, Vector2.Zero, new Vector2(480, 80));
@@ -73,7 +73,7 @@ public static class UnlockPanels
         string title = string.Empty;
         foreach (var g in StripGames.All)
             if (g.ButtonName == buttonName) { title = g.Title; break; }
-        text.Value = title;
+        text.Value = Settings.Phrasebook.Say(text.Object.App, title);
     }
 
     private static Text PriceLine(Transform card, string name)
@@ -86,11 +86,12 @@ public static class UnlockPanels
         return price;
     }
 
-    private static void PanelButton(Transform card, string name, string[] label, Vector2 position, Color colour, SceneObject gui, string message)
+    private static Button PanelButton(Transform card, string name, string[] label, Vector2 position, Color colour, SceneObject gui, string message)
     {
         var button = UiFactory.CreateButton(card, name, label[0], Anchors.BottomCenter, position, UnlockLook.PanelButtonSize, colour, Color.White, 32f);
         Translatable.Attach(button.Transform.Find("Label")!.Object.GetComponent<Text>()!, label);
         button.GetComponent<Image>()!.CornerRadius = UnlockLook.PanelButtonSize.Y / 2f;
         button.AddClickMessage(gui, message);
+        return button;
     }
 }

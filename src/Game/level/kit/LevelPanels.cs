@@ -89,6 +89,7 @@ public sealed class LevelPanels
         var button = UiFactory.CreateButton(root, name, label, new Vector2(0.5f, 0.5f), new Vector2(0f, -170f), new Vector2(400f, 110f), Go, Color.White, 54f);
         if (button.Object.GetComponent<Image>() is { } image) image.CornerRadius = 34f;
         button.AddClickMessage(controller, message);
+        if (button.Object.GetComponentInChildren<Text>() is { } words) Hub.Settings.Translatable.AttachKnown(words);
         return button.Object;
     }
 }

@@ -27,6 +27,7 @@ public sealed class PanelHeadline : Behaviour
     {
         if (GetComponent<Text>() is not { } text) return;
         string want = next is { ActiveInHierarchy: true } ? Complete : resume is { ActiveInHierarchy: true } ? Paused : title;
+        want = Hub.Settings.Phrasebook.Say(App, want);
         // Same string instance each time, so the text is only rebuilt on a change.
         if (ReferenceEquals(text.Value, want)) return;
         text.Value = want;

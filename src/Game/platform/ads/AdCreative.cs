@@ -8,6 +8,9 @@ public enum AdFormat { Banner, Interstitial, Rewarded }
 /// <summary>What one advertisement shows: a game of the collection, a line about it and its background colour.</summary>
 public sealed record AdCreative(AdFormat Format, string Title, string Line, Color Background)
 {
+    /// <summary>The scene of the game it advertises, when the layer asked for one game (empty: the server chose).</summary>
+    public string Scene { get; init; } = string.Empty;
+
     public const string Word = "creative";
     private const int FieldCount = 5;
 

@@ -48,10 +48,16 @@ public sealed class AdStage
     private float _gameTimeScale;
     private bool _holdingTime;
     private readonly AdStageClock _clock;
+    private readonly IAdLook? _look;
 
-    public AdStage(App app, string storeLink, Func<string?> serverAddress)
+    public const string PictureName = "adPicture";
+    /// <summary>The picture's side as a share of the screen's shorter side.</summary>
+    private const float PictureShare = 0.4f;
+
+    public AdStage(App app, string storeLink, Func<string?> serverAddress, IAdLook? look = null)
     {
         _app = app;
+        _look = look;
         _serverAddress = serverAddress;
         _storeLink = storeLink;
         var root = app.World.Create(LayerName);
@@ -192,8 +198,15 @@ public sealed class AdStage
         var button = rect.Object.AddComponent(new Button { TargetGraphic = back });
         button.OnClick.Add(() => { banner.RaiseLeaving(); OpenStore(); });
         float h = banner.Size.Height;
-        Label(rect.Transform, "adTitle", creative.Title, h * 0.36f, Anchors.TopLeft, new Vector2(0.03f, 0.5f), new Vector2(0.97f, 1f), TextAlignment.MiddleLeft, bold: true);
-        Label(rect.Transform, "adLine", creative.Line, h * 0.26f, Anchors.TopLeft, new Vector2(0.03f, 0f), new Vector2(0.97f, 0.5f), TextAlignment.MiddleLeft, bold: false);
+        // The game's picture at the right end, as tall as the banner; the words keep to its left.
+        float right = 0.97f;
+        if (Picture(creative) is { } sprite)
+        {
+            Picture(rect.Transform, sprite, Anchors.MiddleRight, new Vector2(-h * 0.05f, 0), new Vector2(h * 0.95f, h * 0.95f));
+            right = 1f - h / Math.Max(h, banner.Size.Width);
+        }
+        Label(rect.Transform, "adTitle", Say(creative.Title), h * 0.36f, Anchors.TopLeft, new Vector2(0.03f, 0.5f), new Vector2(right, 1f), TextAlignment.MiddleLeft, bold: true);
+        Label(rect.Transform, "adLine", Say(creative.Line), h * 0.26f, Anchors.TopLeft, new Vector2(0.03f, 0f), new Vector2(right, 0.5f), TextAlignment.MiddleLeft, bold: false);
         return rect.Object;
     }
 
@@ -204,18 +217,38 @@ public sealed class AdStage
         var back = rect.Object.AddComponent(new Image { Color = creative.Background });
         var body = rect.Object.AddComponent(new Button { TargetGraphic = back });
         body.OnClick.Add(() => { if (ad is DesktopInterstitial i) i.RaiseLeaving(); OpenStore(); });
-        Label(rect.Transform, "adBadge", "Advertisement", 18f, Anchors.TopLeft, new Vector2(0.04f, 0.9f), new Vector2(0.7f, 0.98f), TextAlignment.MiddleLeft, bold: false);
-        Label(rect.Transform, "adTitle", creative.Title, 48f, Anchors.Center, new Vector2(0.05f, 0.52f), new Vector2(0.95f, 0.68f), TextAlignment.MiddleCenter, bold: true);
-        Label(rect.Transform, "adLine", creative.Line, 26f, Anchors.Center, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.52f), TextAlignment.MiddleCenter, bold: false);
-        Label(rect.Transform, "adPlay", "Play it now in Jorvexa", 22f, Anchors.Center, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.38f), TextAlignment.MiddleCenter, bold: false);
+        Label(rect.Transform, "adBadge", Say("Advertisement"), 18f, Anchors.TopLeft, new Vector2(0.04f, 0.9f), new Vector2(0.7f, 0.98f), TextAlignment.MiddleLeft, bold: false);
+        // With a picture of the game, the words move down under it.
+        float lift = 0f;
+        if (Picture(creative) is { } sprite)
+        {
+            float side = MathF.Min(_app.Screen.Width, _app.Screen.Height) * PictureShare / ScreenDensity.PixelsPerDp(_app.Screen);
+            var picture = Picture(rect.Transform, sprite, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(side, side));
+            picture.Object.GetComponent<UiRect>()!.Pivot = Anchors.Center;
+            lift = -0.12f;
+        }
+        Label(rect.Transform, "adTitle", Say(creative.Title), 48f, Anchors.Center, new Vector2(0.05f, 0.52f + lift), new Vector2(0.95f, 0.68f + lift), TextAlignment.MiddleCenter, bold: true);
+        Label(rect.Transform, "adLine", Say(creative.Line), 26f, Anchors.Center, new Vector2(0.05f, 0.4f + lift), new Vector2(0.95f, 0.52f + lift), TextAlignment.MiddleCenter, bold: false);
+        Label(rect.Transform, "adPlay", Say("Play it now in Jorvexa"), 22f, Anchors.Center, new Vector2(0.05f, 0.3f + lift * 0.5f), new Vector2(0.95f, 0.38f + lift * 0.5f), TextAlignment.MiddleCenter, bold: false);
         _countdown = rewarded
-            ? Label(rect.Transform, CountdownName, string.Empty, 30f, Anchors.Center, new Vector2(0.05f, 0.16f), new Vector2(0.95f, 0.26f), TextAlignment.MiddleCenter, bold: true)
+            ? Label(rect.Transform, CountdownName, string.Empty, 30f, Anchors.Center, new Vector2(0.05f, 0.12f), new Vector2(0.95f, 0.22f), TextAlignment.MiddleCenter, bold: true)
             : null;
         var close = UiFactory.CreateButton(rect.Transform, CloseName, "X", Anchors.TopRight, new Vector2(-EdgeMargin, -EdgeMargin),
             new Vector2(CloseSize, CloseSize), CloseColour, Ink, 30f);
         close.Object.GetComponent<UiRect>()!.Pivot = Anchors.TopRight;
         close.OnClick.Add(CloseFullScreen);
         return rect.Object;
+    }
+
+    private Sprite? Picture(AdCreative creative) => creative.Scene.Length > 0 ? _look?.PictureOf(creative.Scene) : null;
+
+    private string Say(string english) => _look?.Words(english) ?? english;
+
+    private static Image Picture(Transform parent, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = UiFactory.CreateImage(parent, PictureName, anchor, position, size, Color.White, sprite);
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static Text Label(Transform parent, string name, string value, float size, Vector2 pivot, Vector2 anchorMin, Vector2 anchorMax, TextAlignment alignment, bool bold)

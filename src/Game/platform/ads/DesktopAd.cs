@@ -50,7 +50,9 @@ public abstract class DesktopAd : IAd
     {
         _ = Task.Run(async () =>
         {
-            var (creative, error) = await _layer.Creatives.FetchAsync(address, _format, UnitId, request, _layer.Advertised).ConfigureAwait(false);
+            string scene = _layer.NextAdvertised();
+            var (creative, error) = await _layer.Creatives.FetchAsync(address, _format, UnitId, request, scene.Length > 0 ? scene : _layer.Advertised).ConfigureAwait(false);
+            if (creative != null && scene.Length > 0) creative = creative with { Scene = scene };
             // A newer load or a destroy makes this outcome nobody's business.
             if (!IsCurrent(generation)) return;
             if (creative != null)

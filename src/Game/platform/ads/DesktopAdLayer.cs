@@ -10,16 +10,27 @@ public sealed class DesktopAdLayer : IAdSdk, IDisposable
 {
     private readonly Func<string?> _serverAddress;
     private readonly List<IAd> _created = [];
+    private readonly string[] _advertised;
+    private int _turn = -1;
 
     /// <param name="serverAddress">The server's base address at the moment of a load; null while there is none.</param>
     /// <param name="advertised">The scenes the advertisements may show (those this build can open); null for any.</param>
-    public DesktopAdLayer(App app, string storeLink, Func<string?> serverAddress, IEnumerable<string>? advertised = null)
+    /// <param name="look">The pictures and the words in the player's language; null shows the server's words alone.</param>
+    public DesktopAdLayer(App app, string storeLink, Func<string?> serverAddress, IEnumerable<string>? advertised = null, IAdLook? look = null)
     {
         ArgumentNullException.ThrowIfNull(app);
         _serverAddress = serverAddress;
-        Advertised = advertised == null ? "" : string.Join(",", advertised);
-        Stage = new AdStage(app, storeLink, serverAddress);
+        _advertised = advertised == null ? [] : [.. advertised];
+        Advertised = string.Join(",", _advertised);
+        Stage = new AdStage(app, storeLink, serverAddress, look);
     }
+
+    /// <summary>
+    /// The scene the next advertisement shows, the built games taking turns; empty when any may be shown. Asking
+    /// the server for one game at a time lets the advertisement carry that game's picture.
+    /// </summary>
+    internal string NextAdvertised() =>
+        _advertised.Length == 0 ? string.Empty : _advertised[(Interlocked.Increment(ref _turn) & int.MaxValue) % _advertised.Length];
 
     public AdRequestConfiguration? Configuration { get; private set; }
     public bool IsInitialized => Configuration != null;

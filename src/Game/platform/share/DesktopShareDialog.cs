@@ -39,13 +39,16 @@ public sealed class DesktopShareDialog : IShareSheet
 
     private readonly App _app;
     private readonly Transform _canvas;
+    private readonly Func<string, string> _words;
     private SceneObject? _open;
     private Text? _status;
 
-    public DesktopShareDialog(App app)
+    /// <param name="words">Gives the dialog's words in the player's language; without it they stay English.</param>
+    public DesktopShareDialog(App app, Func<string, string>? words = null)
     {
         ArgumentNullException.ThrowIfNull(app);
         _app = app;
+        _words = words ?? (static english => english);
         var root = app.World.Create(LayerName);
         app.World.KeepAcrossLoads(root);
         root.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
@@ -85,21 +88,21 @@ public sealed class DesktopShareDialog : IShareSheet
         var picture = LoadPicture(filePath);
         UiFactory.CreateRawImage(t, PictureName, Anchors.Center, new Vector2(0, 40), Fit(picture), picture);
         if (picture == null)
-            UiFactory.CreateText(t, "shareNoPicture", NoPicture, 24f, Anchors.Center, new Vector2(0, 40), new Vector2(400, 60), Ink);
+            UiFactory.CreateText(t, "shareNoPicture", _words(NoPicture), 24f, Anchors.Center, new Vector2(0, 40), new Vector2(400, 60), Ink);
         UiFactory.CreateText(t, LinkName, text, 20f, Anchors.BottomCenter, new Vector2(0, 130), new Vector2(430, 36), Ink);
         // Neither button changes anything on screen by itself, so the dialog says what it did.
         _status = UiFactory.CreateText(t, StatusName, string.Empty, 18f, Anchors.BottomCenter, new Vector2(0, 94), new Vector2(430, 30), StatusInk);
         _status.Wrap = false;
 
-        var copy = UiFactory.CreateButton(t, CopyName, "Copy link", Anchors.BottomCenter, new Vector2(-145, 30), ButtonSize, ButtonColour, Color.White, 20f);
+        var copy = UiFactory.CreateButton(t, CopyName, _words("Copy link"), Anchors.BottomCenter, new Vector2(-145, 30), ButtonSize, ButtonColour, Color.White, 20f);
         copy.OnClick.Add(() =>
         {
             Clipboard().SetText(text);
-            Say(LinkCopied);
+            Say(_words(LinkCopied));
         });
-        var folder = UiFactory.CreateButton(t, FolderName, "Open folder", Anchors.BottomCenter, new Vector2(0, 30), ButtonSize, ButtonColour, Color.White, 20f);
+        var folder = UiFactory.CreateButton(t, FolderName, _words("Open folder"), Anchors.BottomCenter, new Vector2(0, 30), ButtonSize, ButtonColour, Color.White, 20f);
         folder.OnClick.Add(() => OpenFolderOf(filePath));
-        var close = UiFactory.CreateButton(t, CloseName, "Close", Anchors.BottomCenter, new Vector2(145, 30), ButtonSize, ButtonColour, Color.White, 20f);
+        var close = UiFactory.CreateButton(t, CloseName, _words("Close"), Anchors.BottomCenter, new Vector2(145, 30), ButtonSize, ButtonColour, Color.White, 20f);
         close.OnClick.Add(Close);
         return shade.Object;
     }
@@ -127,7 +130,7 @@ public sealed class DesktopShareDialog : IShareSheet
         if (string.IsNullOrEmpty(folder)) return;
         _app.Platform.OpenFolder(folder);
         // The path too: where no file browser answers, the player can still find the picture.
-        Say($"{FolderOpening} {folder}");
+        Say($"{_words(FolderOpening)} {folder}");
     }
 
     private void Say(string line)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Hub.Dialogs;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Hub.Dashboard;
@@ -119,11 +120,13 @@ public static class CombinedForm
         form.userEmailField = inserter.userEmailField = email;
         form.userPasswordField = inserter.userPasswordField = password;
 
-        CardLook.Button(c, SignInName, "Sign in", Anchors.TopCenter, new Vector2(-108, -326), CardLook.Go, owner, nameof(user.loginBtn));
+        var signIn = CardLook.Button(c, SignInName, "Sign in", Anchors.TopCenter, new Vector2(-108, -326), CardLook.Go, owner, nameof(user.loginBtn));
+        FormKeys.SubmitWith(email, signIn.Object);
+        FormKeys.SubmitWith(password, signIn.Object);
         CardLook.Button(c, SignUpName, "Sign up", Anchors.TopCenter, new Vector2(108, -326), CardLook.Calm, owner, nameof(user.signUpBtn));
         var guest = CardLook.Button(c, GuestName, "Play as guest", Anchors.BottomCenter, new Vector2(-85, 28), CardLook.Gold, owner, nameof(user.guestF), new Vector2(250, 62));
         guest.Object.SetActive(false);
-        CardLook.Button(c, CloseName, "Close", Anchors.BottomCenter, new Vector2(135, 28), CardLook.Stop, owner, nameof(user.closeFormF), new Vector2(150, 62));
+        DialogCloser.Mark(CardLook.Button(c, CloseName, "Close", Anchors.BottomCenter, new Vector2(135, 28), CardLook.Stop, owner, nameof(user.closeFormF), new Vector2(150, 62)));
         form.userinputs = group.Object;
         group.Object.SetActive(false);
         return guest.Object;
@@ -136,7 +139,7 @@ public static class CombinedForm
         var card = CardLook.CardWithTitle(group.Transform, "guestCard", "Play as a guest?", new Vector2(460, 300));
         CardLook.Body(card.Transform, "guestText", "A guest starts with 2000 points, and they stay on this computer only.", new Vector2(0, -86), new Vector2(400, 100));
         CardLook.Button(card.Transform, GuestConfirmName, "Play", Anchors.BottomCenter, new Vector2(-105, 28), CardLook.Go, owner, nameof(user.guestORnewuser), new Vector2(190, 66));
-        CardLook.Button(card.Transform, GuestCancelName, "Cancel", Anchors.BottomCenter, new Vector2(105, 28), CardLook.Stop, owner, nameof(user.guestCancel), new Vector2(190, 66));
+        DialogCloser.Mark(CardLook.Button(card.Transform, GuestCancelName, "Cancel", Anchors.BottomCenter, new Vector2(105, 28), CardLook.Stop, owner, nameof(user.guestCancel), new Vector2(190, 66)));
         group.Object.SetActive(false);
         return group.Object;
     }

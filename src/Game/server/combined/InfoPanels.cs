@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Hub.Dialogs;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Server.Notices;
@@ -108,7 +109,7 @@ public static class InfoPanels
         var panel = UiFactory.CreateRect(canvas, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         UiFactory.CreatePanel(panel.Transform, name + "Dim", CardLook.Dim);
         var card = CardLook.CardWithTitle(panel.Transform, name + "Card", title, size ?? CardSize);
-        CardLook.Button(card.Transform, name + "Close", "Close", Anchors.BottomCenter, new Vector2(closeX, 28), CardLook.Stop, owner, close, new Vector2(190, 66));
+        DialogCloser.Mark(CardLook.Button(card.Transform, name + "Close", "Close", Anchors.BottomCenter, new Vector2(closeX, 28), CardLook.Stop, owner, close, new Vector2(190, 66)));
         panel.Object.SetActive(false);
         return (panel.Object, card.Transform);
     }

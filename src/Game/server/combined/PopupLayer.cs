@@ -1,7 +1,9 @@
 using System.Numerics;
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Hub.Dialogs;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Hub.Settings;
 using Jorvexa.Game.Hub.Dashboard;
 
 namespace Jorvexa.Game.Server.Combined;
@@ -29,6 +31,7 @@ public static class PopupLayer
         new("errNonetwork", "No connection", "The game server cannot be reached. Check your network and try again.", nameof(others.errNonetworkFCls)),
         new("signupError", "Address taken", "An account with that e-mail address already exists. Sign in instead.", nameof(others.signupErrorFCls)),
         new("enterValidEmial", "Check your details", "Enter a valid e-mail address and a password.", nameof(others.enterValidEmialFCls)),
+        new("passwordTooShort", Translations.PasswordTooShortTitle[0], Translations.PasswordTooShort[0], nameof(others.passwordTooShortFCls)),
     ];
 
     /// <summary>Builds the layer and wires <paramref name="popups"/> (on <paramref name="owner"/>) to it.</summary>
@@ -49,7 +52,7 @@ public static class PopupLayer
             var p = Popups[i];
             var card = CardLook.CardWithTitle(root, p.Name, p.Title, PopupSize);
             CardLook.Body(card.Transform, p.Name + "Text", p.Message, new Vector2(0, -86), new Vector2(400, 110));
-            CardLook.Button(card.Transform, p.Name + "Ok", "OK", Anchors.BottomCenter, new Vector2(0, 28), CardLook.Go, owner, p.Close);
+            DialogCloser.Mark(CardLook.Button(card.Transform, p.Name + "Ok", "OK", Anchors.BottomCenter, new Vector2(0, 28), CardLook.Go, owner, p.Close));
             card.Object.SetActive(false);
             built[i] = card.Object;
         }
@@ -60,6 +63,7 @@ public static class PopupLayer
         popups.errNonetwork = built[4];
         popups.signupError = built[5];
         popups.enterValidEmial = built[6];
+        popups.passwordTooShort = built[7];
     }
 
     private static SceneObject BuildBuffer(Transform root)

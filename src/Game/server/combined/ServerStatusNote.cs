@@ -14,8 +14,15 @@ public sealed class ServerStatusNote : Behaviour
 
     public Text? label;
 
-    public void noNetMsg()
+    private string _state = Waiting;
+
+    public void noNetMsg() => _state = Unreachable;
+
+    // Each frame, so the note follows a language picked while it waits; the same string needs no new text.
+    protected override void OnFrame()
     {
-        if (label != null) label.Value = Unreachable;
+        if (label == null) return;
+        string words = Hub.Settings.Phrasebook.Say(App, _state);
+        if (!ReferenceEquals(label.Value, words)) label.Value = words;
     }
 }

@@ -16,6 +16,7 @@ public sealed class others : Behaviour
     public SceneObject? buffer;
     public SceneObject? clickBlocker;
     public SceneObject? welcomeNewuser, welcomeOlduser, nouser, nopassword, errNonetwork, signupError, enterValidEmial;
+    public SceneObject? passwordTooShort;
 
     protected override void OnCreate() => interScene = Find("interScene");
 
@@ -26,6 +27,7 @@ public sealed class others : Behaviour
     public void errNonetworkF() => Show(errNonetwork);
     public void signupErrorF() => Show(signupError);
     public void enterValidEmialF() => Show(enterValidEmial);
+    public void passwordTooShortF() => Show(passwordTooShort);
 
     public void oldUserFCls() => Hide(welcomeOlduser);
     public void newUserFCls() => Hide(welcomeNewuser);
@@ -34,6 +36,7 @@ public sealed class others : Behaviour
     public void errNonetworkFCls() => Hide(errNonetwork);
     public void signupErrorFCls() => Hide(signupError);
     public void enterValidEmialFCls() => Hide(enterValidEmial);
+    public void passwordTooShortFCls() => Hide(passwordTooShort);
 
     public void bufferOpen()
     {

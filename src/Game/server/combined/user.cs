@@ -1,5 +1,6 @@
 using System.Collections;
 using Jorvexa.Engine.Core;
+using Jorvexa.Protocol;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Server.Protocol;
@@ -109,7 +110,7 @@ public sealed class user : Behaviour
         {
             // Said before sending: the server would refuse it with "shortpassword".
             Log.Warn(PasswordRules.TooShortMessage);
-            Send(Object, "enterValidEmialF");
+            Send(Object, nameof(others.passwordTooShortF));
         }
         else if (inputEmail.Length > 0 && inputPassword.Length > 0 && mailSyntaxed)
             StartSequence(signUp ? SignUp(inputEmail, inputPassword) : SignIn(inputEmail, inputPassword));
@@ -180,6 +181,9 @@ public sealed class user : Behaviour
                 break;
             case SignUpStatus.Taken:
                 Send(Object, "signupErrorF");
+                break;
+            default:
+                if (call.Reply.Status == StatusWords.PasswordTooShort) Send(Object, nameof(others.passwordTooShortF));
                 break;
         }
     }

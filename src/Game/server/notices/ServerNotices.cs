@@ -59,7 +59,7 @@ public static class ServerNotices
         notice.updatePanel = panel.Object;
         notice.url2updateFree = updateApp.StoreAddressOf(app.Services.Get<BuildSettings>() ?? new BuildSettings());
         Button(card.Transform, UpdateButtonName, "Update", new Vector2(-105, 28), Go, holder.Object, nameof(updateApp.updateAppBtn));
-        Button(card.Transform, LaterButtonName, "Later", new Vector2(105, 28), Stop, holder.Object, nameof(updateApp.laterF));
+        Hub.Dialogs.DialogCloser.Mark(Button(card.Transform, LaterButtonName, "Later", new Vector2(105, 28), Stop, holder.Object, nameof(updateApp.laterF)));
         panel.Object.SetActive(false);
     }
 
@@ -73,6 +73,7 @@ public static class ServerNotices
         var close = UiFactory.CreateButton(picture.Transform, GreetingCloseName, "X", Anchors.TopRight, new Vector2(14, 14), new Vector2(60, 60), Stop, Color.White, 32f);
         if (close.TargetGraphic is Image round) round.CornerRadius = 30f;
         close.AddClickMessage(picture.Object, nameof(greetingImg4net.greetingCls));
+        Hub.Dialogs.DialogCloser.Mark(close);
         close.Object.SetActive(false);
         var greeting = picture.Object.AddComponent<greetingImg4net>();
         greeting.closeButton = close.Object;
@@ -81,10 +82,11 @@ public static class ServerNotices
         return greeting;
     }
 
-    private static void Button(Transform card, string name, string label, Vector2 position, Color colour, SceneObject target, string message)
+    private static Button Button(Transform card, string name, string label, Vector2 position, Color colour, SceneObject target, string message)
     {
         var b = UiFactory.CreateButton(card, name, label, Anchors.BottomCenter, position, new Vector2(190, 66), colour, Color.White, 30f);
         if (b.TargetGraphic is Image image) image.CornerRadius = 24f;
         b.AddClickMessage(target, message);
+        return b;
     }
 }

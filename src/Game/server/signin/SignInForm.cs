@@ -1,7 +1,9 @@
 using System.Numerics;
 using Jorvexa.Engine.Core;
+using Jorvexa.Game.Hub.Dialogs;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Hub.Settings;
 using Jorvexa.Game.Content;
 using Jorvexa.Game.Hub.Dashboard;
 using L = Jorvexa.Game.Server.SignIn.SignInLook;
@@ -76,6 +78,10 @@ public static class SignInForm
         form.forgotpassword = W.LinkButton(t, "forgotpassword", L.ForgotPassword, L.LeftLinkPosition, gui, nameof(forgotPassword.forgotPasswordF)).Object;
         form.forgotpassword.SetActive(false);
         W.LinkButton(t, "contactUsBt", L.ContactUs, L.RightLinkPosition, gui, nameof(getUsers.contactUsOpen));
+
+        // Enter in either field sends what the step asks for, as the shown button would.
+        FormKeys.SubmitWith(form.userEmailField.GetComponent<InputField>()!, form.loginBt, form.signupBt);
+        FormKeys.SubmitWith(form.userPasswordField.GetComponent<InputField>()!, form.loginBt, form.signupBt);
     }
 
     private static void BuildPanels(Transform root, SceneObject gui, getUsers form)
@@ -94,6 +100,8 @@ public static class SignInForm
             "Welcome aboard! You start with 1000 points.", L.Continue, L.SignInColour, nameof(getUsers.newuserCreatedF));
         form.contactUs = Notice(root, gui, "contactUs", "Contact us",
             "Trouble signing in, or an idea for a game? Write to us at support@jorvexa.invalid.", L.Close, L.GuestColour, nameof(getUsers.contactUsClos));
+        form.passwordTooShort = Notice(root, gui, "passwordTooShort", Translations.PasswordTooShortTitle[0], Translations.PasswordTooShort[0],
+            L.Ok, L.GuestColour, nameof(getUsers.passwordTooShortF), alert: true);
         form.enterRequiredField = Notice(root, gui, "enterRequiredField", "Fill in the field",
             "Please type your e-mail address, and your password when it is asked for.", L.Ok, L.GuestColour, nameof(getUsers.enterRequiredFieldF), alert: true);
         form.novalidEmailAdd = Notice(root, gui, "novalidEmailAdd", "Check the address",
@@ -109,7 +117,7 @@ public static class SignInForm
         bool alert = false)
     {
         var card = W.MessageCard(root, name, title, body, alert);
-        W.CardButton(card, name + "Bt", button, L.PanelSingleButtonPosition, colour, gui, message);
+        DialogCloser.Mark(W.CardButton(card, name + "Bt", button, L.PanelSingleButtonPosition, colour, gui, message));
         return card.Object;
     }
 

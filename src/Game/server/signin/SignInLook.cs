@@ -5,7 +5,7 @@ namespace Jorvexa.Game.Server.SignIn;
 
 /// <summary>
 /// Sizes, colours and texts of the sign-in form, in canvas units of the 540 × 960 portrait screen. The form sits in
-/// the band between the title and the front of the carousel, over the points badge it is about to fill in.
+/// the band between the heading (however far a banner pushes it down) and the front of the carousel, over the points badge it is about to fill in.
 /// </summary>
 public static class SignInLook
 {
@@ -14,13 +14,13 @@ public static class SignInLook
     /// <summary>Above the HUD (50), below the home panel (60).</summary>
     public const int SortOrder = 55;
 
-    public static readonly Vector2 CardPosition = new(0, -146);
+    public static readonly Vector2 CardPosition = new(0, -166);
     public static readonly Vector2 CardSize = new(500, 336);
     public const float CardCorner = 28f;
     public static readonly Color CardColour = new(0.09f, 0.12f, 0.28f);
     public static readonly Color PanelColour = new(0.98f, 0.98f, 1f);
 
-    public static readonly Vector2 LogoPosition = new(0, -122);
+    public static readonly Vector2 LogoPosition = new(0, -142);
     public static readonly Vector2 LogoSize = new(280, 48);
     public const float LogoCorner = 24f;
     public static readonly Color LogoColour = new(1f, 0.78f, 0.2f);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Jorvexa.Engine.Core;
+using Jorvexa.Protocol;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Server.Protocol;
 
@@ -24,6 +25,8 @@ public sealed class forgotPassword : Behaviour
     public string inputEmail = string.Empty;
     public SceneObject? errNonetwork;
     public string[] logerInfo = [];
+    /// <summary>The notice for a new password below the server's minimum length.</summary>
+    public SceneObject? passwordTooShort;
 
     private getUsers? Form => GetComponent<getUsers>();
 
@@ -59,13 +62,15 @@ public sealed class forgotPassword : Behaviour
         {
             // Said before sending: the server would refuse it with "shortpassword".
             Log.Warn(PasswordRules.TooShortMessage);
-            passwordNoMatch?.SetActive(true);
+            passwordTooShort?.SetActive(true);
         }
         else StartSequence(SetPassword(newPasswordStr));
         Click();
     }
 
     public void passwordNoMatchF() => passwordNoMatch?.SetActive(false);
+
+    public void passwordTooShortF() => passwordTooShort?.SetActive(false);
 
     public void newPasswordSeccessContinueF()
     {
@@ -107,6 +112,7 @@ public sealed class forgotPassword : Behaviour
         yield return ServerCalls.Await(call, Form?.buffer);
         if (!ServerCalls.Answered(call)) { errNonetwork?.SetActive(true); yield break; }
         logerInfo = [call!.Reply.Status];
+        if (call.Reply.Status == StatusWords.PasswordTooShort) passwordTooShort?.SetActive(true);
         if (!call.Result.Changed) yield break;
         newPass?.SetActive(false);
         newPasswordSeccessContinue?.SetActive(true);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Jorvexa.Engine.Core;
+using Jorvexa.Protocol;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Hub.Sound;
@@ -43,6 +44,8 @@ public sealed class getUsers : Behaviour
     public SceneObject? loginSucessSnd, btnSnd;
     public bool successLogin;
     public float ss;
+    /// <summary>The notice for a new password below the server's minimum length.</summary>
+    public SceneObject? passwordTooShort;
 
     protected override void OnCreate()
     {
@@ -125,7 +128,13 @@ public sealed class getUsers : Behaviour
     private void PasswordTooShort()
     {
         Log.Warn(PasswordRules.TooShortMessage);
-        enterRequiredField?.SetActive(true);
+        passwordTooShort?.SetActive(true);
+    }
+
+    public void passwordTooShortF()
+    {
+        passwordTooShort?.SetActive(false);
+        btnSndF();
     }
 
     public void guestF()
@@ -216,6 +225,7 @@ public sealed class getUsers : Behaviour
         yield return ServerCalls.Await(call, buffer);
         if (!ServerCalls.Answered(call)) { errNonetwork?.SetActive(true); yield break; }
         Keep(call!.Reply, SignUpFieldsKept);
+        if (call.Reply.Status == StatusWords.PasswordTooShort) passwordTooShort?.SetActive(true);
         if (call.Result.Status != SignUpStatus.Created) yield break;
         userinputs?.SetActive(false);
         newuserCreated?.SetActive(true);

@@ -40,8 +40,9 @@ public static class LuckyWheel
     {
         var holder = app.World.Create(HolderName);
         var group = app.World.Create(GroupName, WheelLook.GroupPosition, holder.Transform);
-        var disc = BuildDisc(app, group.Transform);
-        var button = BuildButton(app, group.Transform);
+        var anchors = new List<(Transform At, string Words)>();
+        var disc = BuildDisc(app, group.Transform, anchors);
+        var button = BuildButton(app, group.Transform, anchors);
         var pointer = app.World.Create(PointerName, group.Transform);
         pointer.Transform.LocalPosition = WheelModels.OnDisc(WheelLook.PointerAngle, WheelLook.PointerRadius, 0.05f);
         var tipBody = pointer.AddComponent<RigidBody>();
@@ -53,6 +54,8 @@ public static class LuckyWheel
         Render(arrowLook, WheelModels.Pointer(), new Material("wheelPointer", Color.White));
 
         var ui = BuildCanvas(app);
+        WheelWinLook.Labels(app, ui.Canvas, group.Transform, anchors);
+        var win = WheelWinLook.Burst(app, ui.Canvas);
 
         var w = pointer.AddComponent<wheel>();
         w.wheelObj = disc;
@@ -78,6 +81,7 @@ public static class LuckyWheel
         door.openButton = ui.Open;
         door.closeButton = ui.Close;
         w.PrizeGiven += _ => door.Spent();
+        w.PrizeGiven += win.Celebrate;
         // Once the disc turns, the wheel stays out until it has paid.
         w.Spun += () => door.closeButton?.SetActive(false);
 
@@ -88,7 +92,7 @@ public static class LuckyWheel
         return w;
     }
 
-    private static SceneObject BuildDisc(App app, Transform group)
+    private static SceneObject BuildDisc(App app, Transform group, List<(Transform At, string Words)> anchors)
     {
         var disc = app.World.Create(DiscName, group);
         Render(disc, WheelModels.Disc(), new Material("wheelDisc", Color.White));
@@ -114,14 +118,12 @@ public static class LuckyWheel
 
             var label = app.World.Create(prize.Segment + "Label", disc.Transform);
             label.Transform.LocalPosition = WheelModels.OnDisc(angle, WheelLook.LabelRadius, WheelLook.DiscThickness / 2f + 0.012f);
-            label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (angle - WheelLook.PointerAngle) * MathF.PI / 180f);
-            var texture = WheelModels.Label(WheelModels.LabelText(prize), WheelLook.SegmentColours[k]);
-            Render(label, Shapes.Plane(WheelLook.LabelSize.X, WheelLook.LabelSize.Y), new Material("wheelLabel", Color.White) { MainTexture = texture });
+            anchors.Add((label.Transform, WheelModels.LabelText(prize)));
         }
         return disc;
     }
 
-    private static wheelBtn BuildButton(App app, Transform group)
+    private static wheelBtn BuildButton(App app, Transform group, List<(Transform At, string Words)> anchors)
     {
         var obj = app.World.Create(ButtonName, group);
         obj.Transform.LocalPosition = new Vector3(0, WheelLook.ButtonLift, 0);
@@ -130,7 +132,7 @@ public static class LuckyWheel
         obj.AddComponent(new BoxCollider { Size = new Vector3(d, WheelLook.ButtonHeight, d) });
         var label = app.World.Create("wheelBtnLabel", obj.Transform);
         label.Transform.LocalPosition = new Vector3(0, WheelLook.ButtonHeight / 2f + 0.01f, 0);
-        Render(label, Shapes.Plane(0.96f, 0.48f), new Material("wheelBtnLabel", Color.White) { MainTexture = WheelModels.Label("SPIN", WheelLook.ButtonFace) });
+        anchors.Add((label.Transform, WheelModels.SpinWords));
         return obj.AddComponent<wheelBtn>();
     }
 

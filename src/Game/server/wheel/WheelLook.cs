@@ -21,7 +21,6 @@ internal static class WheelLook
     public const float SegmentDepth = 1.2f;
     public const float SegmentHeight = 0.2f;
     public const float LabelRadius = 2.3f;
-    public static readonly Vector2 LabelSize = new(1.2f, 0.6f);
     public const float ButtonRadius = 0.62f;
     public const float ButtonHeight = 0.22f;
     public const float ButtonLift = 0.4f;

@@ -5,12 +5,10 @@ using PixelCanvas = Jorvexa.Game.Content.Canvas;
 
 namespace Jorvexa.Game.Server.Wheel;
 
-/// <summary>The meshes and textures of the wheel: coloured wedges on a dark disc, a gold rim, the pointer and the labels.</summary>
+/// <summary>The meshes of the wheel: coloured wedges on a dark disc, a gold rim, the pointer and the button.</summary>
 internal static class WheelModels
 {
     private const int ArcSteps = 10;
-    private const int LabelPixelsHigh = 48;
-    private const int LabelScale = 5;
 
     /// <summary>Angle of segment k round the disc, in degrees; 0 is the far side, where the pointer stands.</summary>
     public static float SegmentAngle(int index) => index * 360f / WheelPrizes.All.Count;
@@ -68,34 +66,8 @@ internal static class WheelModels
         .Add(Shapes.Torus(WheelLook.ButtonRadius, 0.06f, 40, 6), new Vector3(0, WheelLook.ButtonHeight / 2f, 0), Color.White)
         .Build("wheelButton");
 
-    /// <summary>A label texture: white block letters on the segment's own colour, so the label's edges do not show.</summary>
-    public static Texture Label(string text, Color background)
-    {
-        int width = LabelPixelsHigh * 2;
-        var canvas = new PixelCanvas(width, LabelPixelsHigh, background);
-        int scale = Math.Min(LabelScale, (width - 8) / Math.Max(1, PixelGlyphs.WidthOf(text)));
-        PixelGlyphs.DrawCentred(canvas, text, Math.Max(1, scale), WheelLook.Label);
-        var texture = canvas.ToTexture("label-" + text, TextureFilter.Point, TextureWrap.Clamp);
-        FlipRows(texture);
-        return texture;
-    }
+    public const string SpinWords = "SPIN";
 
-    /// <summary>A flat plane maps its texture's first row to its near edge; turned round, the print reads upright from the camera.</summary>
-    private static void FlipRows(Texture texture)
-    {
-        var p = texture.Pixels;
-        int row = texture.Width * 4;
-        var spare = new byte[row];
-        for (int y = 0; y < texture.Height / 2; y++)
-        {
-            int a = y * row, b = (texture.Height - 1 - y) * row;
-            Array.Copy(p, a, spare, 0, row);
-            Array.Copy(p, b, p, a, row);
-            Array.Copy(spare, 0, p, b, row);
-        }
-        texture.MarkChanged();
-    }
-
-    /// <summary>The text painted on a segment: what it really pays (the top segment pays 5000), or "SPIN".</summary>
-    public static string LabelText(WheelPrize prize) => prize.Shown ?? "SPIN";
+    /// <summary>The words on a segment: what it really pays (the top segment pays 5000), or "SPIN".</summary>
+    public static string LabelText(WheelPrize prize) => prize.Shown ?? SpinWords;
 }
