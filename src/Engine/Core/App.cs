@@ -85,6 +85,9 @@ public sealed class App : IDisposable
     internal void ResetSceneState()
     {
         _settled = false;
+        // A scene's physics steps fall on the same frames after every load, whatever part of a step the scene before
+        // left unrun: a restart with the same seed plays the game a first start plays.
+        _accumulator = 0;
         _physics.ResetForScene();
         Rendering.ResetForScene();
     }

@@ -20,23 +20,18 @@ public class GalleryRestartTests
         return (w.App.Time.FrameCount - frame, w.Points - points, w.Bar.xx, w.Sent("gui", "minus10") - hits, w.Sent("gui", "plus10") - kills);
     }
 
-    /// <summary>The part of a physics step that the app's clock has run ahead of its physics.</summary>
-    private static double StepPhase(GalleryWorld w) => w.App.Time.Time - w.App.Time.PhysicsTime;
-
     [Fact]
     public void A_restart_in_the_middle_of_a_fight_gives_the_game_of_a_first_start_with_the_same_seed()
     {
         var start = new GalleryWorld(Seed, play: false);
-        double phase = StepPhase(start);
         var first = PlayToTheWin(start);
 
         var again = new GalleryWorld(Seed + 1, play: false);
         // Rounds in the air, coins flying, bandits out and bodies in contact when the level starts again.
         again.World.RunBot(again.World.Bot(Seed + 1), () => false, 8f);
         Assert.True(again.CountNamed("bulletE(Clone)") + again.CountNamed("bulletHero(Clone)") > 0, "rounds were in play");
-        // The clock keeps the part of a step it has not run across a load, and a restart on another part would run
-        // its steps on other frames; a few frames more bring it to the part the first start had.
-        for (int i = 0; i < 6 && Math.Abs(StepPhase(again) - phase) > 1e-5; i++) again.Host.Step();
+        // Stopped in the middle of a physics step, which the new level must not inherit.
+        again.Host.Step();
         again.App.Random.Reseed(Seed);
         again.World.Trace.Clear();
         again.Host.Load(SceneNames.Shootingzelquo);

@@ -26,10 +26,27 @@ public static class CoinKit
         coin.AddComponent(new RigidBody { UseGravity = false, Mass = 0.05f, SleepThreshold = 0f });
         coin.AddComponent(new SphereCollider { Radius = radius * 1.2f, IsTrigger = true, Enabled = false });
         var mesh = coin.AddComponent<MeshRenderer>();
-        mesh.Mesh = Models.Coin(radius, radius * 0.25f);
+        mesh.Mesh = CoinMeshes.Of(app, radius);
         mesh.Material = new Material("coin", Color.White) { Emissive = new Color(0.25f, 0.18f, 0.02f) };
         coin.AddComponent<coins>();
         return coin;
+    }
+
+    /// <summary>
+    /// The coin's mesh, made once per app and size: every game builds its coin template on every load, and levels
+    /// restart after each win and loss, while the mesh never changes.
+    /// </summary>
+    private sealed class CoinMeshes
+    {
+        private readonly Dictionary<float, Mesh> _byRadius = [];
+
+        public static Mesh Of(App app, float radius)
+        {
+            var meshes = app.Services.Get<CoinMeshes>();
+            if (meshes == null) app.Services.Set(meshes = new CoinMeshes());
+            if (!meshes._byRadius.TryGetValue(radius, out var mesh)) meshes._byRadius[radius] = mesh = Models.Coin(radius, radius * 0.25f);
+            return mesh;
+        }
     }
 
     /// <summary>The smallest target radius that catches the coins of a scene (its flight speed, units per second).</summary>
