@@ -1,5 +1,6 @@
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Hub;
+using Jorvexa.Game.Hub.Settings;
 using Jorvexa.Game.Level;
 using Jorvexa.Game.Level.Kit;
 
@@ -31,5 +32,18 @@ public sealed class LevelPanelsTests
         Assert.Equal(PanelHeadline.Complete, headline.Value);
         Assert.False(hint.ActiveSelf, "the win card repeats the controls line");
         Assert.NotEqual(title, headline.Value);
+    }
+
+    [Theory]
+    [InlineData(LanguageNames.English, "FOOSBALL", "Press on a blue rod")]
+    [InlineData(LanguageNames.French, "BABY-FOOT", "Bougez vos barres")]
+    [InlineData(LanguageNames.Chinese, "桌上足球", "移动")]
+    public void The_title_card_names_the_game_as_its_card_does_and_speaks_the_players_language(string language, string name, string hintStart)
+    {
+        var game = new GameWorld(SceneNames.Foosball);
+        LanguageChoice.Of(game.App).Current = language;
+        game.Host.Load(SceneNames.Foosball).Step();
+        Assert.Equal(name, game.Host.Get(LevelPanels.HeadlineName).GetComponent<Text>()!.Value);
+        Assert.StartsWith(hintStart, game.Host.Get(LevelPanels.HintName).GetComponent<Text>()!.Value);
     }
 }

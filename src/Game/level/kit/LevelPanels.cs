@@ -53,6 +53,7 @@ public sealed class LevelPanels
     /// </summary>
     public static LevelPanels Build(App app, LevelController controller, PanelText text, bool portrait)
     {
+        text = TitleCardText.For(app, text);
         var reference = portrait ? Portrait : Landscape;
         var canvas = UiFactory.CreateCanvas(app, "panels", reference, portrait ? UiCanvas.MatchWidth : UiCanvas.MatchHeight, sortOrder: 5);
         var root = canvas.Transform;
