@@ -4,6 +4,6 @@ namespace Jorvexa.Engine.Core;
 internal sealed class CloneScratch
 {
     public Dictionary<object, object> Map { get; } = new(ReferenceEqualityComparer.Instance);
-    public List<(Component From, Component To)> Pairs { get; } = [];
+    public List<(Component From, Component To, Cloner.Plan Plan)> Pairs { get; } = [];
     public bool InUse { get; set; }
 }

@@ -9,24 +9,26 @@ namespace Jorvexa.Game.Games.Gofishing;
 /// <summary>The aquarium's one-shot templates: sounds, and puffs of bubbles, blood and shreds that play when cloned.</summary>
 public sealed class GofishingEffects
 {
-    public GofishingEffects(App app, LevelSounds level)
+    public GofishingEffects(App app, GofishingContent content)
     {
-        Level = level;
-        var bubble = GofishingModels.BubbleTexture();
-        CoinHit = SoundTemplates.OneShot(app, "coinHit", Content.GameSounds.Coin(), 0.7f);
-        TreasureHit = SoundTemplates.OneShot(app, "tresHit", GofishingSounds.Treasure(), 0.8f);
-        Gulp = SoundTemplates.OneShot(app, "gulpSnd", GofishingSounds.Gulp());
-        Lunge = SoundTemplates.OneShot(app, "sndSharkJump", GofishingSounds.Lunge());
-        Saved = SoundTemplates.OneShot(app, "savedFishSnd", GofishingSounds.Saved(), 0.8f);
-        Button = SoundTemplates.OneShot(app, "btnSnd", Content.GameSounds.Click());
-        NewFish = SoundTemplates.OneShot(app, "newFishSnd", GofishingSounds.Plop());
-        NewTank = SoundTemplates.OneShot(app, "newTank", GofishingSounds.NewTank());
+        Level = new LevelSounds(
+            SoundTemplates.OneShot(app, SoundTemplates.ClickName, content.Click),
+            SoundTemplates.OneShot(app, SoundTemplates.WinName, content.Win),
+            SoundTemplates.OneShot(app, SoundTemplates.LoseName, content.Lose));
+        CoinHit = SoundTemplates.OneShot(app, "coinHit", content.Coin, 0.7f);
+        TreasureHit = SoundTemplates.OneShot(app, "tresHit", content.Treasure, 0.8f);
+        Gulp = SoundTemplates.OneShot(app, "gulpSnd", content.Gulp);
+        Lunge = SoundTemplates.OneShot(app, "sndSharkJump", content.Lunge);
+        Saved = SoundTemplates.OneShot(app, "savedFishSnd", content.Saved, 0.8f);
+        Button = SoundTemplates.OneShot(app, "btnSnd", content.Click);
+        NewFish = SoundTemplates.OneShot(app, "newFishSnd", content.Plop);
+        NewTank = SoundTemplates.OneShot(app, "newTank", content.NewTank);
 
         NetTear = Puff(app, "netTear", Color.White, 14, 0.12f, 2.5f, null);
-        NetTear.AddComponent(new AudioSource { Clip = GofishingSounds.Tear(), PlayOnCreate = true, Volume = 0.8f });
+        NetTear.AddComponent(new AudioSource { Clip = content.Tear, PlayOnCreate = true, Volume = 0.8f });
         Blood = Puff(app, "blood4mfishes", new Color(0.8f, 0.05f, 0.08f, 0.85f), 24, 0.35f, 1.6f, null);
-        Bubbles = Puff(app, "bubbles", new Color(0.9f, 0.97f, 1f, 0.9f), 10, 0.22f, 1.2f, bubble, rising: true);
-        Bub = Puff(app, "bub", new Color(0.9f, 0.97f, 1f, 0.9f), 16, 0.2f, 1.5f, bubble, rising: true);
+        Bubbles = Puff(app, "bubbles", new Color(0.9f, 0.97f, 1f, 0.9f), 10, 0.22f, 1.2f, content.Bubble, rising: true);
+        Bub = Puff(app, "bub", new Color(0.9f, 0.97f, 1f, 0.9f), 16, 0.2f, 1.5f, content.Bubble, rising: true);
     }
 
     public LevelSounds Level { get; }

@@ -34,25 +34,25 @@ public static class GofishingHud
         SceneObject FishMenu, SceneObject TankMenu, SceneObject Close, SceneObject Hint2, SceneObject Hint3,
         scrollfishF FishEntries, scrolltankF TankEntries);
 
-    public static Pieces Build(App app, SceneObject gui, Color[] tankTints)
+    public static Pieces Build(App app, SceneObject gui, Color[] tankTints, GofishingContent content)
     {
         var canvas = UiFactory.CreateCanvas(app, "fishingHud", Reference, UiCanvas.MatchHeight, sortOrder: 1);
         var root = canvas.Transform;
-        var fill = Bar(root);
-        Lives(root);
+        var fill = Bar(root, content);
+        Lives(root, content.HeartIcon);
 
         var toolbar = UiFactory.CreateRect(root, "toolbar", new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(4f * ToolSize + 60f, ToolSize)).Object;
         toolbar.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
         var tb = toolbar.Transform;
-        var spongeOn = ToolButton(tb, SpongeButton, 0, GofishingIcons.Sponge(), gui, "spongVizF");
-        var spongeOff = ToolButton(tb, NetButton, 0, GofishingIcons.Net(), gui, "spongHidF");
+        var spongeOn = ToolButton(tb, SpongeButton, 0, content.SpongeIcon, gui, "spongVizF");
+        var spongeOff = ToolButton(tb, NetButton, 0, content.NetIcon, gui, "spongHidF");
         spongeOff.SetActive(false);
-        var fishButton = ToolButton(tb, FishMenuButton, 1, GofishingIcons.Fish(GofishingModels.Kinds[0].Body), gui, "guiFishF");
+        var fishButton = ToolButton(tb, FishMenuButton, 1, content.FishIcons[0], gui, "guiFishF");
         fishButton.GetComponent<Button>()!.AddClickMessage(gui, "scrollFishF");
-        var tankButton = ToolButton(tb, TankMenuButton, 2, GofishingIcons.Tank(), gui, "newTankF");
+        var tankButton = ToolButton(tb, TankMenuButton, 2, content.TankIcon, gui, "newTankF");
         tankButton.GetComponent<Button>()!.AddClickMessage(gui, "scrollTankF");
 
-        var (fishMenu, fishEntries) = FishMenuPanel(root);
+        var (fishMenu, fishEntries) = FishMenuPanel(root, content.FishIcons);
         var (tankMenu, tankEntries) = TankMenuPanel(root, tankTints);
         var close = UiFactory.CreateButton(root, CloseButton, "CLOSE", new Vector2(0.5f, 0.5f), new Vector2(0f, -240f), new Vector2(300f, 96f), Color.FromHex(0xE63946), Color.White, 46f);
         if (close.Object.GetComponent<Image>() is { } closeImage) closeImage.CornerRadius = 30f;
@@ -64,12 +64,12 @@ public static class GofishingHud
         return new Pieces(fill, toolbar, spongeOn, spongeOff, fishMenu, tankMenu, close.Object, hint2, hint3, fishEntries, tankEntries);
     }
 
-    private static UiRect Bar(Transform root)
+    private static UiRect Bar(Transform root, GofishingContent content)
     {
         var board = UiFactory.CreateImage(root, "rescueBar", new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(BarWidth + 260f, 96f), Board);
         board.CornerRadius = 30f;
         var b = board.Transform;
-        UiFactory.CreateImage(b, "barFish", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(90f, 64f), Color.White, GofishingIcons.Fish(Color.FromHex(0xFF7A1A)).Sprite).RaycastTarget = false;
+        UiFactory.CreateImage(b, "barFish", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(90f, 64f), Color.White, content.BarFishIcon).RaycastTarget = false;
         var slot = UiFactory.CreateImage(b, "hInSlot", new Vector2(0.5f, 0.5f), new Vector2(10f, 0f), new Vector2(BarWidth, BarHeight), Slot);
         slot.CornerRadius = 18f;
         var fillImage = UiFactory.CreateImage(slot.Transform, BarFill, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(BarWidth, BarHeight), new Color(1f, 1f, 0f));
@@ -78,30 +78,30 @@ public static class GofishingHud
         var rect = fillImage.Object.GetComponent<UiRect>()!;
         rect.Pivot = new Vector2(0f, 0.5f);
         rect.LocalScale = new Vector3(StartFill, 1f, 1f);
-        UiFactory.CreateImage(b, "barGoal", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(60f, 60f), Content.Palette.Gold, GofishingIcons.Star().Sprite).RaycastTarget = false;
+        UiFactory.CreateImage(b, "barGoal", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(60f, 60f), Content.Palette.Gold, content.StarIcon).RaycastTarget = false;
         return rect;
     }
 
-    private static void Lives(Transform root)
+    private static void Lives(Transform root, Sprite heart)
     {
         var board = UiFactory.CreateImage(root, "livesBoard", new Vector2(1f, 0f), new Vector2(-140f, 88f), new Vector2(190f, 84f), Board);
         board.CornerRadius = 26f;
-        UiFactory.CreateImage(board.Transform, "lifeHeart", new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(56f, 52f), Content.Palette.Cherry, GofishingIcons.Heart().Sprite).RaycastTarget = false;
+        UiFactory.CreateImage(board.Transform, "lifeHeart", new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(56f, 52f), Content.Palette.Cherry, heart).RaycastTarget = false;
         var text = UiFactory.CreateText(board.Transform, "lifeNo", "3", 54f, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(90f, 70f), Color.White);
         text.Bold = true;
         text.Object.AddComponent<currentNoF>();
     }
 
-    private static SceneObject ToolButton(Transform toolbar, string name, int slot, GofishingIcons.Icon icon, SceneObject gui, string message)
+    private static SceneObject ToolButton(Transform toolbar, string name, int slot, Sprite icon, SceneObject gui, string message)
     {
         var button = UiFactory.CreateButton(toolbar, name, "", new Vector2(0f, 0.5f), new Vector2(ToolSize / 2f + slot * (ToolSize + 20f), 0f), new Vector2(ToolSize, ToolSize), Tool);
         if (button.Object.GetComponent<Image>() is { } image) image.CornerRadius = ToolSize / 2f;
-        UiFactory.CreateImage(button.Transform, "icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ToolSize * 0.7f, ToolSize * 0.7f), Color.White, icon.Sprite).RaycastTarget = false;
+        UiFactory.CreateImage(button.Transform, "icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ToolSize * 0.7f, ToolSize * 0.7f), Color.White, icon).RaycastTarget = false;
         button.AddClickMessage(gui, message);
         return button.Object;
     }
 
-    private static (SceneObject Menu, scrollfishF Entries) FishMenuPanel(Transform root)
+    private static (SceneObject Menu, scrollfishF Entries) FishMenuPanel(Transform root, Sprite[] icons)
     {
         var menu = MenuPanel(root, FishMenu, "ADD A FISH");
         var entries = menu.AddComponent<scrollfishF>();
@@ -109,8 +109,7 @@ public static class GofishingHud
         for (int i = 0; i < 7; i++)
         {
             var entry = MenuEntry(menu.Transform, "fishEntry" + (i + 1), i, Entry);
-            UiFactory.CreateImage(entry.Transform, "icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 96f), Color.White,
-                GofishingIcons.Fish(GofishingModels.Kinds[i].Body).Sprite).RaycastTarget = false;
+            UiFactory.CreateImage(entry.Transform, "icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 96f), Color.White, icons[i]).RaycastTarget = false;
             entry.GetComponent<Button>()!.AddClickMessage(menu, "f" + (i + 1));
             slots[i] = entry;
         }

@@ -26,33 +26,33 @@ public sealed class GofishingScene : ISceneBuilder
     {
         SetUpLayers(app.Physics);
         Lights(app);
-        var effects = new GofishingEffects(app, SoundTemplates.Level(app));
+        var content = GofishingContent.For(app);
+        var templates = GofishingTemplates.For(app);
+        var effects = templates.Effects;
+        var coin = templates.Coin;
         var cam = Camera(app);
         Walls(app);
-        var scenery = GofishingScenery.Build(app);
+        var scenery = GofishingScenery.Build(app, content);
 
-        var coin = CoinKit.Template(app, CoinLayer, CoinRadius);
-        coin.GetComponent<SphereCollider>()!.Radius = CoinPickRadius;
         CoinKit.Target(app, cam.Transform, CoinTargetInCamera, TargetLayer, CoinFlight.SpeedIn(SceneNames.Gofishing) ?? 0, CoinTargetRadius);
 
         // The starting fish come before the shark, so in a contact between them the fish hears of it first;
         // fish added from the menu come after it and hear second. The meal is the same either way.
-        StartingFish(app, coin);
-        var menuFish = MenuFish(app, coin);
+        StartingFish(app, content, coin);
 
-        Follow(app, effects);
-        Net(app, effects);
-        Shark(app, effects);
+        Follow(app, content, effects);
+        Net(app, content, effects);
+        Shark(app, content, effects);
         var jumblingTarget = app.World.Create("jumblingTarget", JumblingStart + new Vector3(0f, 0f, -4f));
         app.World.Create(GofishingNames.Jumbling, JumblingStart).AddComponent<jumblingF>().newTar = jumblingTarget;
-        Rooms(app);
-        for (int i = 0; i < RopeZ.Length; i++) Rope(app, RopeZ[i]);
-        Sponge(app);
+        Rooms(app, content);
+        for (int i = 0; i < RopeZ.Length; i++) Rope(app, content, RopeZ[i]);
+        Sponge(app, content);
         app.World.Create(GofishingNames.Container);
-        Fungus(app);
+        FungusMaker(app, templates.Fungus);
 
         var gui = app.World.Create(GofishingNames.Gui);
-        var hud = GofishingHud.Build(app, gui, GofishingScenery.Tints);
+        var hud = GofishingHud.Build(app, gui, GofishingScenery.Tints, content);
         var g = gui.AddComponent<guiF>();
         g.hIn = hud.Fill;
         g.savedFishSnd = effects.Saved;
@@ -68,7 +68,7 @@ public sealed class GofishingScene : ISceneBuilder
         hud.FishEntries.newFishSnd = effects.NewFish;
         hud.TankEntries.newTank = effects.NewTank;
 
-        Controller(app, effects, coin, menuFish, scenery);
+        Controller(app, content, templates, scenery);
     }
 
     // ---- physics ---------------------------------------------------------------------------------------------
@@ -129,7 +129,7 @@ public sealed class GofishingScene : ISceneBuilder
 
     // ---- the player's tools -----------------------------------------------------------------------------------
 
-    private static void Follow(App app, GofishingEffects effects)
+    private static void Follow(App app, GofishingContent content, GofishingEffects effects)
     {
         var follow = app.World.Create(GofishingNames.Follow, new Vector3(-3f, -5f, -12f));
         follow.Layer = FollowLayer;
@@ -139,21 +139,21 @@ public sealed class GofishingScene : ISceneBuilder
         f.coinHit = effects.CoinHit;
         f.tresHit = effects.TreasureHit;
         var ring = follow.AddComponent<MeshRenderer>();
-        ring.Mesh = GofishingModels.Cursor();
+        ring.Mesh = content.Cursor;
         ring.Material = new Material("cursor", new Color(1f, 1f, 1f, 0.55f)) { Transparent = true, Unlit = true };
     }
 
-    private static void Net(App app, GofishingEffects effects)
+    private static void Net(App app, GofishingContent content, GofishingEffects effects)
     {
         var w = app.World;
         var net = w.Create(GofishingNames.Net, netF.StartPosition);
         net.Layer = NetLayer;
         net.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, SleepThreshold = 0f });
-        Show(w.Create("netFrame", net.Transform), GofishingModels.NetFrame(), White());
-        var netting = new Material("netting", new Color(1f, 1f, 1f, 0.85f)) { MainTexture = GofishingModels.NetTexture(), Tiling = new Vector2(8f, 3f), Transparent = true, DoubleSided = true };
-        Show(w.Create("bag", net.Transform), GofishingModels.NetBag(), netting);
+        Show(w.Create("netFrame", net.Transform), content.NetFrame, White());
+        var netting = new Material("netting", new Color(1f, 1f, 1f, 0.85f)) { MainTexture = content.NetTexture, Tiling = new Vector2(8f, 3f), Transparent = true, DoubleSided = true };
+        Show(w.Create("bag", net.Transform), content.NetBag, netting);
         var torn = w.Create("torn", net.Transform);
-        Show(torn, GofishingModels.TornBag(), new Material("torn", new Color(1f, 1f, 1f, 0.8f)) { Transparent = true, DoubleSided = true });
+        Show(torn, content.TornBag, new Material("torn", new Color(1f, 1f, 1f, 0.8f)) { Transparent = true, DoubleSided = true });
         torn.SetActive(false);
 
         var strive = w.Create(GofishingNames.Strive, net.Transform);
@@ -173,31 +173,27 @@ public sealed class GofishingScene : ISceneBuilder
         n.bubbles = effects.Bubbles;
     }
 
-    private static void Sponge(App app)
+    private static void Sponge(App app, GofishingContent content)
     {
         var sponge = app.World.Create(GofishingNames.Sponge, new Vector3(GlassX, -5f, -12f));
         sponge.Layer = SpongeLayer;
         sponge.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, SleepThreshold = 0f });
         sponge.AddComponent(new BoxCollider { Size = SpongeSize, IsTrigger = true });
-        Show(sponge, GofishingModels.SpongeMesh(), White());
+        Show(sponge, content.Sponge, White());
         sponge.AddComponent<spongeF>();
     }
 
     // ---- fish ----------------------------------------------------------------------------------------------------
 
-    private static void StartingFish(App app, SceneObject coin)
+    private static void StartingFish(App app, GofishingContent content, SceneObject coin)
     {
         for (int number = 0; number < FishNumbers; number++)
         {
-            var colour = GofishingModels.NumberColours[number];
-            var kind = GofishingModels.Kinds[number % GofishingModels.Kinds.Length];
-            // The three fish of a number share one look.
-            var body = GofishingModels.FishBody(colour, kind.Fin, kind.Shape);
-            var tail = GofishingModels.FishTail(kind.Fin, kind.Shape);
+            var shape = GofishingModels.Kinds[number % GofishingModels.Kinds.Length].Shape;
             for (int k = 0; k < FishPerNumber; k++)
             {
                 var fish = app.World.Create("fish" + number, new Vector3(TankX, -6f, -8f));
-                Fish(app, fish, body, tail, kind.Shape, coin);
+                Fish(app, fish, content.StartingFishBodies[number], content.StartingFishTails[number], shape, coin);
                 var b = fish.GetComponent<fishMoveF>()!;
                 b.initials = true;
                 b.fishNum = number;
@@ -207,20 +203,8 @@ public sealed class GofishingScene : ISceneBuilder
         }
     }
 
-    private static List<SceneObject?> MenuFish(App app, SceneObject coin)
-    {
-        var kinds = new List<SceneObject?> { null };
-        for (int i = 0; i < MenuFishKinds; i++)
-        {
-            var template = app.World.CreateTemplate("newFish" + (i + 1));
-            var kind = GofishingModels.Kinds[i];
-            Fish(app, template, GofishingModels.FishBody(kind.Body, kind.Fin, kind.Shape), GofishingModels.FishTail(kind.Fin, kind.Shape), kind.Shape, coin);
-            kinds.Add(template);
-        }
-        return kinds;
-    }
-
-    private static void Fish(App app, SceneObject fish, Mesh bodyMesh, Mesh tailMesh, Vector3 shape, SceneObject coin)
+    /// <summary>A fish's body, senses, tail and swimming, on a live fish or on a menu kind's template.</summary>
+    internal static void Fish(App app, SceneObject fish, Mesh bodyMesh, Mesh tailMesh, Vector3 shape, SceneObject coin)
     {
         var w = app.World;
         fish.Tag = fishMoveF.FishTag;
@@ -246,20 +230,20 @@ public sealed class GofishingScene : ISceneBuilder
 
     // ---- the shark ---------------------------------------------------------------------------------------------
 
-    private static void Shark(App app, GofishingEffects effects)
+    private static void Shark(App app, GofishingContent content, GofishingEffects effects)
     {
         var w = app.World;
         var shark = w.Create(GofishingNames.Shark, SharkStart);
         shark.Layer = SharkLayer;
         shark.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, SleepThreshold = 0f });
         shark.AddComponent(new CapsuleCollider { Radius = SharkRadius, Height = SharkLength, Axis = CapsuleAxis.Z, IsTrigger = true });
-        Show(shark, GofishingModels.SharkBody(), White());
+        Show(shark, content.SharkBody, White());
         var tail = w.Create("tail", shark.Transform);
         tail.Transform.LocalPosition = new Vector3(0f, 0f, -1.6f);
-        Show(tail, GofishingModels.SharkTail(), White());
+        Show(tail, content.SharkTail, White());
         var jaw = w.Create("jaw", shark.Transform);
         jaw.Transform.LocalPosition = new Vector3(0f, -0.3f, 0.9f);
-        Show(jaw, GofishingModels.SharkJaw(), White());
+        Show(jaw, content.SharkJaw, White());
 
         var nose = w.Create(GofishingNames.Nose, shark.Transform);
         nose.Transform.LocalPosition = NoseOffset;
@@ -274,7 +258,7 @@ public sealed class GofishingScene : ISceneBuilder
         var wake = w.Create("sharkBubbles", shark.Transform);
         wake.Transform.LocalPosition = new Vector3(0f, 0.2f, -1.2f);
         wake.Transform.LocalEulerAngles = GofishingEffects.Upwards;
-        var bubbles = GofishingEffects.Stream(wake, 14f, 0.22f, GofishingModels.BubbleTexture());
+        var bubbles = GofishingEffects.Stream(wake, 14f, 0.22f, content.Bubble);
 
         var clips = shark.AddComponent<AnimationPlayer>();
         clips.AddClip(Wag(sharkF.SwimClip, 0.3f, 18f));
@@ -298,7 +282,7 @@ public sealed class GofishingScene : ISceneBuilder
 
     // ---- rooms and hooks ------------------------------------------------------------------------------------
 
-    private static void Rooms(App app)
+    private static void Rooms(App app, GofishingContent content)
     {
         var w = app.World;
         int home = Level.Backgrounds.FishingBackground(w.Find("interScene")?.GetComponent<interScene>()?.bgNo ?? 1);
@@ -309,14 +293,13 @@ public sealed class GofishingScene : ISceneBuilder
             room.Tag = fishMoveF.RoomTag;
             room.Layer = RoomLayer;
             room.AddComponent(new BoxCollider { Size = RoomSize, IsTrigger = true });
-            var colour = GofishingScenery.Tints[n];
-            Show(w.Create("roomBase", room.Transform), GofishingModels.RoomBase(Color.Lerp(colour, Color.White, 0.2f)), White());
-            Show(w.Create("roomGlass", room.Transform), GofishingModels.RoomGlass(), glass);
+            Show(w.Create("roomBase", room.Transform), content.RoomBases[n], White());
+            Show(w.Create("roomGlass", room.Transform), content.RoomGlass, glass);
             if (n == home)
             {
                 var star = w.Create("homeStar", room.Transform);
                 star.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
-                Show(star, MeshOps.FlatShaded(Shapes.IcoSphere(0.3f, 0)), new Material("beacon", Palette.Gold) { Emissive = new Color(0.6f, 0.45f, 0.05f) });
+                Show(star, content.HomeStar, new Material("beacon", Palette.Gold) { Emissive = new Color(0.6f, 0.45f, 0.05f) });
             }
             var back = w.Create(GofishingNames.BackNet, RoomPosition(n) + new Vector3(0f, -RoomSize.Y / 2f - BackNetSize.Y, 0f));
             back.Layer = BackNetLayer;
@@ -324,12 +307,12 @@ public sealed class GofishingScene : ISceneBuilder
         }
     }
 
-    private static void Rope(App app, float z)
+    private static void Rope(App app, GofishingContent content, float z)
     {
         var w = app.World;
         var anchor = w.Create("ropeTop", new Vector3(TankX, RopeTopY, z));
         var rope = new Material("rope", GofishingModels.Rope);
-        var mesh = GofishingModels.RopeLink();
+        var mesh = content.RopeLink;
         var parent = anchor.Transform;
         for (int i = 0; i < RopeLinks; i++)
         {
@@ -347,32 +330,13 @@ public sealed class GofishingScene : ISceneBuilder
         hook.Transform.LocalPosition = new Vector3(0f, -RopeLinkLength / 2f - 0.25f, 0f);
         hook.Layer = HookLayer;
         hook.AddComponent(new SphereCollider { Radius = HookRadius, IsTrigger = true });
-        Show(hook, GofishingModels.Hook(), White());
+        Show(hook, content.Hook, White());
     }
 
     // ---- pickups and fungus ------------------------------------------------------------------------------------
 
-    private static SceneObject Chest(App app, SceneObject coin)
+    private static void FungusMaker(App app, SceneObject patch)
     {
-        var chest = app.World.CreateTemplate("treasure");
-        chest.Layer = CoinLayer;
-        chest.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, SleepThreshold = 0f });
-        chest.AddComponent(new BoxCollider { Size = ChestPickSize, IsTrigger = true });
-        Show(chest, GofishingModels.Chest(), White());
-        chest.AddComponent<treasureF>().coins = coin;
-        return chest;
-    }
-
-    private static void Fungus(App app)
-    {
-        var patch = app.World.CreateTemplate("fungus");
-        patch.Layer = FungusLayer;
-        patch.AddComponent(new BoxCollider { Size = FungusPickSize, IsTrigger = true });
-        Show(patch, GofishingModels.FungusPatch(), new Material("fungus", GofishingModels.FungusGreen.WithAlpha(FungusStartAlpha)) { Transparent = true });
-        var grow = patch.AddComponent<fungusF>();
-        grow.aa = FungusStartAlpha;
-        grow.altColor = GofishingModels.FungusGreen;
-
         var maker = app.World.Create("fungusMaker").AddComponent<fungusCreatorF>();
         maker.fungus = patch;
         maker.formingSpeed = fungusCreatorF.SecondsAt(1) ?? 1f;
@@ -381,10 +345,11 @@ public sealed class GofishingScene : ISceneBuilder
 
     // ---- the level controller ----------------------------------------------------------------------------------
 
-    private static void Controller(App app, GofishingEffects effects, SceneObject coin, List<SceneObject?> menuFish, GofishingScenery.Pieces scenery)
+    private static void Controller(App app, GofishingContent content, GofishingTemplates templates, GofishingScenery.Pieces scenery)
     {
+        var effects = templates.Effects;
         var obj = app.World.Create(GofishingNames.Controller);
-        obj.AddComponent(new AudioSource { Clip = GofishingSounds.Music(), Loop = true, PlayOnCreate = true, Volume = controllerF.MusicVolume });
+        obj.AddComponent(new AudioSource { Clip = content.Music, Loop = true, PlayOnCreate = true, Volume = controllerF.MusicVolume });
         var controller = new controllerF
         {
             titleBG = true,
@@ -397,9 +362,10 @@ public sealed class GofishingScene : ISceneBuilder
         obj.AddComponent(controller);
         controller.bgB = LevelPanels.Build(app, controller, GofishingHud.Title, portrait: false).Panel;
         var dropper = obj.AddComponent<distributorF>();
-        dropper.fishes = menuFish;
-        dropper.coins = coin;
-        dropper.tres = Chest(app, coin);
+        // The behaviour's own list: the templates' one outlives this load.
+        dropper.fishes = new List<SceneObject?>(templates.MenuFish);
+        dropper.coins = templates.Coin;
+        dropper.tres = templates.Chest;
     }
 
     // ---- helpers ---------------------------------------------------------------------------------------------

@@ -3,7 +3,7 @@ using Jorvexa.Game.Content;
 
 namespace Jorvexa.Game.Games.Gofishing;
 
-/// <summary>The aquarium's own sounds, synthesised once per scene load.</summary>
+/// <summary>The aquarium's own sounds, synthesised once per app with the rest of its content.</summary>
 public static class GofishingSounds
 {
     private const float Headroom = 0.8f;
