@@ -9,7 +9,9 @@ namespace Jorvexa.Engine.Rendering;
 public sealed class MeshRenderer : Component
 {
     [DoNotClone] internal int RegistryIndex = -1;
-    private Material[] _materials = [new Material()];
+    // Made on first use: most renderers are given their material at once, and every clone would otherwise make a
+    // default one only to drop it.
+    private Material[]? _materials;
 
     public Mesh? Mesh { get; set; }
     public bool Enabled { get; set; } = true;
@@ -17,14 +19,14 @@ public sealed class MeshRenderer : Component
     /// <summary>The first material; setting it replaces the whole list with this one material.</summary>
     public Material Material
     {
-        get => _materials.Length > 0 ? _materials[0] : SetDefault();
+        get => Materials.Length > 0 ? _materials![0] : SetDefault();
         set => _materials = [value ?? throw new ArgumentNullException(nameof(value))];
     }
 
     /// <summary>All materials; assign a new array to change them (the array is not shared with clones).</summary>
     public Material[] Materials
     {
-        get => _materials;
+        get => _materials ??= [new Material()];
         set => _materials = value ?? throw new ArgumentNullException(nameof(value));
     }
 
