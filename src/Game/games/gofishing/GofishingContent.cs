@@ -77,10 +77,7 @@ public sealed class GofishingContent
     /// <summary>The content of this app, made on the first call.</summary>
     public static GofishingContent For(App app)
     {
-        if (app.Services.Get<GofishingContent>() is { } made) return made;
-        var content = new GofishingContent();
-        app.Services.Set(content);
-        return content;
+        return app.Services.GetOrAdd(static _ => new GofishingContent(), app);
     }
 
     /// <summary>By fish number: the three fish of a number share one look.</summary>

@@ -33,10 +33,7 @@ public sealed class GofishingTemplates
     /// <summary>The templates of this app, made on the first call.</summary>
     public static GofishingTemplates For(App app)
     {
-        if (app.Services.Get<GofishingTemplates>() is { } made) return made;
-        var templates = new GofishingTemplates(app, GofishingContent.For(app));
-        app.Services.Set(templates);
-        return templates;
+        return app.Services.GetOrAdd(static a => new GofishingTemplates(a, GofishingContent.For(a)), app);
     }
 
     public GofishingEffects Effects { get; }

@@ -80,10 +80,7 @@ public sealed class ShootingzelquoContent
     /// <summary>The content of this app, made on the first call.</summary>
     public static ShootingzelquoContent For(App app)
     {
-        if (app.Services.Get<ShootingzelquoContent>() is { } made) return made;
-        var content = new ShootingzelquoContent();
-        app.Services.Set(content);
-        return content;
+        return app.Services.GetOrAdd(static _ => new ShootingzelquoContent(), app);
     }
 
     public Mesh[] Bandits { get; }

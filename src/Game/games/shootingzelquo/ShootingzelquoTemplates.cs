@@ -29,10 +29,7 @@ public sealed class ShootingzelquoTemplates
     /// <summary>The templates of this app, made on the first call.</summary>
     public static ShootingzelquoTemplates For(App app)
     {
-        if (app.Services.Get<ShootingzelquoTemplates>() is { } made) return made;
-        var templates = new ShootingzelquoTemplates(app);
-        app.Services.Set(templates);
-        return templates;
+        return app.Services.GetOrAdd(static a => new ShootingzelquoTemplates(a), app);
     }
 }
 

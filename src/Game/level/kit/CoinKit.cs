@@ -42,8 +42,7 @@ public static class CoinKit
 
         public static Mesh Of(App app, float radius)
         {
-            var meshes = app.Services.Get<CoinMeshes>();
-            if (meshes == null) app.Services.Set(meshes = new CoinMeshes());
+            var meshes = app.Services.GetOrAdd(static _ => new CoinMeshes(), app);
             if (!meshes._byRadius.TryGetValue(radius, out var mesh)) meshes._byRadius[radius] = mesh = Models.Coin(radius, radius * 0.25f);
             return mesh;
         }
