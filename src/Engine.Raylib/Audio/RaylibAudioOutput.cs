@@ -36,7 +36,10 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return released;
     }
 
-    public bool Available { get; private set; } = true;
+    private bool _open = true;
+
+    /// <summary>False once disposed, or once the device has lost its sound server (the game then runs silent).</summary>
+    public bool Available => _open && !FinalMixLimiter.DeviceLost;
 
     public void Begin(Voice voice, float globalVolume)
     {
@@ -93,8 +96,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         foreach (var c in _clips.Values) c.Unload();
         _clips.Clear();
-        if (Available) FinalMixLimiter.Detach();
-        Available = false;
+        if (_open) FinalMixLimiter.Detach();
+        _open = false;
     }
 
     /// <summary>A clip's uploaded samples and the aliases that play them.</summary>

@@ -94,6 +94,8 @@ public sealed class AudioSystem
     {
         double now = _app.Time.UnscaledTime;
         var output = Output is { Available: true } o ? o : null;
+        if (Output != null && output == null)
+            _app.Log.Once("audio-output-lost", Diagnostics.LogLevel.Warning, "The sound output stopped (the sound server went away): the game runs silent.");
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             var v = _voices[i];

@@ -1,17 +1,15 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Jorvexa.Game.Tests.Sound;
 
 /// <summary>
 /// The sound server the recorded checks play into and record from. One that answers already (CI starts a PulseAudio
-/// daemon with a null sink and exports <c>PULSE_SERVER</c>) is used as it is; otherwise, where PulseAudio is
-/// installed, a daemon of this test run's own is started with a null sink, its socket in a folder of its own, and
-/// stopped when the process ends. <see cref="Reason"/> says why there is none.
+/// daemon with a null sink and exports PULSE_SERVER) is used as it is; otherwise, where PulseAudio is installed, a
+/// daemon of this test run's own is started and stopped when the process ends. <see cref="Reason"/> says why there
+/// is none.
 /// </summary>
 internal static class SoundServer
 {
-    private const string NullSink = "jorvexa_recorded";
     private static readonly Lazy<string?> Failure = new(Find);
 
     /// <summary>Null when a server answers; otherwise what is missing.</summary>
@@ -19,73 +17,28 @@ internal static class SoundServer
 
     public static bool Available => Reason == null;
 
+    public static bool Installed => OnPath("pulseaudio");
+
     private static string? Find()
     {
-        if (Run("pactl", "info", out _) == 0) return null;
-        if (!OnPath("pulseaudio")) return "No sound server answers and PulseAudio is not installed (apt-get install pulseaudio pulseaudio-utils).";
-        if (!OnPath("parec")) return "PulseAudio is installed without parec (apt-get install pulseaudio-utils).";
-        return StartOwn();
+        if (!OnPath("parec") || !OnPath("pactl")) return "parec and pactl are missing (apt-get install pulseaudio-utils).";
+        if (PulseDaemon.Pactl(null, "info") == 0) return null;
+        if (!Installed) return "No sound server answers and PulseAudio is not installed (apt-get install pulseaudio pulseaudio-utils).";
+        var daemon = PulseDaemon.Start("jorvexa_recorded", out var failure);
+        if (daemon == null) return failure;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => daemon.Dispose();
+        Point("PULSE_SERVER", daemon.Server);
+        return null;
     }
 
-    private static string? StartOwn()
+    /// <summary>
+    /// Sets a variable for this process and its children, in .NET's copy of the environment and in the C one, which
+    /// the game's sound library reads.
+    /// </summary>
+    private static void Point(string name, string value)
     {
-        var folder = Directory.CreateTempSubdirectory("jorvexa-pulse-").FullName;
-        var socket = Path.Combine(folder, "native");
-        // The daemon keeps its pid file and socket in the folder; the game and parec find it through PULSE_SERVER.
-        var start = new ProcessStartInfo("pulseaudio")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        start.Environment["PULSE_RUNTIME_PATH"] = folder;
-        foreach (var a in (string[])["--daemonize=no", "--exit-idle-time=-1", "--system=false", "-n",
-                     $"--load=module-native-protocol-unix socket={socket}", $"--load=module-null-sink sink_name={NullSink}"])
-            start.ArgumentList.Add(a);
-        Process daemon;
-        try { daemon = Process.Start(start)!; }
-        catch (Exception e) { return $"PulseAudio could not be started: {e.Message}"; }
-        daemon.StandardOutput.ReadToEndAsync();
-        var errors = daemon.StandardError.ReadToEndAsync();
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(daemon);
-
-        var server = "unix:" + socket;
-        // The game's sound library reads the C environment, not .NET's copy of it.
-        Environment.SetEnvironmentVariable("PULSE_SERVER", server);
-        _ = SetEnv("PULSE_SERVER", server, 1);
-        var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            if (daemon.HasExited) return $"PulseAudio stopped at once: {errors.Result.Trim()}";
-            if (File.Exists(socket) && Run("pactl", $"set-default-sink {NullSink}", out _) == 0) return null;
-            Task.Delay(50).GetAwaiter().GetResult();
-        }
-        Stop(daemon);
-        return "PulseAudio was started but did not answer within 10 s.";
-    }
-
-    private static void Stop(Process daemon)
-    {
-        try { if (!daemon.HasExited) daemon.Kill(); }
-        catch (InvalidOperationException) { /* it has gone already */ }
-    }
-
-    public static int Run(string program, string arguments, out string output)
-    {
-        var info = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        try
-        {
-            using var p = Process.Start(info)!;
-            var err = p.StandardError.ReadToEndAsync();
-            output = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(10_000)) { p.Kill(); return -1; }
-            output += err.Result;
-            return p.ExitCode;
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            output = e.Message;
-            return -1;
-        }
+        Environment.SetEnvironmentVariable(name, value);
+        _ = SetEnv(name, value, 1);
     }
 
     private static bool OnPath(string program)
