@@ -23,8 +23,13 @@ namespace Jorvexa.Game.Tests.Sound;
 [Collection(WindowCollection.Name)]
 public sealed class RecordedSoundTests(ITestOutputHelper output)
 {
-    /// <summary>Wall seconds each scene plays: enough for its first sounds, short enough for CI's shared time.</summary>
-    private const double SceneSeconds = 6.5;
+    /// <summary>
+    /// Seconds each scene plays, of the wall clock and of game time both (a slow runner's frames are long and its
+    /// game time lags): enough for its first sounds, short enough for CI's shared time.
+    /// </summary>
+    private const double SceneSeconds = 8;
+    /// <summary>A runner so slow that game time crawls, or a scene still silent, still moves on to the next scene.</summary>
+    private const double LongestScene = 25;
     /// <summary>Device buffer, server and recorder together: how late a sound may be heard after it was started.</summary>
     private const double Latency = 0.5;
     /// <summary>How far the recording's place on the test clock may be off: about one of the recorder's reads.</summary>
@@ -33,6 +38,8 @@ public sealed class RecordedSoundTests(ITestOutputHelper output)
     private const float Heard = 0.003f;
     /// <summary>A voice the model plays this quietly (clip peak times volume) is not expected to be heard.</summary>
     private const float Faint = 0.02f;
+
+    private static readonly string Pictures = Path.Combine(Path.GetTempPath(), "jorvexa-recorded-sound");
 
     private sealed record Played(double At, string Clip);
     private sealed record Segment(string Scene, double From, double To, List<Played> Plays);
@@ -67,7 +74,10 @@ public sealed class RecordedSoundTests(ITestOutputHelper output)
                 Assert.Equal(scene, app.Scenes.ActiveScene);
                 var segment = new Segment(scene, clock.Elapsed.TotalSeconds, 0, []);
                 var seen = new HashSet<Voice>();
-                while (clock.Elapsed.TotalSeconds - segment.From < SceneSeconds)
+                double gameFrom = app.Time.UnscaledTime;
+                // A scene whose first sound comes late (the first enemy of a calm opening) plays on until it has one.
+                while (clock.Elapsed.TotalSeconds - segment.From is var played && played < LongestScene &&
+                       (played < SceneSeconds || app.Time.UnscaledTime - gameFrom < SceneSeconds || segment.Plays.Count == 0))
                 {
                     // A voice begins somewhere inside the frame, and a frame that builds a panel can take a while: the
                     // frame's start is the earliest the sound can be heard.
@@ -78,6 +88,8 @@ public sealed class RecordedSoundTests(ITestOutputHelper output)
                         if (seen.Add(v) && Loudest(v.Clip, peaks) * v.Volume * app.Audio.GlobalVolume >= Faint) segment.Plays.Add(new(frameStart, v.Clip.Name));
                 }
                 segments.Add(segment with { To = clock.Elapsed.TotalSeconds });
+                // A scene that stayed silent is kept as a picture, to see what stood in the bot's way.
+                if (segment.Plays.Count == 0) GameWindow.Capture(window, Pictures, $"silent-{scene}.png");
             }
             // The last sounds still have to come out of the device and the server.
             var tail = Stopwatch.StartNew();
@@ -113,7 +125,7 @@ public sealed class RecordedSoundTests(ITestOutputHelper output)
         File.WriteAllText(Path.Combine(Path.GetTempPath(), "jorvexa-recorded-sound.txt"), report.ToString());
         Assert.True(faults.Count == 0, string.Join("\n", faults) + "\n" + report);
         // Every scene of the catalog made some sound the model counts as audible; a scene heard as silence throughout would pass the check above.
-        Assert.All(segments, s => Assert.True(s.Plays.Count > 0, $"{s.Scene} played no sound in {SceneSeconds} s"));
+        Assert.All(segments, s => Assert.True(s.Plays.Count > 0, $"{s.Scene} played no sound in {s.To - s.From:F0} s"));
     }
 
     /// <summary>The dashboard, then every built game with its own bot, in the catalog's order.</summary>
