@@ -1,13 +1,8 @@
-using System.Diagnostics;
 using System.Text;
 using Jorvexa.Engine.Audio;
 using Jorvexa.Engine.Core;
-using Jorvexa.Engine.Diagnostics;
-using Jorvexa.Engine.Raylib;
 using Jorvexa.Engine.Raylib.Audio;
-using Jorvexa.Engine.Raylib.Platform;
-using Jorvexa.Engine.Raylib.Ui;
-using Jorvexa.Engine.Storage;
+using Jorvexa.Game.Content;
 using Jorvexa.Game.Hub;
 using Jorvexa.Game.Tests.Window;
 using Xunit.Abstractions;
@@ -47,25 +42,12 @@ public sealed class RecordedSoundTests(ITestOutputHelper output)
     [SoundServerFact]
     public void Every_scene_is_heard_when_its_model_plays_a_sound_and_no_sample_clips()
     {
-        Assert.True(SoundServer.Available, SoundServer.Reason);
-        var app = new App(new AppOptions { Seed = 1, Preferences = new MemoryPreferenceStore(), Platform = new WindowPlatform("test") });
-        var silentNotes = new List<string>();
-        using var notes = app.Log.Subscribe(e => { if (e.Level >= LogLevel.Warning && e.Message.Contains("silent", StringComparison.Ordinal)) silentNotes.Add(e.Message); });
-        GameCatalog.RegisterAll(app);
-        var options = new WindowOptions
-        {
-            Width = WindowOptions.PortraitWidth, Height = WindowOptions.PortraitHeight, VSync = false, TargetFps = 60, Antialiasing = false,
-        };
-        var clock = Stopwatch.StartNew();
         var segments = new List<Segment>();
         float[] recorded;
         double recordingStart;
-        using (var window = new WindowHost(app, options, [new InterfaceRenderer()]))
+        using (var heard = new SoundWindow())
         {
-            window.Open();
-            Assert.True(app.Audio.Output is { Available: true }, "no sound device opened: " + string.Join(" ", silentNotes));
-            using var recording = new MonitorRecording(clock);
-            Assert.True(recording.WaitForSamples(TimeSpan.FromSeconds(10)), "parec delivered no samples");
+            var (app, window, clock) = (heard.App, heard.Window, heard.Clock);
             var peaks = new Dictionary<AudioClip, float>();
             foreach (var (scene, bot) in Scenes())
             {
@@ -91,31 +73,27 @@ public sealed class RecordedSoundTests(ITestOutputHelper output)
                 // A scene that stayed silent is kept as a picture, to see what stood in the bot's way.
                 if (segment.Plays.Count == 0) GameWindow.Capture(window, Pictures, $"silent-{scene}.png");
             }
-            // The last sounds still have to come out of the device and the server.
-            var tail = Stopwatch.StartNew();
-            while (tail.Elapsed.TotalSeconds < Latency + 0.3) window.RunFrame();
-            double stoppedAt = clock.Elapsed.TotalSeconds;
-            recorded = recording.Stop();
-            recordingStart = recording.StartSeconds;
-            output.WriteLine($"recorded {recorded.Length / MonitorRecording.Channels / (double)MonitorRecording.Rate:F2} s over {stoppedAt - recordingStart:F2} s of clock");
+            recorded = heard.StopRecording(Latency);
+            recordingStart = heard.Recording.StartSeconds;
+            output.WriteLine($"recorded {recorded.Length / MonitorRecording.Channels / (double)MonitorRecording.Rate:F2} s over {heard.Now - recordingStart:F2} s of clock");
             var (spent, frames) = FinalMixLimiter.Cost;
             output.WriteLine($"final-mix limiter: {spent.TotalMilliseconds:F1} ms of audio thread for {frames} frames " +
                              $"({spent.TotalSeconds / Math.Max(1e-9, frames / 48000.0):P3} of real time)");
+            Assert.Empty(heard.SilentNotes);
         }
-        Assert.Empty(silentNotes);
 
         var report = new StringBuilder();
         var faults = new List<string>();
         foreach (var s in segments)
         {
-            var whole = Loudness.Of(Stretch(recorded, recordingStart, s.From, s.To + Latency));
+            var whole = Loudness.Of(SoundWindow.Stretch(recorded, recordingStart, s.From, s.To + Latency));
             report.AppendLine($"{s.Scene,-15} {whole}, sounds started {s.Plays.Count}");
             if (whole.Clipped > 0) faults.Add($"{s.Scene}: {whole.Clipped} samples at full scale");
             for (double second = s.From; second < s.To; second += 1)
             {
                 var started = s.Plays.FindAll(p => p.At >= second && p.At < second + 1);
                 if (started.Count == 0) continue;
-                var heard = Loudness.Of(Stretch(recorded, recordingStart, second - ClockSlack, second + 1 + Latency));
+                var heard = Loudness.Of(SoundWindow.Stretch(recorded, recordingStart, second - ClockSlack, second + 1 + Latency));
                 if (heard.Peak < Heard)
                     faults.Add($"{s.Scene}: {started.Count} sounds started {second - s.From:F0} s in ({string.Join(", ", started.ConvertAll(p => $"{p.Clip} at {p.At - s.From:F2}"))}) " +
                                $"but the sink stayed silent; peaks by tenths of a second around it: {Envelope(recorded, recordingStart, second - 1, second + 2)}");
@@ -126,6 +104,28 @@ public sealed class RecordedSoundTests(ITestOutputHelper output)
         Assert.True(faults.Count == 0, string.Join("\n", faults) + "\n" + report);
         // Every scene of the catalog made some sound the model counts as audible; a scene heard as silence throughout would pass the check above.
         Assert.All(segments, s => Assert.True(s.Plays.Count > 0, $"{s.Scene} played no sound in {s.To - s.From:F0} s"));
+    }
+
+    [SoundServerFact]
+    public void Nine_coins_paid_and_a_win_jingle_in_one_frame_come_out_loud_but_never_clipped()
+    {
+        using var heard = new SoundWindow();
+        var (pay, win) = (GameSounds.Pay(), GameSounds.Win());
+        heard.RunFor(0.5);
+        FinalMixLimiter.TakeMeters();
+        double at = heard.Now;
+        for (int i = 0; i < 9; i++) heard.App.Audio.PlayClip(pay);
+        heard.App.Audio.PlayClip(win);
+        heard.RunFor(win.Length);
+        var (mixPeak, lowestGain) = FinalMixLimiter.TakeMeters();
+        var recorded = heard.StopRecording(Latency);
+
+        var burst = Loudness.Of(SoundWindow.Stretch(recorded, heard.Recording.StartSeconds, at - ClockSlack, at + win.Length + Latency));
+        output.WriteLine($"nine coins and a jingle: mix peak {mixPeak:F2} before the limiter, lowest gain {lowestGain:F2}; heard {burst}");
+        Assert.True(mixPeak > 1f, $"the ten sounds summed to {mixPeak} only: nothing for the limiter to catch");
+        Assert.Equal(0, burst.Clipped);
+        Assert.True(burst.Peak > 0.8f, $"the burst is heard at {burst} only");
+        Assert.Empty(heard.SilentNotes);
     }
 
     /// <summary>The dashboard, then every built game with its own bot, in the catalog's order.</summary>
@@ -148,16 +148,7 @@ public sealed class RecordedSoundTests(ITestOutputHelper output)
     private static string Envelope(float[] recorded, double recordingStart, double from, double to)
     {
         var text = new StringBuilder();
-        for (double t = from; t < to; t += 0.1) text.Append(Loudness.Of(Stretch(recorded, recordingStart, t, t + 0.1)).Peak.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)).Append(' ');
+        for (double t = from; t < to; t += 0.1) text.Append(Loudness.Of(SoundWindow.Stretch(recorded, recordingStart, t, t + 0.1)).Peak.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)).Append(' ');
         return text.ToString();
-    }
-
-    /// <summary>The recorded samples between two test-clock times.</summary>
-    private static ReadOnlySpan<float> Stretch(float[] recorded, double recordingStart, double from, double to)
-    {
-        int frames = recorded.Length / MonitorRecording.Channels;
-        int a = Math.Clamp((int)((from - recordingStart) * MonitorRecording.Rate), 0, frames);
-        int b = Math.Clamp((int)((to - recordingStart) * MonitorRecording.Rate), a, frames);
-        return recorded.AsSpan(a * MonitorRecording.Channels, (b - a) * MonitorRecording.Channels);
     }
 }
