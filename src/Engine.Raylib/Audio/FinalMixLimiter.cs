@@ -30,8 +30,6 @@ public static unsafe class FinalMixLimiter
     private static long _ticks, _frames, _lastBeat;
     private static bool _lost;
 
-    public static bool Attached => _limiter != null;
-
     /// <summary>The limiter's meters since the last call (loudest sample into it, lowest gain it applied).</summary>
     public static (float PeakIn, float LowestGain) TakeMeters() => _limiter?.TakeMeters() ?? (0f, 1f);
 
