@@ -23,9 +23,11 @@ internal sealed class SoundWindow : IDisposable
         App = new App(new AppOptions { Seed = 1, Preferences = new MemoryPreferenceStore(), Platform = new WindowPlatform("test") });
         _notes = App.Log.Subscribe(e => { if (e.Level >= LogLevel.Warning && e.Message.Contains("silent", StringComparison.Ordinal)) _silentNotes.Add(e.Message); });
         GameCatalog.RegisterAll(App);
+        // Thirty frames a second are plenty to start sounds on time, and leave the software renderer's cores to the
+        // tests that run beside these.
         Window = new WindowHost(App, new WindowOptions
         {
-            Width = WindowOptions.PortraitWidth, Height = WindowOptions.PortraitHeight, VSync = false, TargetFps = 60, Antialiasing = false,
+            Width = WindowOptions.PortraitWidth, Height = WindowOptions.PortraitHeight, VSync = false, TargetFps = 30, Antialiasing = false,
         }, [new InterfaceRenderer()]);
         Window.Open();
         Assert.True(App.Audio.Output is { Available: true }, "no sound device opened: " + string.Join(" ", _silentNotes));
