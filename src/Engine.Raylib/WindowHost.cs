@@ -388,7 +388,8 @@ public sealed class WindowHost : IDisposable
             _audio.Dispose();
             _audio = null;
         }
-        if (RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
+        // A device whose sound server went away never lets go of its thread: closing it would hang the window.
+        if (RL.IsAudioDeviceReady() && !FinalMixLimiter.DeviceLost) RL.CloseAudioDevice();
         _renderer?.Dispose();
         _renderer = null;
         ReleaseBoxTarget();

@@ -8,12 +8,15 @@ namespace Jorvexa.Engine.Raylib.Audio;
 /// Plays the app's voices through raylib's mixer. Each clip is uploaded once as a sound; every voice plays on an alias
 /// of it (aliases share the samples), so one clip can be heard several times at once. Looping voices restart when
 /// they run out. The uploads live in this output's own table, and those no voice plays when a scene is gone are
-/// released (<see cref="ReleaseIdle"/>).
+/// released (<see cref="ReleaseIdle"/>). While it lives, a limiter keeps raylib's final mix from clipping.
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, ClipSound> _clips = [];
     private readonly List<AudioClip> _idle = [];
+
+    /// <summary>Made once the audio device is ready.</summary>
+    public RaylibAudioOutput() => FinalMixLimiter.Attach();
 
     /// <summary>Clips uploaded now.</summary>
     public int Live => _clips.Count;
@@ -33,15 +36,18 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return released;
     }
 
-    public bool Available { get; private set; } = true;
+    private bool _open = true;
 
-    public void Begin(Voice voice)
+    /// <summary>False once disposed, or once the device has lost its sound server (the game then runs silent).</summary>
+    public bool Available => _open && !FinalMixLimiter.DeviceLost;
+
+    public void Begin(Voice voice, float globalVolume)
     {
         var clip = ClipFor(voice.Clip);
         if (clip == null) return;
         var alias = clip.Rent();
         voice.Handle = alias;
-        RL.SetSoundVolume(alias.Sound, 0f);
+        Follow(alias, voice, globalVolume);
         RL.PlaySound(alias.Sound);
     }
 
@@ -49,6 +55,12 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (voice.Handle is not SoundAlias alias) return;
         if (voice.Loop && !RL.IsSoundPlaying(alias.Sound)) RL.PlaySound(alias.Sound);
+        Follow(alias, voice, globalVolume);
+    }
+
+    /// <summary>Gives the alias the voice's volume and pitch, telling raylib only what changed.</summary>
+    private static void Follow(SoundAlias alias, Voice voice, float globalVolume)
+    {
         float volume = Math.Clamp(voice.Volume * globalVolume, 0f, 1f);
         if (volume != alias.Volume) { RL.SetSoundVolume(alias.Sound, volume); alias.Volume = volume; }
         float pitch = Math.Clamp(voice.Pitch, 0.05f, 8f);
@@ -84,7 +96,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         foreach (var c in _clips.Values) c.Unload();
         _clips.Clear();
-        Available = false;
+        if (_open) FinalMixLimiter.Detach();
+        _open = false;
     }
 
     /// <summary>A clip's uploaded samples and the aliases that play them.</summary>

@@ -27,7 +27,11 @@ public sealed class Voice
 public interface IAudioOutput
 {
     bool Available { get; }
-    void Begin(Voice voice);
+    /// <summary>
+    /// Starts the voice at its volume and pitch: a clip shorter than a frame may be over before the next
+    /// <see cref="Update"/>, and one started silent would then never be heard.
+    /// </summary>
+    void Begin(Voice voice, float globalVolume);
     void Update(Voice voice, float globalVolume);
     void End(Voice voice);
     /// <summary>True while the backend still plays the voice.</summary>
@@ -64,7 +68,7 @@ public sealed class AudioSystem
             _started.Add(new StartedSound(clip.Name, source?.Object.Name ?? string.Empty, _app.Time.FrameCount));
             if (_started.Count > 4096) _started.RemoveRange(0, 2048);
         }
-        if (Output is { Available: true } o) o.Begin(v);
+        if (Output is { Available: true } o) o.Begin(v, GlobalVolume);
         return v;
     }
 
@@ -90,6 +94,8 @@ public sealed class AudioSystem
     {
         double now = _app.Time.UnscaledTime;
         var output = Output is { Available: true } o ? o : null;
+        if (Output != null && output == null)
+            _app.Log.Once("audio-output-lost", Diagnostics.LogLevel.Warning, "The sound output stopped (the sound server went away): the game runs silent.");
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             var v = _voices[i];

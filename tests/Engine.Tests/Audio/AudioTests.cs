@@ -15,8 +15,13 @@ public class AudioTests
     {
         public readonly HashSet<Voice> Playing = [];
         public readonly Dictionary<Voice, (float Volume, float Pitch, float Global)> Last = [];
+        public readonly Dictionary<Voice, (float Volume, float Pitch, float Global)> AtBegin = [];
         public bool Available => true;
-        public void Begin(Voice voice) => Playing.Add(voice);
+        public void Begin(Voice voice, float globalVolume)
+        {
+            Playing.Add(voice);
+            AtBegin[voice] = (voice.Volume, voice.Pitch, globalVolume);
+        }
         public void Update(Voice voice, float globalVolume) => Last[voice] = (voice.Volume, voice.Pitch, globalVolume);
         public void End(Voice voice) => Playing.Remove(voice);
         public bool IsPlaying(Voice voice) => Playing.Contains(voice);
@@ -87,6 +92,23 @@ public class AudioTests
         Assert.False(source.IsPlaying);
         Assert.Empty(output.Playing);
         Assert.Empty(host.App.Audio.Voices);
+    }
+
+    [Fact]
+    public void AVoiceBeginsAtItsLevelSoAClipShorterThanAFrameIsHeard()
+    {
+        var host = new HeadlessHost();
+        var output = new RecordingOutput();
+        host.App.Audio.Output = output;
+        host.App.Audio.GlobalVolume = 0.5f;
+        var source = Source(host, "tick");
+        source.Volume = 0.8f;
+        source.Pitch = 1.25f;
+        source.Play();
+        source.PlayOneShot(Blip, 0.5f);
+        var voices = host.App.Audio.Voices;
+        Assert.Equal((0.8f, 1.25f, 0.5f), output.AtBegin[voices[0]]);
+        Assert.Equal((0.4f, 1.25f, 0.5f), output.AtBegin[voices[1]]);
     }
 
     [Fact]

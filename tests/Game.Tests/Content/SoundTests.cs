@@ -177,6 +177,29 @@ public class SoundTests
         Assert.Equal(clip.Samples, Make(name).Samples);
     }
 
+    /// <summary>How loud a sound is heard: the RMS of its loudest tenth of a second, in dBFS.</summary>
+    private static float Heard(AudioClip clip)
+    {
+        var s = clip.Samples;
+        int window = Math.Min(s.Length, clip.SampleRate / 10);
+        float best = 0f;
+        for (int at = 0; at + window <= s.Length; at += window / 4) best = MathF.Max(best, Rms(s, at, at + window));
+        return 20f * MathF.Log10(best);
+    }
+
+    [Fact]
+    public void The_house_sounds_sit_in_their_order_of_loudness()
+    {
+        float win = Heard(GameSounds.Win()), goal = Heard(Games.Foosball.FoosballSounds.Goal()), lose = Heard(GameSounds.Lose());
+        float coin = Heard(GameSounds.Coin()), pay = Heard(GameSounds.Pay()), click = Heard(GameSounds.Click());
+        string levels = $"win {win:F1}, goal {goal:F1}, lose {lose:F1}, coin {coin:F1}, pay {pay:F1}, click {click:F1} dBFS";
+        // A won level is the biggest moment; a coin, which comes by the handful, sits well under it; a click under all.
+        Assert.True(win > goal && goal > lose && lose > Math.Max(coin, pay), levels);
+        Assert.True(win - Math.Max(coin, pay) >= 2f, levels);
+        Assert.True(MathF.Abs(coin - pay) <= 1.5f, levels);
+        Assert.True(Math.Min(coin, pay) - click >= 2f, levels);
+    }
+
     [Fact]
     public void The_engine_loop_meets_itself_at_the_seam()
     {

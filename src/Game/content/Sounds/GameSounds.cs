@@ -15,19 +15,19 @@ public static class GameSounds
     public static AudioClip Click() =>
         Synth.Tone(Waveform.Square, 1800f, 0.025f, 0.5f, Envelope.Percussive)
             .Mix(Synth.Tone(Waveform.Sine, 600f, 0.04f, 0.6f, Envelope.Percussive))
-            .LowPass(6000f).Normalize(0.6f).ToClip("click");
+            .LowPass(6000f).Normalize(SoundLevels.Click).ToClip("click");
 
     /// <summary>A coin picked up: two rising notes, the classic arcade "ba-ding".</summary>
     public static AudioClip Coin() =>
         new Sequencer(bpm: 600, wave: Waveform.Square, envelope: new Envelope(0.002f, 0.05f, 0.6f, 0.05f), volume: 0.35f)
-            .Note("B5", 0.6f).Note("E6", 2.4f).Render().LowPass(9000f).Normalize(Headroom).ToClip("coin");
+            .Note("B5", 0.6f).Note("E6", 2.4f).Render().LowPass(9000f).Normalize(SoundLevels.Coin).ToClip("coin");
 
     /// <summary>Points paid in: a quick three-note chime with a sparkle on top.</summary>
     public static AudioClip Pay() =>
         new Sequencer(bpm: 480, wave: Waveform.Triangle, envelope: Envelope.Pluck, volume: 0.4f)
             .Note("E6", 0.5f).Note("G6", 0.5f).Note("C7", 2f).Render()
             .Mix(Synth.Tone(Waveform.Sine, "C8", 0.3f, 0.1f, Envelope.Pluck), 0.12f)
-            .Echo(0.09f, 0.3f, 2).Normalize(Headroom).ToClip("pay");
+            .Echo(0.09f, 0.3f, 2).Normalize(SoundLevels.Pay).ToClip("pay");
 
     /// <summary>A level won: a rising fanfare ending on a held major chord.</summary>
     public static AudioClip Win() =>
@@ -35,7 +35,7 @@ public static class GameSounds
             .Play("C5/8 E5/8 G5/8 C6/8 G5/8 C6/4")
             .Voice(Waveform.Triangle, Envelope.Pad, 0.3f)
             .Chord(2f, "C5", "E5", "G5", "C6")
-            .Render().LowPass(7000f).Echo(0.12f, 0.25f, 2).Normalize(Headroom).ToClip("win");
+            .Render().LowPass(7000f).Echo(0.12f, 0.25f, 2).Normalize(SoundLevels.Win).ToClip("win");
 
     /// <summary>A level lost: a falling, sagging "wah-wah".</summary>
     public static AudioClip Lose()
@@ -45,7 +45,7 @@ public static class GameSounds
         for (int i = 0; i < notes.Length; i++)
             s.Mix(Synth.Tone(Waveform.Saw, notes[i], 0.32f, 0.35f, new Envelope(0.02f, 0.1f, 0.7f, 0.08f)), i * 0.34f);
         s.Mix(Synth.Sweep(Waveform.Saw, Notes.Frequency("E4"), Notes.Frequency("C4"), 0.9f, 0.35f, new Envelope(0.02f, 0.2f, 0.6f, 0.4f)), 1.02f);
-        return s.LowPass(1800f).Normalize(Headroom).ToClip("lose");
+        return s.LowPass(1800f).Normalize(SoundLevels.Lose).ToClip("lose");
     }
 
     /// <summary>A blast: a deep rumbling roar with a sharp crack at the start, dying away over a second and a half.</summary>
