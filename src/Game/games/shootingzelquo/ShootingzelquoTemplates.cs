@@ -69,11 +69,11 @@ public sealed class GallerySounds
         Click = SoundTemplates.OneShot(app, SoundTemplates.ClickName, content.Click);
         Win = SoundTemplates.OneShot(app, SoundTemplates.WinName, content.Win);
         Lose = SoundTemplates.OneShot(app, SoundTemplates.LoseName, content.Lose);
-        PlayerShot = Expiring(app, "fireSnd", content.PlayerShot, 0.8f);
-        PlayerHit = Expiring(app, "hitSnd", content.PlayerHit, 0.7f);
+        PlayerShot = SoundTemplates.Expiring(app, "fireSnd", content.PlayerShot, 0.8f);
+        PlayerHit = SoundTemplates.Expiring(app, "hitSnd", content.PlayerHit, 0.7f);
         EnemyShot = SoundTemplates.OneShot(app, "fireSndE", content.EnemyShot, 0.8f);
-        EnemyDown = Expiring(app, "dieSndE", content.EnemyDown, 0.8f);
-        BarEmpty = Expiring(app, "dieSnd", content.BarEmpty, 1f);
+        EnemyDown = SoundTemplates.Expiring(app, "dieSndE", content.EnemyDown, 0.8f);
+        BarEmpty = SoundTemplates.Expiring(app, "dieSnd", content.BarEmpty, 1f);
     }
 
     public SceneObject Click { get; }
@@ -84,11 +84,4 @@ public sealed class GallerySounds
     public SceneObject EnemyShot { get; }
     public SceneObject EnemyDown { get; }
     public SceneObject BarEmpty { get; }
-
-    private static SceneObject Expiring(App app, string name, AudioClip clip, float volume)
-    {
-        var t = SoundTemplates.OneShot(app, name, clip, volume);
-        t.AddComponent<Lifetime>().Seconds = clip.Length + 0.1f;
-        return t;
-    }
 }

@@ -260,11 +260,11 @@ public sealed class WaratterrorScene : ISceneBuilder
             Click = SoundTemplates.OneShot(app, SoundTemplates.ClickName, content.Click);
             Win = SoundTemplates.OneShot(app, SoundTemplates.WinName, content.Win);
             Lose = SoundTemplates.OneShot(app, SoundTemplates.LoseName, content.Lose);
-            Shot = Expiring(app, "shootSnd", content.EnemyShot, 0.18f);
-            Blast = Expiring(app, "deadSnd", content.Blast, 0.5f);
-            BigBlast = Expiring(app, "bigDeadSnd", content.BigBlast, 0.9f);
-            Health = Expiring(app, "healthPointSnd", content.Health, 0.7f);
-            Wave = Expiring(app, "wavSnd", content.Wave, 0.8f);
+            Shot = SoundTemplates.Expiring(app, "shootSnd", content.EnemyShot, 0.18f);
+            Blast = SoundTemplates.Expiring(app, "deadSnd", content.Blast, 0.5f);
+            BigBlast = SoundTemplates.Expiring(app, "bigDeadSnd", content.BigBlast, 0.9f);
+            Health = SoundTemplates.Expiring(app, "healthPointSnd", content.Health, 0.7f);
+            Wave = SoundTemplates.Expiring(app, "wavSnd", content.Wave, 0.8f);
         }
 
         public SceneObject Click { get; }
@@ -275,12 +275,5 @@ public sealed class WaratterrorScene : ISceneBuilder
         public SceneObject BigBlast { get; }
         public SceneObject Health { get; }
         public SceneObject Wave { get; }
-
-        private static SceneObject Expiring(App app, string name, AudioClip clip, float volume)
-        {
-            var t = SoundTemplates.OneShot(app, name, clip, volume);
-            t.AddComponent<Lifetime>().Seconds = clip.Length + 0.1f;
-            return t;
-        }
     }
 }

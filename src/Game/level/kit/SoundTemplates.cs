@@ -1,6 +1,7 @@
 using Jorvexa.Engine.Audio;
 using Jorvexa.Engine.Core;
 using Jorvexa.Game.Content;
+using Jorvexa.Game.Content.Weapons;
 
 namespace Jorvexa.Game.Level.Kit;
 
@@ -23,6 +24,17 @@ public static class SoundTemplates
         source.PlayOnCreate = true;
         return t;
     }
+
+    /// <summary>A one-shot whose clone removes itself once the clip has played, for sounds a game starts often.</summary>
+    public static SceneObject Expiring(App app, string name, AudioClip clip, float volume = 1f)
+    {
+        var t = OneShot(app, name, clip, volume);
+        t.AddComponent<Lifetime>().Seconds = clip.Length + ExpiryMargin;
+        return t;
+    }
+
+    /// <summary>Seconds an expiring sound outlives its clip, so the output's last buffer is never cut off.</summary>
+    public const float ExpiryMargin = 0.1f;
 
     /// <summary>The house click, win jingle and loss sting, named as the controllers expect them.</summary>
     public static LevelSounds Level(App app) => new(
