@@ -46,4 +46,18 @@ public sealed class LevelPanelsTests
         Assert.Equal(name, game.Host.Get(LevelPanels.HeadlineName).GetComponent<Text>()!.Value);
         Assert.StartsWith(hintStart, game.Host.Get(LevelPanels.HintName).GetComponent<Text>()!.Value);
     }
+
+    [Fact]
+    public void A_game_screen_shows_its_own_words_in_the_players_language()
+    {
+        var game = new GameWorld(SceneNames.Foosball);
+        LanguageChoice.Of(game.App).Current = LanguageNames.French;
+        game.Host.Load(SceneNames.Foosball).Step();
+        var shown = new List<string>();
+        foreach (var o in game.App.World.Objects)
+            if (!o.IsRemoved && !o.IsTemplate && o.GetComponent<Text>() is { } t) shown.Add(t.Value);
+        Assert.Contains("VOUS", shown);
+        Assert.Contains("ORDI", shown);
+        Assert.DoesNotContain("YOU", shown);
+    }
 }

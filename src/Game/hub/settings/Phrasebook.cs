@@ -29,7 +29,7 @@ public static class Phrasebook
         var rows = new Dictionary<string, string[]>(StringComparer.Ordinal);
         string[][][] books =
         [
-            GamePhrases.Rows, AccountPhrases.Rows, DashboardPhrases.Rows,
+            GamePhrases.Rows, AccountPhrases.Rows, DashboardPhrases.Rows, HudPhrases.Rows,
             [
                 Translations.Settings, Translations.Languages, Translations.HowToPlay, Translations.Achievements, Translations.Close,
                 Translations.UnlockOffer, Translations.PriceNotice, Translations.Unlock, Translations.NotNow, Translations.Points,

@@ -77,6 +77,7 @@ public sealed class LevelPanels
         controller.resBtn = panels.Resume;
         controller.nxtBtn = panels.Next;
 
+        canvas.Object.AddComponent<SceneWords>();
         var caption = headline.Object.AddComponent<PanelHeadline>();
         caption.title = text.Title;
         caption.resume = panels.Resume;
