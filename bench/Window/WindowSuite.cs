@@ -35,7 +35,7 @@ internal static class WindowSuite
         using var app = new App(new AppOptions { Seed = 1 });
         GameCatalog.RegisterAll(app);
         app.Audio.RecordStarts = false;
-        var table = new Table("scene", "ours ms", "bare ms", "ratio", "ratio range", "cpu ms ours", "cpu ms bare", "cpu ratio", "goal", "fps", "cameras", "meshes", "triangles");
+        var table = new Table("scene", "ours ms", "bare ms", "ratio", "ratio range", "cpu ms ours", "cpu ms bare", "cpu ratio", "main ms ours", "main ms bare", "goal", "fps", "cameras", "meshes", "triangles");
         int status = 0;
         using var window = new WindowHost(app, WindowOptions.Landscape with { VSync = false, TargetFps = 0, Antialiasing = false }, [new InterfaceRenderer()]);
         window.Open();
@@ -45,6 +45,8 @@ internal static class WindowSuite
         var oursCpu = new double[Rounds];
         var bareCpu = new double[Rounds];
         var cpuRatios = new double[Rounds];
+        var oursMain = new double[Rounds];
+        var bareMain = new double[Rounds];
         foreach (var entry in GameCatalog.All)
         {
             if (only != null && entry.Name != only) continue;
@@ -57,20 +59,20 @@ internal static class WindowSuite
                 // Alternating who goes first keeps either loop from always following the other's leftovers.
                 if (r % 2 == 0)
                 {
-                    (ours[r], oursCpu[r]) = MeasureOurs(window, bot, app);
-                    (bare[r], bareCpu[r]) = Measure(() => window.RunBareRaylibComparison(FramesPerRound));
+                    (ours[r], oursCpu[r], oursMain[r]) = MeasureOurs(window, bot, app);
+                    (bare[r], bareCpu[r], bareMain[r]) = Measure(() => window.RunBareRaylibComparison(FramesPerRound));
                 }
                 else
                 {
-                    (bare[r], bareCpu[r]) = Measure(() => window.RunBareRaylibComparison(FramesPerRound));
-                    (ours[r], oursCpu[r]) = MeasureOurs(window, bot, app);
+                    (bare[r], bareCpu[r], bareMain[r]) = Measure(() => window.RunBareRaylibComparison(FramesPerRound));
+                    (ours[r], oursCpu[r], oursMain[r]) = MeasureOurs(window, bot, app);
                 }
                 ratios[r] = ours[r] / Math.Max(1e-6, bare[r]);
                 cpuRatios[r] = oursCpu[r] / Math.Max(1e-6, bareCpu[r]);
             }
             var stats = window.LastFrame;
             double ratio = Median(ratios), oursMs = Median(ours);
-            table.Add(entry.Name, oursMs, Median(bare), ratio,  FormattableString.Invariant($"{ratios.Min():F2}–{ratios.Max():F2}"), Median(oursCpu), Median(bareCpu), Median(cpuRatios), $"<= {Goal}",
+            table.Add(entry.Name, oursMs, Median(bare), ratio,  FormattableString.Invariant($"{ratios.Min():F2}–{ratios.Max():F2}"), Median(oursCpu), Median(bareCpu), Median(cpuRatios), Median(oursMain), Median(bareMain), $"<= {Goal}",
                 1000.0 / Math.Max(1e-6, oursMs), stats.Cameras, stats.MeshDraws, stats.Triangles);
             if (ratio > Goal) status = 1;
         }
@@ -82,7 +84,7 @@ internal static class WindowSuite
     /// Our frames, the scene's bot playing on (so a game stays in play rather than stopping wherever the warm-up left
     /// it), after as many untimed frames as the bare loop draws before its own.
     /// </summary>
-    private static (double WallMs, double CpuMs) MeasureOurs(WindowHost window, IBot? bot, App app)
+    private static (double WallMs, double CpuMs, double MainMs) MeasureOurs(WindowHost window, IBot? bot, App app)
     {
         for (int i = 0; i < RoundLeadIn; i++) { bot?.BeforeFrame(app); window.RunFrame(); }
         return Measure(() =>
@@ -101,16 +103,19 @@ internal static class WindowSuite
 
     /// <summary>
     /// Wall time per frame, and processor time per frame over all of the process's threads — software GL draws on
-    /// several, and what they spend in all is steadier under a shared machine's load than the wall clock.
+    /// several, and what they spend in all is steadier under a shared machine's load than the wall clock — and the
+    /// drawing thread's own processor time per frame, the part the GL's rasterizer threads cannot share.
     /// </summary>
-    private static (double WallMs, double CpuMs) Measure(Func<FrameTimings> run)
+    private static (double WallMs, double CpuMs, double MainMs) Measure(Func<FrameTimings> run)
     {
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         var cpuBefore = self.TotalProcessorTime;
+        double mainBefore = ThreadClock.Milliseconds();
         var t = run();
+        double main = ThreadClock.Milliseconds() - mainBefore;
         self.Refresh();
         double cpu = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds;
-        return (t.MeanMilliseconds, t.Frames > 0 ? cpu / t.Frames : 0);
+        return t.Frames > 0 ? (t.MeanMilliseconds, cpu / t.Frames, main / t.Frames) : (t.MeanMilliseconds, 0, 0);
     }
 
     private static double Median(double[] values)

@@ -84,7 +84,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Meshes.NextFrame();
         Textures.NextFrame();
         _meshDraws = _triangles = _sprites = _particles = 0;
-        RasterHandoff.Start();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _blend = BlendMode.Alpha;
@@ -106,7 +105,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < cameras.Length; i++) DrawCamera(world, cameras[i], framebufferWidth, framebufferHeight);
         }
 
-        RasterHandoff.Now();
+        // The frame reaches the GL whole at the end: flushing it in slices as it was drawn, to start software GL's
+        // rasterizer threads early, cost those threads more in restarts than it won in overlap.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
         Rlgl.SetMatrixProjection(savedProjection);
@@ -341,12 +342,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         // The items compare themselves, so sorting needs no comparer delegate (and allocates nothing).
         Array.Sort(_opaque, 0, _opaqueCount);
+        // An opaque surface writes alpha 1 everywhere, so blending it would only read back every pixel it covers to
+        // give the same colour; software GL skips that read when blending is off.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < _opaqueCount; i++)
         {
             ref var item = ref _opaque[i];
             DrawMesh(item.Gpu, item.Model, item.Material);
             item = default;
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Whether the mesh lies wholly behind one of the interface's opaque panels.</summary>
@@ -383,7 +390,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.DrawMesh(gpu.Mesh, _material, model);
         _meshDraws++;
         _triangles += gpu.Mesh.TriangleCount;
-        RasterHandoff.AfterDraw();
     }
 
     private void QueueSprites(RenderWorld world, EngineCamera cam)

@@ -65,7 +65,6 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
                 case UiDrawKind.RawImage: DrawRawImage(item, (RawImage)item.Graphic); break;
                 case UiDrawKind.Text: DrawText(item, (UiText)item.Graphic, ReferenceEquals(item.Graphic, focusedText) ? focusedCaret : -1); break;
             }
-            RasterHandoff.AfterDraw();
         }
         EndClip();
     }
