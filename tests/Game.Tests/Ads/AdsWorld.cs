@@ -129,6 +129,17 @@ public sealed class AdsWorld : IAsyncDisposable
     /// <summary>Waits for the connectivity probe's first verdict, as a player waits for the screen to settle.</summary>
     public Task ProbeDone() => Until(() => Probe.ProbesDone > 0, "the connectivity probe has answered");
 
+    /// <summary>
+    /// Lets the game take the connection as fine although no server answers. The verdict is set just after a probe
+    /// has answered, so the next probe (seconds away) cannot take it back while the test clicks.
+    /// </summary>
+    public async Task TakeAsOnline()
+    {
+        int probes = Probe.ProbesDone;
+        await Until(() => Probe.ProbesDone > probes, "the next connectivity probe has answered");
+        Probe.isnet = true;
+    }
+
     /// <summary>Runs frames until the condition holds, failing the test after a generous wall-clock limit.</summary>
     public async Task Until(Func<bool> condition, string what)
     {

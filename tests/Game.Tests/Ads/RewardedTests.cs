@@ -67,7 +67,7 @@ public sealed class RewardedTests
     public async Task The_offers_shade_lies_over_the_points_badge_and_the_bottom_buttons_as_over_the_rest()
     {
         await using var w = await AdsWorld.StartAsync(serverUp: false);
-        w.Probe.isnet = true;
+        await w.TakeAsOnline();
         w.Click(DashboardAdsPanel.OfferButtonName);
         w.Host.Step();
         var shade = w.Host.Get(DashboardAdsPanel.PanelName).GetComponent<Engine.Ui.Image>()!;
@@ -99,7 +99,7 @@ public sealed class RewardedTests
         await using var w = await AdsWorld.StartAsync(serverUp: false);
         await w.Until(() => w.Logged(GoogleAdMobControllerReward.FailedToLoadLine), "the load has failed");
         // The connection itself is fine; only the advertisement did not come.
-        w.Probe.isnet = true;
+        await w.TakeAsOnline();
 
         w.Click(DashboardAdsPanel.OfferButtonName);
         Assert.True(w.Host.Get(DashboardAdsPanel.PanelName).ActiveSelf);
