@@ -19,6 +19,7 @@ public static class BackendSuite
     private const int Accounts = 10_000;
     private const int DefaultConnections = 64;
     private const double DefaultSeconds = 6;
+    private const int DefaultRounds = 6;
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1.5);
 
     public static async Task<int> RunAsync(string[] args)
@@ -26,6 +27,7 @@ public static class BackendSuite
         ArgumentNullException.ThrowIfNull(args);
         int connections = Option(args, "--connections", DefaultConnections);
         var duration = TimeSpan.FromSeconds(Option(args, "--seconds", DefaultSeconds));
+        int rounds = Option(args, "--rounds", DefaultRounds);
         string folder = Path.Combine(Path.GetTempPath(), "jorvexa-bench", Guid.NewGuid().ToString("N"));
 
         var options = new BackendOptions
@@ -42,31 +44,34 @@ public static class BackendSuite
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = connections, PooledConnectionLifetime = Timeout.InfiniteTimeSpan };
         using var http = new HttpClient(handler) { BaseAddress = host.BaseAddress, Timeout = TimeSpan.FromSeconds(30) };
 
-        var baseline = await LoadRun.RunAsync("static reply (GET probe)", connections, WarmUp, duration, async (c, _) =>
-        {
-            using var r = await c.GetAsync("probe").ConfigureAwait(false);
-            return r.StatusCode == HttpStatusCode.OK && await r.Content.ReadAsStringAsync().ConfigureAwait(false) == "online";
-        }, http);
+        LoadTarget[] targets =
+        [
+            new("static reply (GET probe)", async (c, _) =>
+            {
+                using var r = await c.GetAsync("probe").ConfigureAwait(false);
+                return r.StatusCode == HttpStatusCode.OK && await r.Content.ReadAsStringAsync().ConfigureAwait(false) == "online";
+            }),
+            new("kvoTop100.php", async (c, _) =>
+            {
+                using var content = new FormUrlEncodedContent([]);
+                using var r = await c.PostAsync("kvoTop100.php", content).ConfigureAwait(false);
+                string body = await r.Content.ReadAsStringAsync().ConfigureAwait(false);
+                return r.StatusCode == HttpStatusCode.OK && body.Split(';').Length == 200;
+            }),
+            new("qdremail.php", async (c, i) =>
+            {
+                // Every other request asks about an address that has no account.
+                string address = i % 2 == 0 ? Address(i / 2 % Accounts) : $"nobody{i}@bench.example";
+                using var content = new FormUrlEncodedContent([new("inputEmail", address)]);
+                using var r = await c.PostAsync("qdremail.php", content).ConfigureAwait(false);
+                string body = await r.Content.ReadAsStringAsync().ConfigureAwait(false);
+                return r.StatusCode == HttpStatusCode.OK && body == (i % 2 == 0 ? "userexist" : "nouser");
+            }),
+        ];
+        var results = await LoadRun.RunAlternatingAsync(targets, connections, WarmUp, duration, rounds, http);
+        var (baseline, top) = (results[0], results[1]);
 
-        var top = await LoadRun.RunAsync("kvoTop100.php", connections, WarmUp, duration, async (c, _) =>
-        {
-            using var content = new FormUrlEncodedContent([]);
-            using var r = await c.PostAsync("kvoTop100.php", content).ConfigureAwait(false);
-            string body = await r.Content.ReadAsStringAsync().ConfigureAwait(false);
-            return r.StatusCode == HttpStatusCode.OK && body.Split(';').Length == 200;
-        }, http);
-
-        var email = await LoadRun.RunAsync("qdremail.php", connections, WarmUp, duration, async (c, i) =>
-        {
-            // Every other request asks about an address that has no account.
-            string address = i % 2 == 0 ? Address(i / 2 % Accounts) : $"nobody{i}@bench.example";
-            using var content = new FormUrlEncodedContent([new("inputEmail", address)]);
-            using var r = await c.PostAsync("qdremail.php", content).ConfigureAwait(false);
-            string body = await r.Content.ReadAsStringAsync().ConfigureAwait(false);
-            return r.StatusCode == HttpStatusCode.OK && body == (i % 2 == 0 ? "userexist" : "nouser");
-        }, http);
-
-        Print(connections, duration, baseline, [baseline, top, email]);
+        Print(connections, duration, rounds, baseline, results);
 
         // The hashing storm: the real limits, a real password, twenty addresses.
         var stormOptions = new BackendOptions
@@ -122,10 +127,10 @@ public static class BackendSuite
         if (added != Accounts) throw new InvalidOperationException($"Seeded {added} of {Accounts} accounts.");
     }
 
-    private static void Print(int connections, TimeSpan duration, LoadResult baseline, IEnumerable<LoadResult> rows)
+    private static void Print(int connections, TimeSpan duration, int rounds, LoadResult baseline, IEnumerable<LoadResult> rows)
     {
         var ci = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(ci, $"back end on loopback: {connections} connections, {duration.TotalSeconds:0} s per endpoint, {Accounts} accounts, SQLite"));
+        Console.WriteLine(string.Create(ci, $"back end on loopback: {connections} connections, {duration.TotalSeconds:0} s per endpoint in {rounds} alternating slices, {Accounts} accounts, SQLite"));
         Console.WriteLine("| endpoint                 | requests/s | p99 ms | rate vs static | p99 vs static | errors |");
         Console.WriteLine("|--------------------------|-----------:|-------:|---------------:|--------------:|-------:|");
         foreach (var r in rows)

@@ -67,7 +67,7 @@ public static class BackendApp
             await Reply.WriteWordAsync(status.HttpContext, StatusWords.NotFound, status.HttpContext.Response.StatusCode).ConfigureAwait(false));
         // Routing after the forwarded headers, so the budget is charged to the player's address, not the proxy's.
         app.UseRouting();
-        app.UseRateLimiter();
+        app.UseAddressBudget();
         app.MapGameEndpoints();
         return app;
     }
