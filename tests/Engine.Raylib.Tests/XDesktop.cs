@@ -55,17 +55,20 @@ internal sealed class XDesktop : IDisposable
         _ = Native.XSync(_display, 0);
     }
 
-    /// <summary>Presses the keys named (X keysym names such as "Control_L", "a") in order, then lets them go in reverse.</summary>
-    public void Chord(params string[] keys)
+    /// <summary>Presses the keys named (X keysym names such as "Control_L", "a") in order and holds them.</summary>
+    public void Press(params string[] keys) => Keys(keys, down: true);
+
+    /// <summary>Lets the keys named go.</summary>
+    public void Release(params string[] keys) => Keys(keys, down: false);
+
+    private void Keys(string[] keys, bool down)
     {
-        var codes = new uint[keys.Length];
-        for (int i = 0; i < keys.Length; i++)
+        foreach (string key in keys)
         {
-            codes[i] = Native.XKeysymToKeycode(_display, Native.XStringToKeysym(keys[i]));
-            Assert.True(codes[i] != 0, $"the keyboard has {keys[i]}");
+            uint code = Native.XKeysymToKeycode(_display, Native.XStringToKeysym(key));
+            Assert.True(code != 0, $"the keyboard has {key}");
+            Assert.True(Native.XTestFakeKeyEvent(_display, code, down ? 1 : 0, 0) != 0, $"{key} goes " + (down ? "down" : "up"));
         }
-        foreach (uint code in codes) _ = Native.XTestFakeKeyEvent(_display, code, 1, 0);
-        for (int i = codes.Length - 1; i >= 0; i--) _ = Native.XTestFakeKeyEvent(_display, codes[i], 0, 0);
         _ = Native.XSync(_display, 0);
     }
 
