@@ -1,6 +1,4 @@
 using System.Numerics;
-using Jorvexa.Engine.Core;
-using Jorvexa.Engine.Raylib.Ui;
 using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
 using RL = Raylib_cs.Raylib;
@@ -16,12 +14,9 @@ public sealed class CoveredClickWindowTests
     [WindowFact]
     public void A_quick_click_on_a_window_lying_over_ours_does_not_press_the_button_under_it()
     {
-        using var app = new App(new AppOptions { ScreenWidth = Width, ScreenHeight = Height });
-        using var window = new WindowHost(app, new WindowOptions { Width = Width, Height = Height, VSync = false, TargetFps = 0, Audio = false },
-            [new InterfaceRenderer()]);
-        window.Open();
-        var canvas = UiFactory.CreateCanvas(app, "ui", new Vector2(Width, Height));
-        var button = UiFactory.CreateButton(canvas.Transform, "button", "", Anchors.Center, Vector2.Zero, new Vector2(Width, Height), Color.White);
+        using var scene = new InterfaceWindow(Width, Height);
+        var (app, window) = (scene.App, scene.Window);
+        var button = UiFactory.CreateButton(scene.Canvas.Transform, "button", "", Anchors.Center, Vector2.Zero, new Vector2(Width, Height), Color.White);
         int clicks = 0;
         button.OnClick.Add(() => clicks++);
         using var desktop = new XDesktop();

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Jorvexa.Engine.Core;
-using Jorvexa.Engine.Raylib.Ui;
 using Jorvexa.Engine.Ui;
 using EngineColor = Jorvexa.Engine.Rendering.Color;
 using RL = Raylib_cs.Raylib;
@@ -17,12 +15,9 @@ public sealed class FieldSelectionWindowTests
     [WindowFact]
     public void Ctrl_A_highlights_the_whole_text_behind_its_glyphs_and_typing_over_it_clears_the_highlight()
     {
-        using var app = new App(new AppOptions { ScreenWidth = Width, ScreenHeight = Height });
-        using var window = new WindowHost(app, new WindowOptions { Width = Width, Height = Height, VSync = false, TargetFps = 0, Audio = false },
-            [new InterfaceRenderer()]);
-        window.Open();
-        var canvas = UiFactory.CreateCanvas(app, "ui", new Vector2(Width, Height));
-        var field = UiFactory.CreateInputField(canvas.Transform, "email", "E-mail", Anchors.Center, Vector2.Zero, FieldSize, fontSize: 40f);
+        using var scene = new InterfaceWindow(Width, Height);
+        var (app, window) = (scene.App, scene.Window);
+        var field = UiFactory.CreateInputField(scene.Canvas.Transform, "email", "E-mail", Anchors.Center, Vector2.Zero, FieldSize, fontSize: 40f);
         field.Text = "me@mail.org";
         field.SelectionColor = new EngineColor(0.2f, 0.45f, 1f);
         using var desktop = new XDesktop();
