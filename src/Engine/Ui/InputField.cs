@@ -17,7 +17,7 @@ public enum InputContentType
 
 /// <summary>
 /// A one-line text entry: a click focuses it, typed characters go in at the caret, Backspace, Delete, Left, Right,
-/// Home and End edit and move, Ctrl+A selects the whole text (which typing, a paste or Backspace then replaces),
+/// Home and End edit and move, Ctrl+A selects the whole text (shown highlighted; typing, a paste or Backspace then replaces it),
 /// Ctrl+C copies it (not from a password field), Ctrl+V pastes the clipboard's text, Tab and Shift+Tab move to the next
 /// and the previous field on screen, Enter ends editing and submits, Escape ends it and cancels, and a press anywhere
 /// else ends it. While it has focus, key reads
