@@ -122,12 +122,19 @@ public class ShortcutTests
         AddLamp(app, new Vector3(1f, 0, -1f), Color.Blue, 3f);
         var canvas = UiFactory.CreateCanvas(app, "labels", new Vector2(Width, Height));
         UiFactory.CreateText(canvas.Transform, "label", "Shaded, lit and labelled", 20f, Anchors.Center, new Vector2(0, 90), new Vector2(300, 30), Color.White);
+        // A focused field with its text selected: caret, highlight and the glyph pages' frame marks are drawn each frame too.
+        var field = UiFactory.CreateInputField(canvas.Transform, "field", "", Anchors.Center, new Vector2(0, -90), new Vector2(300, 40), fontSize: 20f);
+        field.Text = "me@mail.org";
+        host.RunFrames(1);
+        field.Focus();
+        field.SelectAll();
 
         host.RunFrames(10);
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(30);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
+        Assert.True(field.IsFocused && field.AllSelected);
         Assert.Equal(0, allocated);
     }
 

@@ -43,7 +43,6 @@ internal sealed class WindowInput : IDisposable
             _rawButtons = X11RawButtons.TryOpen();
         }
         _rawButtons?.Drain(_quickClicks);
-        bool onWindow = RL.IsCursorOnScreen();
         for (int b = 0; b < Buttons.Length; b++)
         {
             bool pressed = RL.IsMouseButtonPressed(Buttons[b]), released = RL.IsMouseButtonReleased(Buttons[b]);
@@ -53,7 +52,7 @@ internal sealed class WindowInput : IDisposable
                 PersonPressed = true;
             }
             if (released) input.PointerButtonUp(b, pointer);
-            if (_rawButtons != null && _quickClicks.Lost(b, pressed || released || RL.IsMouseButtonDown(Buttons[b]), onWindow))
+            if (_rawButtons != null && _quickClicks.Lost(b, pressed || released || RL.IsMouseButtonDown(Buttons[b])))
             {
                 // The input queue holds a release that comes with its press back for a frame, so the click reads as one.
                 input.PointerButtonDown(b, pointer);

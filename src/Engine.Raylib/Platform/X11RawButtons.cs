@@ -7,6 +7,8 @@ namespace Jorvexa.Engine.Raylib.Platform;
 /// Mouse button presses and releases as the X server saw them, one by one, through a display connection of our own
 /// that selects XInput2's raw button events on the root window. raylib keeps only each button's state at the end of
 /// its poll, so a press and release that arrive together leave no trace there; these events still name both.
+/// Raw events are the device's own and name no window, so each press is checked against the window X shows under the
+/// pointer: only a press that landed on ours, not on a window lying over it, may count.
 /// Only on X11 with libXi; everywhere else <see cref="TryOpen"/> gives null and the window reads raylib alone.
 /// </summary>
 internal sealed class X11RawButtons : IDisposable
@@ -23,15 +25,25 @@ internal sealed class X11RawButtons : IDisposable
     /// <summary>An XEvent is a union of 24 longs.</summary>
     private const int EventBytes = 24 * 8;
 
+    /// <summary>Deepest the walk down the windows under the pointer goes (a window manager adds a frame or two).</summary>
+    private const int MostWindowDepth = 16;
+    private const nuint CardinalType = 6; // XA_CARDINAL
+
     private readonly IntPtr _display;
     private readonly int _opcode;
     private readonly IntPtr _event;
+    private readonly nuint _root, _pidAtom;
+    private readonly long _pid = Environment.ProcessId;
+    /// <summary>Our window, once found under the pointer; 0 before.</summary>
+    private nuint _ours;
 
     private X11RawButtons(IntPtr display, int opcode)
     {
         _display = display;
         _opcode = opcode;
         _event = Marshal.AllocHGlobal(EventBytes);
+        _root = Native.XDefaultRootWindow(display);
+        _pidAtom = Native.XInternAtom(display, "_NET_WM_PID", 0);
     }
 
     /// <summary>The reader, or null when this is not an X11 desktop, libXi is missing or the server lacks XInput 2.</summary>
@@ -89,9 +101,47 @@ internal sealed class X11RawButtons : IDisposable
             if (type is XIRawButtonPress or XIRawButtonRelease)
             {
                 int button = EngineButton(Marshal.ReadInt32(Marshal.ReadIntPtr(_event, CookieData), RawDetail));
-                if (button >= 0) clicks.Raw(button, pressed: type == XIRawButtonPress);
+                bool pressed = type == XIRawButtonPress;
+                if (button >= 0) clicks.Raw(button, pressed, reachedWindow: pressed && PointerOnOurWindow());
             }
             Native.XFreeEventData(_display, _event);
+        }
+    }
+
+    /// <summary>
+    /// Whether the window X finds under the pointer, walking down from the root through the topmost window at each
+    /// level, is ours: the one our process put up (its _NET_WM_PID, which GLFW sets), so a window over it hides it.
+    /// </summary>
+    private bool PointerOnOurWindow()
+    {
+        nuint window = _root;
+        for (int depth = 0; depth < MostWindowDepth; depth++)
+        {
+            if (Native.XQueryPointer(_display, window, out _, out nuint child, out _, out _, out _, out _, out _) == 0 || child == 0) return false;
+            if (child == _ours) return true;
+            if (_ours == 0 && OwnedByUs(child))
+            {
+                _ours = child;
+                return true;
+            }
+            window = child;
+        }
+        return false;
+    }
+
+    private unsafe bool OwnedByUs(nuint window)
+    {
+        if (_pidAtom == 0) return false;
+        if (Native.XGetWindowProperty(_display, window, _pidAtom, 0, 1, 0, CardinalType, out _, out int format, out nuint items, out _, out IntPtr data) != 0)
+            return false;
+        try
+        {
+            // Format 32 properties come as C longs.
+            return format == 32 && items == 1 && data != IntPtr.Zero && *(long*)data == _pid;
+        }
+        finally
+        {
+            if (data != IntPtr.Zero) _ = Native.XFree(data);
         }
     }
 
@@ -126,6 +176,18 @@ internal sealed class X11RawButtons : IDisposable
         [DllImport(X11)] public static extern int XNextEvent(IntPtr display, IntPtr xevent);
         [DllImport(X11)] public static extern int XGetEventData(IntPtr display, IntPtr cookie);
         [DllImport(X11)] public static extern void XFreeEventData(IntPtr display, IntPtr cookie);
+        [DllImport(X11)] public static extern int XFree(IntPtr data);
+
+        [DllImport(X11)]
+        public static extern int XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child,
+            out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
+
+        [DllImport(X11)]
+        public static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, nint offset, nint length, int delete,
+            nuint type, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
+
+        [DllImport(X11, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+        public static extern nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
 
         [DllImport(X11, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
         public static extern int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);

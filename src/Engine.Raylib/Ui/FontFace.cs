@@ -7,7 +7,7 @@ namespace Jorvexa.Engine.Raylib.Ui;
 /// <summary>
 /// One typeface: a font file opened by HarfBuzz (mapped, not read, so a large CJK collection costs little),
 /// which shapes texts and gives the outlines of its glyphs, with a glyph atlas per size bucket that holds only the
-/// glyphs texts have asked for. Without a usable file it is raylib's built-in font, drawn by code point unshaped.
+/// glyphs texts have asked for, on pages shared by the whole library. Without a usable file it is raylib's built-in font, drawn by code point unshaped.
 /// Sizes follow raylib's own: a text's pixel size is the face's ascender-to-descender height.
 /// </summary>
 internal sealed class FontFace
@@ -21,13 +21,15 @@ internal sealed class FontFace
     private readonly GlyphAtlas?[] _atlases = new GlyphAtlas?[Buckets.Length];
     private readonly GlyphOutline _outline;
     private readonly GlyphRaster _raster;
+    private readonly GlyphPages _pages;
     private readonly float _height;
 
-    public FontFace(FontFile? file, bool fakeBold, GlyphOutline outline, GlyphRaster raster)
+    public FontFace(FontFile? file, bool fakeBold, GlyphOutline outline, GlyphRaster raster, GlyphPages pages)
     {
         FakeBold = fakeBold;
         _outline = outline;
         _raster = raster;
+        _pages = pages;
         if (file is not { } f || !Open(f, out _blob, out _face, out var font)) return;
         File = file;
         Shaper = font;
@@ -62,7 +64,7 @@ internal sealed class FontFace
     public GlyphAtlas AtlasFor(float pixelSize)
     {
         int b = BucketFor(pixelSize);
-        return _atlases[b] ??= new GlyphAtlas(this, Buckets[b], _outline, _raster);
+        return _atlases[b] ??= new GlyphAtlas(this, Buckets[b], _outline, _raster, _pages);
     }
 
     /// <summary>How many glyphs the atlases of every size hold.</summary>
@@ -88,8 +90,7 @@ internal sealed class FontFace
 
     public void Unload()
     {
-        foreach (var atlas in _atlases) atlas?.Unload();
-        Array.Clear(_atlases);
+        Array.Clear(_atlases); // their pages belong to the library, which frees them
         Shaper?.Dispose();
         _face?.Dispose();
         _blob?.Dispose();

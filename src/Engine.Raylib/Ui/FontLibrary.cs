@@ -16,7 +16,14 @@ internal sealed class FontLibrary
     private FontFace? _builtIn;
 
     /// <summary>Starts looking up the default family's files at once: the first texts drawn need them.</summary>
-    public FontLibrary() => SystemFonts.Prefetch(Font.Default.Family);
+    public FontLibrary(long glyphBudget = GlyphPages.DefaultBudget)
+    {
+        Pages = new GlyphPages(glyphBudget);
+        SystemFonts.Prefetch(Font.Default.Family);
+    }
+
+    /// <summary>The glyph pages of every face and size, under one budget.</summary>
+    public GlyphPages Pages { get; }
 
     public FontFace FaceFor(Font? font, bool bold, ReadOnlySpan<int> codepoints)
     {
@@ -35,7 +42,7 @@ internal sealed class FontLibrary
             string fileKey = file.Value + (fakeBold ? "#fake-bold" : "");
             if (!_byFile.TryGetValue(fileKey, out face))
             {
-                face = new FontFace(file, fakeBold, _outline, _raster);
+                face = new FontFace(file, fakeBold, _outline, _raster, Pages);
                 // A file HarfBuzz cannot read is no better than none.
                 if (face.IsBuiltIn) face = BuiltIn;
                 _byFile[fileKey] = face;
@@ -45,12 +52,13 @@ internal sealed class FontLibrary
         return face;
     }
 
-    private FontFace BuiltIn => _builtIn ??= new FontFace(null, false, _outline, _raster);
+    private FontFace BuiltIn => _builtIn ??= new FontFace(null, false, _outline, _raster, Pages);
 
     public void Unload()
     {
         foreach (var face in _byFile.Values) face.Unload();
         _builtIn?.Unload();
+        Pages.Unload();
         _byFile.Clear();
         _faces.Clear();
         _builtIn = null;

@@ -49,7 +49,6 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         _screenHeight = app.Screen.Height;
         var focused = app.Interface.FocusedField;
         var focusedText = focused?.TextComponent;
-        int focusedCaret = focused?.CaretPosition ?? -1;
         var items = app.Interface.DrawList;
         for (int i = 0; i < items.Length; i++)
         {
@@ -63,7 +62,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
             {
                 case UiDrawKind.Image: DrawImage(item, (UiImage)item.Graphic); break;
                 case UiDrawKind.RawImage: DrawRawImage(item, (RawImage)item.Graphic); break;
-                case UiDrawKind.Text: DrawText(item, (UiText)item.Graphic, ReferenceEquals(item.Graphic, focusedText) ? focusedCaret : -1); break;
+                case UiDrawKind.Text: DrawText(item, (UiText)item.Graphic, ReferenceEquals(item.Graphic, focusedText) ? focused : null); break;
             }
         }
         EndClip();
@@ -147,8 +146,8 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
 
     // ---- text -----------------------------------------------------------------------------------------------
 
-    /// <param name="fieldCaret">The caret of the focused input field this text shows, or −1.</param>
-    private void DrawText(in UiDrawItem item, UiText text, int fieldCaret)
+    /// <param name="field">The focused input field this text shows, or null.</param>
+    private void DrawText(in UiDrawItem item, UiText text, InputField? field)
     {
         var color = ToRaylib(item.Color);
         if (color.A == 0 || text.Value.Length == 0 && item.Caret < 0) return;
@@ -157,7 +156,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
         layout.Refresh(text, _shaper, pixelSize, item.Size);
         float baseline = layout.Face!.Ascent * pixelSize;
 
-        float shift = fieldCaret >= 0 ? layout.FollowCaret(fieldCaret, item.Size.X, CaretWidth) : 0f;
+        float shift = field != null ? layout.FollowCaret(field.CaretPosition, item.Size.X, CaretWidth) : 0f;
 
         bool turned = item.Rotation != 0;
         var origin = new Vector2(item.TopLeft.X, _screenHeight - item.TopLeft.Y);
@@ -168,6 +167,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
             Rlgl.Rotatef(-item.Rotation, 0, 0, 1);
             origin = Vector2.Zero;
         }
+        if (field != null) FieldSelection.Draw(layout, field.SelectionStart, field.SelectionEnd, origin + new Vector2(shift, 0), pixelSize, Faded(field.SelectionHighlight, color));
         for (int l = 0; l < layout.LineCount; l++)
         {
             ref readonly var line = ref layout.Lines[l];
@@ -265,4 +265,7 @@ public sealed unsafe class InterfaceRenderer : IOverlayPass
     }
 
     private static Color ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    /// <summary>A colour of the field's own, as faded as the text it goes with.</summary>
+    private static Color Faded(EngineColor c, Color text) => ToRaylib(c with { A = c.A * text.A / 255f });
 }

@@ -5,9 +5,10 @@ namespace Jorvexa.Engine.Raylib.Ui;
 
 /// <summary>
 /// A text's shaped glyphs, its lines and where each glyph is drawn, kept between frames. The glyphs are shaped again
-/// only when the text's string, typeface or weight changes; their atlas places are looked up again only when the pixel size changes, and
-/// lines are broken again only then or when the rectangle's size changes. Lines break between clusters, never inside
-/// one, preferably at a space. Buffers grow and are reused.
+/// only when the text's string, typeface or weight changes; their atlas places are looked up again only when the pixel
+/// size changes or their page was handed to other glyphs, and lines are broken again only when the size or the
+/// rectangle's size changes. Lines break between clusters, never inside one, preferably at a space. Buffers grow and
+/// are reused.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -36,9 +37,13 @@ internal sealed class TextLayout
 
     public Glyph[] Glyphs = new Glyph[32];
     public int Count;
-    /// <summary>Per glyph: its atlas at the current pixel size and its place in it (unused for the built-in font).</summary>
-    public GlyphAtlas?[] Atlases = new GlyphAtlas?[32];
+    /// <summary>
+    /// Per glyph: the atlas page holding it at the current pixel size, its place there, and the page's generation then
+    /// (no page for the built-in font or a glyph with nothing to draw).
+    /// </summary>
+    public GlyphPage?[] Atlases = new GlyphPage?[32];
     public GlyphSlot[] Slots = new GlyphSlot[32];
+    public int[] Generations = new int[32];
     /// <summary>Per glyph: its advance in pixels at the current pixel size.</summary>
     public float[] Widths = new float[32];
     /// <summary>Glyph numbers line by line in the order they are seen from the left, with their pen positions in the line.</summary>
@@ -81,6 +86,8 @@ internal sealed class TextLayout
         }
         _version = text.Version;
         bool resized = content || pixelSize != _placedSize;
+        // Texts drawn without a scene (measuring) all count as one frame.
+        long frame = text.IsAttached ? text.App.Time.FrameCount : 0;
         if (resized)
         {
             for (int i = 0; i < Count; i++)
@@ -91,8 +98,7 @@ internal sealed class TextLayout
                     Widths[i] = g.Advance * pixelSize;
                     continue;
                 }
-                var atlas = Atlases[i] = g.Face.AtlasFor(pixelSize);
-                Slots[i] = atlas.Slot(g.Id);
+                var atlas = Place(i, pixelSize, frame);
                 // Advances in whole pixels of the atlas's size, as raylib's own fonts had them: every panel was laid out
                 // with those widths, and a text drawn at its atlas's size keeps its glyphs on whole pixels. Rounding
                 // down never opens a gap between joined letters.
@@ -100,12 +106,43 @@ internal sealed class TextLayout
             }
             _placedSize = pixelSize;
         }
+        else KeepPlaces(frame);
         if (!resized && !changed && box == _box) return false;
         PixelSize = pixelSize;
         LineHeight = pixelSize * text.LineSpacing;
         BreakLines(text, box);
         _box = box;
         return true;
+    }
+
+    /// <summary>Looks the glyph up in its face's atlas for the size, drawing it there if it is not held.</summary>
+    private GlyphAtlas Place(int i, float pixelSize, long frame)
+    {
+        var atlas = Glyphs[i].Face.AtlasFor(pixelSize);
+        Slots[i] = atlas.Slot(Glyphs[i].Id, frame, out var page);
+        Atlases[i] = page;
+        Generations[i] = page?.Generation ?? 0;
+        return atlas;
+    }
+
+    /// <summary>
+    /// Marks the pages the glyphs are on as drawn from in this frame, so none is emptied while its quads may still
+    /// wait to be drawn, and places again the glyphs whose page went to other glyphs (same size, so the same widths).
+    /// </summary>
+    private void KeepPlaces(long frame)
+    {
+        bool lost = false;
+        for (int i = 0; i < Count; i++)
+        {
+            var page = Atlases[i];
+            if (page == null) continue;
+            if (page.Generation == Generations[i]) page.LastUsed = frame;
+            else lost = true;
+        }
+        if (!lost) return;
+        // Only after every page still held is marked: placing a glyph again may empty a page, never one of these.
+        for (int i = 0; i < Count; i++)
+            if (Atlases[i] is { } page && page.Generation != Generations[i]) Place(i, _placedSize, frame);
     }
 
     public void Add(in Glyph glyph)
@@ -116,6 +153,7 @@ internal sealed class TextLayout
             Array.Resize(ref Glyphs, n);
             Array.Resize(ref Atlases, n);
             Array.Resize(ref Slots, n);
+            Array.Resize(ref Generations, n);
             Array.Resize(ref Widths, n);
             Array.Resize(ref Order, n);
             Array.Resize(ref PenX, n);

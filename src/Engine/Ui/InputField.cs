@@ -1,4 +1,5 @@
 using Jorvexa.Engine.Input;
+using Jorvexa.Engine.Rendering;
 
 namespace Jorvexa.Engine.Ui;
 
@@ -16,7 +17,7 @@ public enum InputContentType
 
 /// <summary>
 /// A one-line text entry: a click focuses it, typed characters go in at the caret, Backspace, Delete, Left, Right,
-/// Home and End edit and move, Ctrl+A selects the whole text (which typing, a paste or Backspace then replaces),
+/// Home and End edit and move, Ctrl+A selects the whole text (shown highlighted; typing, a paste or Backspace then replaces it),
 /// Ctrl+C copies it (not from a password field), Ctrl+V pastes the clipboard's text, Tab and Shift+Tab move to the next
 /// and the previous field on screen, Enter ends editing and submits, Escape ends it and cancels, and a press anywhere
 /// else ends it. While it has focus, key reads
@@ -26,6 +27,8 @@ public enum InputContentType
 public sealed class InputField : Selectable
 {
     public const char MaskCharacter = '*';
+    /// <summary>How strongly the text's colour shows in the selection's highlight when no <see cref="SelectionColor"/> is given.</summary>
+    public const float SelectionOpacity = 0.3f;
     private const string EmailSymbols = "!#$%&'*+-/=?^_`{|}~.@";
     private const double RepeatDelay = 0.5, RepeatInterval = 0.05;
     private static readonly Key[] EditKeys = [Key.Backspace, Key.Delete, Key.Left, Key.Right];
@@ -109,6 +112,29 @@ public sealed class InputField : Selectable
 
     /// <summary>Whether the whole text is selected (after Ctrl+A), so the next edit replaces it.</summary>
     public bool AllSelected => _allSelected && _text.Length > 0;
+
+    /// <summary>Where the selection starts in <see cref="Text"/> (and in the shown text); equal to <see cref="SelectionEnd"/> when nothing is selected.</summary>
+    public int SelectionStart => AllSelected ? 0 : CaretPosition;
+
+    /// <summary>Where the selection ends, past its last character.</summary>
+    public int SelectionEnd => AllSelected ? _text.Length : CaretPosition;
+
+    /// <summary>
+    /// What the selection is highlighted with, behind its characters. Unset, it is the text's own colour, faint, so it
+    /// reads on the field's background in the field's own colours and keeps the characters legible.
+    /// </summary>
+    public Color? SelectionColor { get; set; }
+
+    /// <summary>The highlight colour in use: <see cref="SelectionColor"/>, or the text's colour at <see cref="SelectionOpacity"/>.</summary>
+    public Color SelectionHighlight
+    {
+        get
+        {
+            if (SelectionColor is { } set) return set;
+            var text = _textComponent?.Color ?? Color.Black;
+            return text with { A = text.A * SelectionOpacity };
+        }
+    }
 
     public void SelectAll()
     {

@@ -155,6 +155,48 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Ctrl_A_selects_the_whole_text_until_the_caret_moves_or_typing_replaces_it()
+    {
+        var (f, field, at) = Field();
+        f.Host.Click(at);
+        Type(f, "abc");
+        Assert.Equal((3, 3), (field.SelectionStart, field.SelectionEnd));
+
+        SelectAll(f);
+        Assert.Equal((0, 3), (field.SelectionStart, field.SelectionEnd));
+        f.Host.PressKey(Key.Left);
+        Assert.Equal((2, 2), (field.SelectionStart, field.SelectionEnd));
+
+        SelectAll(f);
+        Type(f, "z");
+        Assert.Equal("z", field.Text);
+        Assert.Equal((1, 1), (field.SelectionStart, field.SelectionEnd));
+
+        field.Text = "";
+        SelectAll(f);
+        Assert.Equal((0, 0), (field.SelectionStart, field.SelectionEnd)); // nothing to select in an empty field
+    }
+
+    [Fact]
+    public void The_selection_is_highlighted_in_the_text_colour_faintly_unless_the_field_names_its_own()
+    {
+        var (_, field, _) = Field();
+        var text = field.TextComponent!.Color;
+        Assert.Equal(text with { A = text.A * InputField.SelectionOpacity }, field.SelectionHighlight);
+        var own = new Engine.Rendering.Color(0.2f, 0.4f, 1f, 0.8f);
+        field.SelectionColor = own;
+        Assert.Equal(own, field.SelectionHighlight);
+    }
+
+    private static void SelectAll(UiFixture f)
+    {
+        f.Host.Input.KeyDown(Key.LeftControl);
+        f.Host.PressKey(Key.A);
+        f.Host.Input.KeyUp(Key.LeftControl);
+        f.Host.Step();
+    }
+
+    [Fact]
     public void The_caret_blinks_in_the_draw_list_of_the_focused_field()
     {
         var (f, field, at) = Field();
