@@ -7,22 +7,38 @@ namespace Jorvexa.Game.Tests.Ads;
 /// <summary>What the banner at the top of the screen must leave in view: the dashboard's title and the table's score.</summary>
 public sealed class BannerClearanceTests
 {
+    private static readonly string[] SignInCard = ["gameLogo", "userinputs"];
+    private static readonly string[] UnderTheTitle = ["ptBgIcon", "playerid", DashboardOverlay.PlayerChipName, "rewardBtn", "shareBtn"];
+
     [Fact]
-    public async Task On_a_first_start_the_title_stands_between_the_banner_and_the_sign_in_card_and_later_above_the_badge()
+    public async Task Under_the_banner_the_title_keeps_its_size_and_what_stands_below_it_moves_down_with_it()
     {
         await using var w = await AdsWorld.StartAsync(asGuest: false);
+        var title = w.RectOf("title");
+        var below = SignInCard.ToDictionary(n => n, w.RectOf);
         var banner = await w.BannerOnScreen();
 
         var heading = w.RectOf(DashboardOverlay.HeadingName);
         AssertApart(banner, w.RectOf("title"), "the banner and the title");
         AssertApart(banner, heading, "the banner and the subtitle under the title");
+        Assert.Equal((title.Width, title.Height), (w.RectOf("title").Width, w.RectOf("title").Height));
         AssertApart(heading, w.RectOf("gameLogo"), "the heading and the sign-in card's badge");
         AssertApart(heading, w.RectOf("userinputs"), "the heading and the sign-in card");
-        Assert.True(w.Host.Get("title").GetComponent<UiRect>()!.ScreenRect.Height > 24f, "the squeezed title still reads");
+        float drop = title.YMax - w.RectOf("title").YMax;
+        Assert.True(drop > 0f, "the title moved down under the banner");
+        foreach (var (name, home) in below) Assert.Equal(home.YMax - drop, w.RectOf(name).YMax, 1f);
 
         AdsWorld.PlayAsGuest(w.Host);
-        AssertApart(banner, w.RectOf(DashboardOverlay.HeadingName), "the banner and the heading after sign-in");
-        AssertApart(w.RectOf(DashboardOverlay.HeadingName), w.RectOf("ptBgIcon"), "the heading and the points badge");
+        heading = w.RectOf(DashboardOverlay.HeadingName);
+        AssertApart(banner, heading, "the banner and the heading after sign-in");
+        foreach (var piece in UnderTheTitle)
+            AssertApart(heading, w.RectOf(piece), $"the heading and {piece}");
+        AssertApart(w.RectOf("ptBgIcon"), w.RectOf(DashboardOverlay.PlayerChipName), "the points badge and the player line");
+
+        // Without the banner, everything goes back to its place.
+        w.Host.Send(Jorvexa.Game.Ads.AdsSetup.AdsName, "DestroyBannerAd");
+        w.Host.Step(2);
+        Assert.Equal(title.YMax, w.RectOf("title").YMax, 1f);
     }
 
     [Theory]

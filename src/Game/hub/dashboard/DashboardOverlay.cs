@@ -21,9 +21,7 @@ public static class DashboardOverlay
     private static readonly Vector2 HeadingPosition = new(0, -22);
     private static readonly Vector2 HeadingSize = new(500, 96);
 
-    /// <summary>Canvas units from the top that the heading keeps clear of: the top of the points badge, less a gap.</summary>
-    public static readonly float HeadingFloor =
-        -(HudLayout.Portrait.Panel.Position.Y + HudLayout.Portrait.PointsBackground.Position.Y) - Ads.BannerClearance.Gap;
+    public const string PlayerChipName = "playerChip";
 
     private static readonly Color TitleColour = Color.White;
     private static readonly Color SubtitleColour = new(1f, 0.82f, 0.3f);
@@ -38,15 +36,13 @@ public static class DashboardOverlay
         var canvas = UiFactory.CreateCanvas(app, CanvasName, HudLook.ReferenceResolution, Engine.Ui.Canvas.MatchWidth, SortOrder);
         var root = canvas.Transform;
 
-        // Title and subtitle move as one: under the banner while one shows, squeezed into the band above the badge.
+        // Title and subtitle move as one; while the banner shows, the top of the screen moves down under it (KeepClearOfBanner).
         var heading = UiFactory.CreateRect(root, HeadingName, Anchors.TopCenter, HeadingPosition, HeadingSize);
-        var clearance = heading.Object.AddComponent<Ads.BannerClearance>();
-        clearance.floor = HeadingFloor;
         Shadowed(heading.Transform, "title", Title, 64f, Vector2.Zero, new Vector2(500, 72), TitleColour, bold: true);
         Shadowed(heading.Transform, "subtitle", Subtitle, 28f, new Vector2(0, -64), new Vector2(500, 32), SubtitleColour, bold: true);
 
         // Behind the persistent player line, which is drawn by the HUD on top.
-        var chip = UiFactory.CreateImage(root, "playerChip", Anchors.TopLeft, HudLook.PlayerLinePosition + new Vector2(-52, 4), new Vector2(HudLook.PlayerLineSize.X + 56, 48), ChipColour);
+        var chip = UiFactory.CreateImage(root, PlayerChipName, Anchors.TopLeft, HudLook.PlayerLinePosition + new Vector2(-52, 4), new Vector2(HudLook.PlayerLineSize.X + 56, 48), ChipColour);
         chip.CornerRadius = 24f;
         chip.RaycastTarget = false;
         var mark = UiFactory.CreateImage(chip.Transform, "playerMark", Anchors.MiddleLeft, new Vector2(12, 0), new Vector2(30, 30), Color.White, HudArt.Player());
@@ -61,6 +57,27 @@ public static class DashboardOverlay
         UiFactory.CreateText(card.Transform, "hint", Hint, 24f, Anchors.BottomCenter, new Vector2(0, 14), new Vector2(440, 34), HintColour);
         return caption;
     }
+
+    /// <summary>
+    /// While the banner is up, the title stands just below it at its own size, and what sits under the title (the
+    /// points badge, the player line, the side buttons, the sign-in card and its badge) moves down with it, so nothing
+    /// has to shrink to make room.
+    /// </summary>
+    public static void KeepClearOfBanner(App app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        var hud = app.World.Find(PersistentHud.RootName)?.GetComponent<interScene>();
+        var signIn = app.World.Find(Server.SignIn.SignInForm.GuiName)?.GetComponent<Server.SignIn.getUsers>();
+        var shift = app.World.Find(CanvasName)!.AddComponent<Ads.BannerShift>();
+        shift.pieces =
+        [
+            Rect(app.World.Find(HeadingName)), Rect(hud?.panl), Rect(hud?.playerid?.Object), Rect(app.World.Find(PlayerChipName)),
+            Rect(app.World.Find(Ads.DashboardAdsPanel.OfferButtonName)), Rect(app.World.Find(Ads.DashboardAdsPanel.ShareButtonName)),
+            Rect(signIn?.gameLogo), Rect(signIn?.userinputs),
+        ];
+    }
+
+    private static UiRect? Rect(SceneObject? piece) => piece?.GetComponent<UiRect>();
 
     /// <summary>A text over a soft dark copy of itself, so it reads over a bright sky.</summary>
     private static void Shadowed(Transform root, string name, string value, float size, Vector2 position, Vector2 box, Color colour, bool bold)
