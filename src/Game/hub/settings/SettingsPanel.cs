@@ -32,6 +32,12 @@ public static class SettingsPanel
     private static readonly Vector2 CardSize = new(500, 820);
     private static readonly Vector2 PageSize = new(460, 500);
     private static readonly Vector2 TabSize = new(220, 64);
+    private const int HowRowsPerLeaf = 7;
+    private const float HowRow = 68f;
+    private static readonly Vector2 LeafButtonSize = new(100, 64);
+    public const string HowLeafName = "howLeaf";
+    public const string HowBackName = "howBack";
+    public const string HowForwardName = "howForward";
     private static readonly Color Dim = new(0f, 0f, 0.05f, 0.6f);
     private static readonly Color CardColour = new(0.09f, 0.12f, 0.28f, 0.97f);
     private static readonly Color TabColour = new(0.22f, 0.4f, 0.85f);
@@ -117,20 +123,36 @@ public static class SettingsPanel
         return page;
     }
 
+    /// <summary>The games' instructions on two leaves, seven games and six, each row tall enough for four lines in any language.</summary>
     private static SceneObject HowPage(Transform card)
     {
         var page = Page(card, HowName);
         var lines = HowToPlay.Lines;
-        const float row = 37f;
+        var leaves = new SceneObject[(lines.Count + HowRowsPerLeaf - 1) / HowRowsPerLeaf];
+        for (int l = 0; l < leaves.Length; l++) leaves[l] = UiFactory.CreateStretched(page.Transform, HowLeafName + (l + 1)).Object;
         for (int k = 1; k <= lines.Count; k++)
         {
-            float y = -10 - (k - 1) * row;
-            var title = UiFactory.CreateText(page.Transform, "howTitle" + k, GameCards.Of(k).Title, 18f, Anchors.TopLeft, new Vector2(14, y), new Vector2(130, row), Gold, TextAlignment.MiddleLeft);
+            var leaf = leaves[(k - 1) / HowRowsPerLeaf].Transform;
+            float y = -10 - (k - 1) % HowRowsPerLeaf * HowRow;
+            var title = UiFactory.CreateText(leaf, "howTitle" + k, GameCards.Of(k).Title, 18f, Anchors.TopLeft, new Vector2(14, y), new Vector2(130, HowRow), Gold, TextAlignment.MiddleLeft);
             title.Bold = true;
-            var line = UiFactory.CreateText(page.Transform, "how" + k, lines[k - 1][0], 16f, Anchors.TopLeft, new Vector2(146, y), new Vector2(306, row), Color.White, TextAlignment.MiddleLeft);
+            var line = UiFactory.CreateText(leaf, "how" + k, lines[k - 1][0], 16f, Anchors.TopLeft, new Vector2(146, y), new Vector2(306, HowRow), Color.White, TextAlignment.MiddleLeft);
             Translatable.Attach(line, lines[k - 1]);
         }
+        var turner = page.AddComponent<HowLeaves>();
+        turner.leaves = leaves;
+        turner.back = LeafButton(page, HowBackName, "‹", Anchors.BottomLeft, new Vector2(20, -78), nameof(HowLeaves.backF));
+        turner.forward = LeafButton(page, HowForwardName, "›", Anchors.BottomRight, new Vector2(-20, -78), nameof(HowLeaves.forwardF));
         return page;
+    }
+
+    /// <summary>A round arrow beside the close button, under the page it turns.</summary>
+    private static SceneObject LeafButton(SceneObject page, string name, string arrow, Vector2 anchor, Vector2 at, string message)
+    {
+        var b = UiFactory.CreateButton(page.Transform, name, arrow, anchor, at, LeafButtonSize, TabColour, Color.White, 40f);
+        b.GetComponent<Image>()!.CornerRadius = LeafButtonSize.Y / 2f;
+        b.AddClickMessage(page, message);
+        return b.Object;
     }
 
     private static SceneObject AchievementsPage(Transform card)
