@@ -1,6 +1,8 @@
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Hub.Settings;
+using Jorvexa.Game.Server.Notices;
+using Jorvexa.Game.Server.Wheel;
 using Jorvexa.Game.Tests.Server;
 using Jorvexa.Game.Tests.Window;
 
@@ -58,11 +60,12 @@ public sealed class HubLanguagesWindowTests
         ("no-connection", ["netCanvas/netImg"]),
         ("home", ["interScene/gotodashboard"]),
         ("update", ["updateApp/updatePanel"]),
-        ("wheel", ["gamesWheel", "wheelUi/wheelLogo", "wheelUi/wheelClose", "wheelLabels/s0LabelUi", "wheelLabels/s100LabelUi", "wheelLabels/s200LabelUi",
-            "wheelLabels/s500LabelUi", "wheelLabels/s1000LabelUi", "wheelLabels/s2000LabelUi", "wheelLabels/s10000LabelUi", "wheelLabels/sSpinLabelUi", "wheelLabels/wheelBtnLabelUi"]),
+        (Wheel, []),
     ];
 
-    private const string SecondLeaf = "settings-how2";
+    /// <summary>Views a player opens with a button, not by showing their panels: the second leaf of the instructions, and the lucky wheel coming out.</summary>
+    private const string SecondLeaf = "settings-how2", Wheel = "wheel";
+    private const int FramesForTheWheel = 90;
 
     [ScriptFontFact]
     public async Task Every_panel_keeps_its_words_inside_their_boxes_in_every_language()
@@ -70,8 +73,9 @@ public sealed class HubLanguagesWindowTests
         await using var w = await ServerWindow.OpenAsync(Engine.Raylib.WindowOptions.PortraitWidth, Engine.Raylib.WindowOptions.PortraitHeight);
         using var pointer = new WindowPointer(w.Window);
         DashboardInWindow.PlayAsGuest(w.App, w.Window, pointer);
-        w.Window.RunFrames(90);
-        Close(w, "wheelClose");
+        w.Window.RunFrames(FramesForTheWheel);
+        Close(w, LuckyWheel.CloseButtonName);
+        Close(w, ServerNotices.GreetingCloseName);
 
         var overflowing = new SortedSet<string>(StringComparer.Ordinal);
         foreach (string language in LanguageNames.All)
@@ -84,9 +88,15 @@ public sealed class HubLanguagesWindowTests
                 var opened = Show(w.App, shown);
                 w.Window.RunFrames(3);
                 if (view == SecondLeaf) w.Click(SettingsPanel.HowForwardName);
+                if (view == Wheel)
+                {
+                    w.Click(LuckyWheel.OpenButtonName);
+                    w.Window.RunFrames(FramesForTheWheel);
+                }
                 GameWindow.Capture(w.Window, OutputFolder, $"{language}-{view}.png");
                 foreach (var fault in DrawnTextFit.Overflowing(w.App)) overflowing.Add($"{language} {view}: {fault}");
                 for (int i = opened.Count - 1; i >= 0; i--) opened[i].SetActive(false);
+                Close(w, LuckyWheel.CloseButtonName);
             }
         }
         Assert.True(overflowing.Count == 0, string.Join(Environment.NewLine, overflowing));

@@ -29,12 +29,16 @@ public static class SettingsPanel
     // Below the advertisement banner, which takes the top of the screen on the dashboard.
     private static readonly Vector2 GearPosition = new(-18, -86);
     private static readonly Vector2 GearSize = new(60, 60);
-    private static readonly Vector2 CardSize = new(500, 820);
-    private static readonly Vector2 PageSize = new(460, 500);
+    /// <summary>Set a little below the middle, so the card's top stays clear of the advertisement banner.</summary>
+    private static readonly Vector2 CardSize = new(500, 800);
+    private static readonly Vector2 CardPosition = new(0, -14);
+    private static readonly Vector2 PageSize = new(460, 480);
     private static readonly Vector2 TabSize = new(220, 64);
     private const int HowRowsPerLeaf = 7;
-    private const float HowRow = 68f;
-    private static readonly Vector2 LeafButtonSize = new(100, 64);
+    private const float HowRow = 66f;
+    private const float LanguagePitch = 66f;
+    private static readonly Vector2 LogSize = new(436, 290);
+    private static readonly Vector2 LeafButtonSize = new(90, 64);
     public const string HowLeafName = "howLeaf";
     public const string HowBackName = "howBack";
     public const string HowForwardName = "howForward";
@@ -64,7 +68,7 @@ public static class SettingsPanel
             panel.Object.SetActive(true);
             app.Messages.Send(canvas.Object, nameof(settings108.openLanguages));
         });
-        var card = UiFactory.CreateImage(panel.Transform, "card", Anchors.Center, Vector2.Zero, CardSize, CardColour);
+        var card = UiFactory.CreateImage(panel.Transform, "card", Anchors.Center, CardPosition, CardSize, CardColour);
         card.CornerRadius = 30f;
         Words(card.Transform, "settingsTitle", Translations.Settings, 44f, Anchors.TopCenter, new Vector2(0, -24), new Vector2(460, 56), Color.White, bold: true);
 
@@ -114,7 +118,7 @@ public static class SettingsPanel
         var names = LanguageNames.All;
         for (int i = 0; i < names.Length; i++)
         {
-            var b = UiFactory.CreateButton(page.Transform, names[i], string.Empty, Anchors.TopCenter, new Vector2(0, -18 - i * 68), new Vector2(400, 58), TabColour);
+            var b = UiFactory.CreateButton(page.Transform, names[i], string.Empty, Anchors.TopCenter, new Vector2(0, -18 - i * LanguagePitch), new Vector2(400, 58), TabColour);
             b.GetComponent<Image>()!.CornerRadius = 29f;
             var label = Label(b, null);
             label.Value = Translations.OwnNames[i];
@@ -141,8 +145,8 @@ public static class SettingsPanel
         }
         var turner = page.AddComponent<HowLeaves>();
         turner.leaves = leaves;
-        turner.back = LeafButton(page, HowBackName, "‹", Anchors.BottomLeft, new Vector2(20, -78), nameof(HowLeaves.backF));
-        turner.forward = LeafButton(page, HowForwardName, "›", Anchors.BottomRight, new Vector2(-20, -78), nameof(HowLeaves.forwardF));
+        turner.back = LeafButton(page, HowBackName, "‹", Anchors.BottomLeft, new Vector2(0, -78), nameof(HowLeaves.backF));
+        turner.forward = LeafButton(page, HowForwardName, "›", Anchors.BottomRight, new Vector2(0, -78), nameof(HowLeaves.forwardF));
         return page;
     }
 
@@ -189,9 +193,9 @@ public static class SettingsPanel
             b.AddClickMessage(hooks.Object, buttons[i].Message);
         }
         UiFactory.CreateText(page.Transform, "logCaption", LogCaption, 20f, Anchors.TopLeft, new Vector2(14, -146), new Vector2(300, 30), Gold, TextAlignment.MiddleLeft).Bold = true;
-        var box = UiFactory.CreateRect(page.Transform, "logBox", Anchors.BottomCenter, new Vector2(0, 12), new Vector2(436, 300));
+        var box = UiFactory.CreateRect(page.Transform, "logBox", Anchors.BottomCenter, new Vector2(0, 12), LogSize);
         box.Object.AddComponent<RectMask>();
-        var text = UiFactory.CreateText(box.Transform, LogTextName, string.Empty, 14f, Anchors.BottomLeft, Vector2.Zero, new Vector2(436, 300), Soft, TextAlignment.LowerLeft);
+        var text = UiFactory.CreateText(box.Transform, LogTextName, string.Empty, 14f, Anchors.BottomLeft, Vector2.Zero, LogSize, Soft, TextAlignment.LowerLeft);
         box.Object.AddComponent<logs>().logText = text;
     }
 
