@@ -1,6 +1,8 @@
 using Jorvexa.Engine.Core;
 using Jorvexa.Engine.Ui;
+using Jorvexa.Game.Hub;
 using Jorvexa.Game.Hub.Settings;
+using Jorvexa.Game.Hub.Unlock;
 using Jorvexa.Game.Server.Notices;
 using Jorvexa.Game.Server.Wheel;
 using Jorvexa.Game.Tests.Server;
@@ -18,54 +20,55 @@ public sealed class HubLanguagesWindowTests
     private static readonly string OutputFolder = Path.Combine(Path.GetTempPath(), "jorvexa-hub-languages");
 
     /// <summary>Each view: a name for its picture and the objects shown for it (a path of names from an object down).</summary>
-    private static readonly (string View, string[] Shown)[] Views =
+    private static readonly (string View, string[] Shown, string? Open, string? Close)[] Views =
     [
-        ("dashboard", []),
-        ("signin", ["signInCanvas/userinputs"]),
-        ("signin-password", ["signInCanvas/userinputs", "userinputs/userPasswordField", "userinputs/signupBt", "userinputs/forgotpassword"]),
-        ("signin-notes", ["signInCanvas/noUserExistCreateOne", "signInCanvas/loginSuccess"]),
-        ("signin-notes2", ["signInCanvas/newuserCreated", "signInCanvas/contactUs"]),
-        ("signin-notes3", ["signInCanvas/passwordTooShort", "signInCanvas/enterRequiredField"]),
-        ("signin-notes4", ["signInCanvas/novalidEmailAdd", "signInCanvas/invalidPassword"]),
-        ("signin-notes5", ["signInCanvas/errNonetwork", "signInCanvas/passwordNoMatch"]),
-        ("signin-notes6", ["signInCanvas/passwordTooShortHelp", "signInCanvas/newPasswordSeccessContinue"]),
-        ("signin-recovery", ["signInCanvas/passwordsenttoemail"]),
-        ("signin-newpass", ["signInCanvas/newPass"]),
-        ("account-form", ["accountUi/userinputs", "accountUi/kvologohead", "kvoCard/kvoGuest"]),
-        ("account-guest", ["accountUi/guestNotif"]),
-        ("account-door", ["accountUi/accountDoor", "accountDoor/accountOpen", "kvoDashboard/kvoAccount"]),
-        ("popup-welcome", ["accountPopups/welcomeNewuser"]),
-        ("popup-welcomeback", ["accountPopups/welcomeOlduser"]),
-        ("popup-nouser", ["accountPopups/nouser"]),
-        ("popup-nopassword", ["accountPopups/nopassword"]),
-        ("popup-nonetwork", ["accountPopups/errNonetwork"]),
-        ("popup-signup", ["accountPopups/signupError"]),
-        ("popup-email", ["accountPopups/enterValidEmial"]),
-        ("popup-short", ["accountPopups/passwordTooShort"]),
-        ("popup-loading", ["accountPopups/buffer"]),
-        ("bank", ["accountPanels/m1_bank"]),
-        ("rules", ["accountPanels/m2_rules"]),
-        ("top100", ["accountPanels/m3_top100"]),
-        ("howto", ["accountPanels/m4_how"]),
-        ("free", ["accountPanels/m5_free"]),
-        ("settings-languages", ["settingsUi/settingsPanel", "settingsPanel/languagesPanel"]),
-        ("settings-how", ["settingsUi/settingsPanel", "settingsPanel/howPanel"]),
-        (SecondLeaf, ["settingsUi/settingsPanel", "settingsPanel/howPanel"]),
-        ("settings-achievements", ["settingsUi/settingsPanel", "settingsPanel/achievementsPanel"]),
-        ("settings-tools", ["settingsUi/settingsPanel", "settingsPanel/toolsPanel"]),
-        ("unlock-offer", ["unlockPanels/costGameNotif"]),
-        ("unlock-done", ["unlockPanels/unlockedGameNotif"]),
-        ("reward-offer", ["rewardOfferUi/rewardedBGPortrait"]),
-        ("share", ["shareKVOUi/shareKVO"]),
-        ("no-connection", ["netCanvas/netImg"]),
-        ("home", ["interScene/gotodashboard"]),
-        ("update", ["updateApp/updatePanel"]),
-        (Wheel, []),
+        ("dashboard", [], null, null),
+        ("signin", ["signInCanvas/userinputs"], null, null),
+        ("signin-password", ["signInCanvas/userinputs", "userinputs/userPasswordField", "userinputs/signupBt", "userinputs/forgotpassword"], null, null),
+        ("signin-notes", ["signInCanvas/noUserExistCreateOne", "signInCanvas/loginSuccess"], null, null),
+        ("signin-notes2", ["signInCanvas/newuserCreated", "signInCanvas/contactUs"], null, null),
+        ("signin-notes3", ["signInCanvas/passwordTooShort", "signInCanvas/enterRequiredField"], null, null),
+        ("signin-notes4", ["signInCanvas/novalidEmailAdd", "signInCanvas/invalidPassword"], null, null),
+        ("signin-notes5", ["signInCanvas/errNonetwork", "signInCanvas/passwordNoMatch"], null, null),
+        ("signin-notes6", ["signInCanvas/passwordTooShortHelp", "signInCanvas/newPasswordSeccessContinue"], null, null),
+        ("signin-recovery", ["signInCanvas/passwordsenttoemail"], null, null),
+        ("signin-newpass", ["signInCanvas/newPass"], null, null),
+        ("account-form", ["accountUi/userinputs", "accountUi/kvologohead", "kvoCard/kvoGuest"], null, null),
+        ("account-guest", ["accountUi/guestNotif"], null, null),
+        ("account-door", ["accountUi/accountDoor", "accountDoor/accountOpen", "kvoDashboard/kvoAccount"], null, null),
+        ("popup-welcome", ["accountPopups/welcomeNewuser"], null, null),
+        ("popup-welcomeback", ["accountPopups/welcomeOlduser"], null, null),
+        ("popup-nouser", ["accountPopups/nouser"], null, null),
+        ("popup-nopassword", ["accountPopups/nopassword"], null, null),
+        ("popup-nonetwork", ["accountPopups/errNonetwork"], null, null),
+        ("popup-signup", ["accountPopups/signupError"], null, null),
+        ("popup-email", ["accountPopups/enterValidEmial"], null, null),
+        ("popup-short", ["accountPopups/passwordTooShort"], null, null),
+        ("popup-loading", ["accountPopups/buffer"], null, null),
+        ("bank", [], "m1_bankBtn", "m1_bankClose"),
+        ("rules", [], "m2_rulesBtn", "m2_rulesClose"),
+        ("top100", [], "m3_top100Btn", "m3_top100Close"),
+        ("howto", [], "m4_howBtn", "m4_howClose"),
+        ("free", [], "m5_freeBtn", "m5_freeClose"),
+        ("settings-languages", ["settingsUi/settingsPanel", "settingsPanel/languagesPanel"], null, null),
+        ("settings-how", ["settingsUi/settingsPanel", "settingsPanel/howPanel"], null, null),
+        (SecondLeaf, ["settingsUi/settingsPanel", "settingsPanel/howPanel"], SettingsPanel.HowForwardName, null),
+        ("settings-achievements", ["settingsUi/settingsPanel", "settingsPanel/achievementsPanel"], null, null),
+        ("settings-tools", ["settingsUi/settingsPanel", "settingsPanel/toolsPanel"], null, null),
+        (UnlockOffer, [], null, null),
+        ("unlock-done", ["unlockPanels/unlockedGameNotif"], null, null),
+        ("reward-offer", [], Jorvexa.Game.Ads.DashboardAdsPanel.OfferButtonName, Jorvexa.Game.Ads.DashboardAdsPanel.NoThanksName),
+        ("share", ["shareKVOUi/shareKVO"], null, null),
+        ("no-connection", ["netCanvas/netImg"], null, null),
+        ("home", ["interScene/gotodashboard"], null, null),
+        ("update", ["updateApp/updatePanel"], null, null),
+        (Wheel, [], null, null),
     ];
 
     /// <summary>Views a player opens with a button, not by showing their panels: the second leaf of the instructions, and the lucky wheel coming out.</summary>
-    private const string SecondLeaf = "settings-how2", Wheel = "wheel";
-    private const int FramesForTheWheel = 90;
+    private const string SecondLeaf = "settings-how2", Wheel = "wheel", UnlockOffer = "unlock-offer";
+    private const int FramesForTheWheel = 90, FramesToOpen = 20;
+    private const string Gui = "gui";
 
     [ScriptFontFact]
     public async Task Every_panel_keeps_its_words_inside_their_boxes_in_every_language()
@@ -83,20 +86,22 @@ public sealed class HubLanguagesWindowTests
             w.Click(SettingsPanel.OpenButtonName);
             w.Click(language);
             w.Click(SettingsPanel.CloseName);
-            foreach (var (view, shown) in Views)
+            foreach (var (view, shown, open, close) in Views)
             {
                 var opened = Show(w.App, shown);
                 w.Window.RunFrames(3);
-                if (view == SecondLeaf) w.Click(SettingsPanel.HowForwardName);
-                if (view == Wheel)
+                if (open != null)
                 {
-                    w.Click(LuckyWheel.OpenButtonName);
-                    w.Window.RunFrames(FramesForTheWheel);
+                    w.Click(open);
+                    w.Window.RunFrames(view == Wheel ? FramesForTheWheel : FramesToOpen);
                 }
+                // The offer names the game and its price when a locked game's button asks for it.
+                if (view == UnlockOffer) w.App.Messages.Send(w.Find(Gui), nameof(iconns.OnClickedF), w.Behaviour<iconns>(Gui).iconSlot[StripGames.ByScene(SceneNames.Catplay).Slot]);
                 GameWindow.Capture(w.Window, OutputFolder, $"{language}-{view}.png");
                 foreach (var fault in DrawnTextFit.Overflowing(w.App)) overflowing.Add($"{language} {view}: {fault}");
+                if (close != null) Close(w, close);
+                if (view == UnlockOffer) w.App.Messages.Send(w.Find(Gui), nameof(iconns.cls_costGameNotifF));
                 for (int i = opened.Count - 1; i >= 0; i--) opened[i].SetActive(false);
-                Close(w, LuckyWheel.CloseButtonName);
             }
         }
         Assert.True(overflowing.Count == 0, string.Join(Environment.NewLine, overflowing));
