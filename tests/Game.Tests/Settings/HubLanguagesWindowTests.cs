@@ -20,11 +20,11 @@ public sealed class HubLanguagesWindowTests
     private static readonly string OutputFolder = Path.Combine(Path.GetTempPath(), "jorvexa-hub-languages");
 
     /// <summary>Each view: a name for its picture and the objects shown for it (a path of names from an object down).</summary>
-    private static readonly (string View, string[] Shown, string? Open, string? Close)[] Views =
+    /// <summary>The two-step sign-in form's cards, looked at on a first start, before the player is past the form.</summary>
+    private static readonly (string View, string[] Shown, string? Open, string? Close)[] FormViews =
     [
-        ("dashboard", [], null, null),
         ("signin", ["signInCanvas/userinputs"], null, null),
-        ("signin-password", ["signInCanvas/userinputs", "userinputs/userPasswordField", "userinputs/signupBt", "userinputs/forgotpassword"], null, null),
+        ("signin-password", ["signInCanvas/userinputs", "signInCanvas/userPasswordField", "signInCanvas/signupBt", "signInCanvas/forgotpassword"], null, null),
         ("signin-notes", ["signInCanvas/noUserExistCreateOne", "signInCanvas/loginSuccess"], null, null),
         ("signin-notes2", ["signInCanvas/newuserCreated", "signInCanvas/contactUs"], null, null),
         ("signin-notes3", ["signInCanvas/passwordTooShort", "signInCanvas/enterRequiredField"], null, null),
@@ -33,6 +33,11 @@ public sealed class HubLanguagesWindowTests
         ("signin-notes6", ["signInCanvas/passwordTooShortHelp", "signInCanvas/newPasswordSeccessContinue"], null, null),
         ("signin-recovery", ["signInCanvas/passwordsenttoemail"], null, null),
         ("signin-newpass", ["signInCanvas/newPass"], null, null),
+    ];
+
+    private static readonly (string View, string[] Shown, string? Open, string? Close)[] Views =
+    [
+        ("dashboard", [], null, null),
         ("account-form", ["accountUi/userinputs", "accountUi/kvologohead", "kvoCard/kvoGuest"], null, null),
         ("account-guest", ["accountUi/guestNotif"], null, null),
         ("account-door", ["accountUi/accountDoor", "accountDoor/accountOpen", "kvoDashboard/kvoAccount"], null, null),
@@ -75,18 +80,37 @@ public sealed class HubLanguagesWindowTests
     {
         await using var w = await ServerWindow.OpenAsync(Engine.Raylib.WindowOptions.PortraitWidth, Engine.Raylib.WindowOptions.PortraitHeight);
         using var pointer = new WindowPointer(w.Window);
+        var overflowing = new SortedSet<string>(StringComparer.Ordinal);
+        Assert.True(DashboardInWindow.RunUntil(w.Window, () => w.Shown(DashboardInWindow.GuestButton)), "the sign-in form shows");
+        LookAt(w, FormViews, overflowing);
+
         DashboardInWindow.PlayAsGuest(w.App, w.Window, pointer);
         w.Window.RunFrames(FramesForTheWheel);
         Close(w, LuckyWheel.CloseButtonName);
         Close(w, ServerNotices.GreetingCloseName);
+        LookAt(w, Views, overflowing);
+        Assert.True(overflowing.Count == 0, string.Join(Environment.NewLine, overflowing));
+        Assert.Equal(0, w.App.World.FailureCount);
+    }
 
-        var overflowing = new SortedSet<string>(StringComparer.Ordinal);
+    /// <summary>In each language in turn, chosen in the settings, every view drawn, kept as a picture and measured.</summary>
+    private static void LookAt(ServerWindow w, (string View, string[] Shown, string? Open, string? Close)[] views, SortedSet<string> overflowing)
+    {
         foreach (string language in LanguageNames.All)
         {
-            w.Click(SettingsPanel.OpenButtonName);
-            w.Click(language);
-            w.Click(SettingsPanel.CloseName);
-            foreach (var (view, shown, open, close) in Views)
+            if (w.Shown(DashboardInWindow.SignInForm))
+            {
+                // The sign-in form keeps the settings out of reach; the choice they would make is made for them.
+                var settings = w.Find(SettingsPanel.CanvasName)!;
+                w.App.Messages.Send(settings, nameof(settings108.OnClicked), w.App.World.FindIncludingInactive(language));
+            }
+            else
+            {
+                w.Click(SettingsPanel.OpenButtonName);
+                w.Click(language);
+                w.Click(SettingsPanel.CloseName);
+            }
+            foreach (var (view, shown, open, close) in views)
             {
                 var opened = Show(w.App, shown);
                 w.Window.RunFrames(3);
@@ -104,8 +128,6 @@ public sealed class HubLanguagesWindowTests
                 for (int i = opened.Count - 1; i >= 0; i--) opened[i].SetActive(false);
             }
         }
-        Assert.True(overflowing.Count == 0, string.Join(Environment.NewLine, overflowing));
-        Assert.Equal(0, w.App.World.FailureCount);
     }
 
     private static void Close(ServerWindow w, string button)

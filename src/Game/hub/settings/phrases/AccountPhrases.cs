@@ -6,7 +6,7 @@ internal static class AccountPhrases
     public static readonly string[][] Rows =
     [
         ["WELCOME!", "स्वागत है!", "欢迎！", "BIENVENUE !", "أهلًا بك!", "ДОБРО ПОЖАЛОВАТЬ!", "WILLKOMMEN!"],
-        ["Sign in to keep your points on our server", "अपने अंक हमारे सर्वर पर रखने के लिए साइन इन करें", "登录后积分保存在我们的服务器上", "Connecte-toi pour garder tes points sur notre serveur", "سجّل الدخول لحفظ نقاطك على خادمنا", "Войдите, чтобы хранить очки на нашем сервере", "Melde dich an, um deine Punkte auf unserem Server zu behalten"],
+        ["Sign in to keep your points on our server", "अपने अंक हमारे सर्वर पर रखने के लिए साइन इन करें", "登录后积分保存在我们的服务器上", "Connecte-toi pour garder tes points", "سجّل الدخول لحفظ نقاطك على خادمنا", "Войдите, чтобы хранить очки на нашем сервере", "Melde dich an und behalte deine Punkte"],
         ["Type your address: we ask for the password next, or help you make an account", "अपना पता लिखें: फिर हम पासवर्ड पूछेंगे, या खाता बनाने में मदद करेंगे", "输入邮箱：接着我们会询问密码，或帮你创建账户", "Saisis ton adresse : on te demande ensuite le mot de passe, ou on t'aide à créer un compte", "اكتب عنوانك: سنطلب كلمة المرور بعدها أو نساعدك في إنشاء حساب", "Введите адрес: затем мы спросим пароль или поможем создать аккаунт", "Gib deine Adresse ein: danach fragen wir nach dem Passwort oder helfen dir, ein Konto anzulegen"],
         ["Sign in", "साइन इन", "登录", "Se connecter", "تسجيل الدخول", "Войти", "Anmelden"],
         ["Sign up", "साइन अप", "注册", "S'inscrire", "إنشاء حساب", "Регистрация", "Registrieren"],
