@@ -14,7 +14,7 @@ internal static class DrawnTextFit
     /// <summary>Rounding of glyph advances and a line's descent may pass the edge by this many pixels unseen.</summary>
     private const float Slack = 2f;
     /// <summary>The last line may hang below the box by this share of a line (descenders, loose line spacing).</summary>
-    private const float LastLineSlack = 0.35f;
+    private const float LastLineSlack = 0.2f;
 
     public static List<string> Overflowing(App app)
     {

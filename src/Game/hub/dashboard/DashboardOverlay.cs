@@ -68,13 +68,16 @@ public static class DashboardOverlay
         ArgumentNullException.ThrowIfNull(app);
         var hud = app.World.Find(PersistentHud.RootName)?.GetComponent<interScene>();
         var signIn = app.World.Find(Server.SignIn.SignInForm.GuiName)?.GetComponent<Server.SignIn.getUsers>();
-        var shift = app.World.Find(CanvasName)!.AddComponent<Ads.BannerShift>();
-        shift.pieces =
-        [
+        var pieces = new List<UiRect?>
+        {
             Rect(app.World.Find(HeadingName)), Rect(hud?.panl), Rect(hud?.playerid?.Object), Rect(app.World.Find(PlayerChipName)),
             Rect(app.World.Find(Ads.DashboardAdsPanel.OfferButtonName)), Rect(app.World.Find(Ads.DashboardAdsPanel.ShareButtonName)),
-            Rect(signIn?.gameLogo), Rect(signIn?.userinputs),
-        ];
+        };
+        // Every card of the sign-in form, so its badge stays on the top edge of whichever card shows.
+        if (signIn?.gameLogo?.Transform.Parent is { } form)
+            for (int i = 0; i < form.ChildCount; i++)
+                if (Rect(form.GetChild(i).Object) is { AnchorMin.Y: 1f, AnchorMax.Y: 1f } card) pieces.Add(card);
+        app.World.Find(CanvasName)!.AddComponent<Ads.BannerShift>().pieces = [.. pieces];
     }
 
     private static UiRect? Rect(SceneObject? piece) => piece?.GetComponent<UiRect>();
