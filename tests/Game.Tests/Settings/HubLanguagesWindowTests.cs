@@ -12,7 +12,7 @@ namespace Jorvexa.Game.Tests.Settings;
 
 /// <summary>
 /// Every panel of the hub in each of its seven languages, drawn in a real window against the real server: no word
-/// runs out of its box. The pictures are kept for a look.
+/// runs out of its box.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class HubLanguagesWindowTests
@@ -121,7 +121,9 @@ public sealed class HubLanguagesWindowTests
                 }
                 // The offer names the game and its price when a locked game's button asks for it.
                 if (view == UnlockOffer) w.App.Messages.Send(w.Find(Gui), nameof(iconns.OnClickedF), w.Behaviour<iconns>(Gui).iconSlot[StripGames.ByScene(SceneNames.Catplay).Slot]);
-                GameWindow.Capture(w.Window, OutputFolder, $"{language}-{view}.png");
+                // Pictures take time to write: the views in English and in the script that runs right to left are kept for a look.
+                if (language is LanguageNames.English or LanguageNames.Arabic) GameWindow.Capture(w.Window, OutputFolder, $"{language}-{view}.png");
+                else w.Window.RunFrame();
                 foreach (var fault in DrawnTextFit.Overflowing(w.App)) overflowing.Add($"{language} {view}: {fault}");
                 if (close != null) Close(w, close);
                 if (view == UnlockOffer) w.App.Messages.Send(w.Find(Gui), nameof(iconns.cls_costGameNotifF));
