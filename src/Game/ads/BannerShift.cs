@@ -5,26 +5,39 @@ using Jorvexa.Engine.Ui;
 namespace Jorvexa.Game.Ads;
 
 /// <summary>
-/// Moves a group of top-anchored pieces down together while the advertisement banner covers the top of the screen:
-/// the first piece (the dashboard's title) comes to rest just below the banner at its own size, and the others keep
-/// their places under it. With no banner each stands where its layout put it; a piece that something else lays out
-/// anew takes that place as its home.
+/// Makes room for the advertisement banner at the top of the screen without shrinking anything: the lead piece (the
+/// dashboard's title) comes to rest just below the banner at its own size, what only decorates it steps aside, and the
+/// pieces below move down as far as the title now reaches into them. With no banner each stands where its layout put
+/// it; a piece that something else lays out anew takes that place as its home.
 /// </summary>
 public sealed class BannerShift : Behaviour
 {
-    /// <summary>The lead piece first: its top decides how far the group moves.</summary>
+    public UiRect? lead;
+    /// <summary>The part of the lead that must stay in view (the title itself, without its subtitle).</summary>
+    public UiRect? body;
+    /// <summary>Shown only while there is no banner (the title's subtitle).</summary>
+    public SceneObject?[] hidden = [];
+    /// <summary>The top of what stands below the lead (the points badge): the pieces move once the body would reach it.</summary>
+    public UiRect? floor;
     public UiRect?[] pieces = [];
 
+    /// <summary>Pixels between the body's foot and the floor's top as laid out without a banner, less the gap.</summary>
+    private float _room;
+    private bool _wasHome;
+
     private GoogleAdMobController? _ads;
+    private Vector2 _leadHome;
+    private Vector2 _leadPlaced;
     private Vector2[] _home = [];
     private Vector2[] _placed = [];
 
-    /// <summary>Pixels the group stands lower than its layout.</summary>
+    /// <summary>Pixels the lead stands lower than its layout.</summary>
     public float Shift { get; private set; }
 
     protected override void OnCreate()
     {
         _ads = Find(AdsSetup.AdsName)?.GetComponent<GoogleAdMobController>();
+        if (lead != null) _leadHome = _leadPlaced = lead.AnchoredPosition;
         _home = new Vector2[pieces.Length];
         _placed = new Vector2[pieces.Length];
         for (int i = 0; i < pieces.Length; i++)
@@ -33,15 +46,23 @@ public sealed class BannerShift : Behaviour
 
     protected override void OnFrame()
     {
-        for (int i = 0; i < pieces.Length; i++)
-            if (pieces[i] is { } p && p.AnchoredPosition != _placed[i]) _home[i] = p.AnchoredPosition;
-        Shift = LeadShift();
+        if (lead is not { Canvas.ScaleFactor: > 0f } l) return;
+        if (l.AnchoredPosition != _leadPlaced) _leadHome = l.AnchoredPosition;
+        float scale = l.Canvas!.ScaleFactor;
+        // Measured while everything stands at home, a frame after it got there, so the layout is that of home.
+        if (_wasHome && body != null && floor != null)
+            _room = MathF.Max(0f, body.ScreenRect.Y - floor.ScreenRect.YMax - BannerClearance.Gap * scale);
+        Shift = LeadShift(l, scale);
+        _wasHome = Shift <= 0f;
+        _leadPlaced = Move(l, _leadHome, Shift);
+        for (int i = 0; i < hidden.Length; i++)
+            if (hidden[i] is { } h && h.ActiveSelf != (Shift <= 0f)) h.SetActive(Shift <= 0f);
+        float below = MathF.Max(0f, Shift - _room);
         for (int i = 0; i < pieces.Length; i++)
         {
-            if (pieces[i] is not { Canvas.ScaleFactor: > 0f } p) continue;
-            var position = _home[i] - new Vector2(0f, Shift / p.Canvas!.ScaleFactor);
-            if (position != p.AnchoredPosition) p.AnchoredPosition = position;
-            _placed[i] = position;
+            if (pieces[i] is not { } p) continue;
+            if (p.AnchoredPosition != _placed[i]) _home[i] = p.AnchoredPosition;
+            _placed[i] = Move(p, _home[i], below);
         }
     }
 
@@ -57,15 +78,22 @@ public sealed class BannerShift : Behaviour
         Shift = 0f;
     }
 
-    private float LeadShift()
+    /// <summary>Puts the piece <paramref name="pixels"/> below its home; returns where it now stands.</summary>
+    private static Vector2 Move(UiRect piece, Vector2 home, float pixels)
     {
-        if (pieces.Length == 0 || pieces[0] is not { Canvas.ScaleFactor: > 0f } lead) return 0f;
-        float scale = lead.Canvas!.ScaleFactor;
-        float height = lead.SizeDelta.Y * lead.LocalScale.Y;
-        float homeTop = (-_home[0].Y - (1f - lead.Pivot.Y) * height) * scale;
-        var rect = lead.ScreenRect;
+        float scale = piece.Canvas?.ScaleFactor ?? 0f;
+        if (scale <= 0f) return piece.AnchoredPosition;
+        var position = home - new Vector2(0f, pixels / scale);
+        if (position != piece.AnchoredPosition) piece.AnchoredPosition = position;
+        return position;
+    }
+
+    private float LeadShift(UiRect l, float scale)
+    {
+        float height = l.SizeDelta.Y * l.LocalScale.Y;
+        float homeTop = (-_leadHome.Y - (1f - l.Pivot.Y) * height) * scale;
+        var rect = l.ScreenRect;
         float bottom = BannerEdge.Bottom(App, _ads, rect.X, rect.XMax);
-        if (bottom <= 0f) return 0f;
-        return MathF.Max(0f, bottom + BannerClearance.Gap * scale - homeTop);
+        return bottom <= 0f ? 0f : MathF.Max(0f, bottom + BannerClearance.Gap * scale - homeTop);
     }
 }

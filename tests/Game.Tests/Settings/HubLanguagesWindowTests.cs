@@ -67,7 +67,7 @@ public sealed class HubLanguagesWindowTests
         ("no-connection", ["netCanvas/netImg"], null, null),
         ("home", ["interScene/gotodashboard"], null, null),
         ("update", ["updateApp/updatePanel"], null, null),
-        (Wheel, [], null, null),
+        (Wheel, [], LuckyWheel.OpenButtonName, LuckyWheel.CloseButtonName),
     ];
 
     /// <summary>Views a player opens with a button, not by showing their panels: the second leaf of the instructions, and the lucky wheel coming out.</summary>
@@ -118,6 +118,7 @@ public sealed class HubLanguagesWindowTests
                 {
                     w.Click(open);
                     w.Window.RunFrames(view == Wheel ? FramesForTheWheel : FramesToOpen);
+                    Assert.True(close == null || w.Shown(close), $"{language} {view}: {open} opens it");
                 }
                 // The offer names the game and its price when a locked game's button asks for it.
                 if (view == UnlockOffer) w.App.Messages.Send(w.Find(Gui), nameof(iconns.OnClickedF), w.Behaviour<iconns>(Gui).iconSlot[StripGames.ByScene(SceneNames.Catplay).Slot]);

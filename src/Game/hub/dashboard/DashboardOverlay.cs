@@ -22,6 +22,10 @@ public static class DashboardOverlay
     private static readonly Vector2 HeadingSize = new(500, 96);
 
     public const string PlayerChipName = "playerChip";
+    public const string TitleName = "title";
+    public const string SubtitleName = "subtitle";
+    private const string ShadowSuffix = "Shadow";
+    private static readonly Vector2 TitleBox = new(500, 72);
 
     private static readonly Color TitleColour = Color.White;
     private static readonly Color SubtitleColour = new(1f, 0.82f, 0.3f);
@@ -36,10 +40,10 @@ public static class DashboardOverlay
         var canvas = UiFactory.CreateCanvas(app, CanvasName, HudLook.ReferenceResolution, Engine.Ui.Canvas.MatchWidth, SortOrder);
         var root = canvas.Transform;
 
-        // Title and subtitle move as one; while the banner shows, the top of the screen moves down under it (KeepClearOfBanner).
+        // Title and subtitle move as one; while the banner shows, the title moves down under it (KeepClearOfBanner).
         var heading = UiFactory.CreateRect(root, HeadingName, Anchors.TopCenter, HeadingPosition, HeadingSize);
-        Shadowed(heading.Transform, "title", Title, 64f, Vector2.Zero, new Vector2(500, 72), TitleColour, bold: true);
-        Shadowed(heading.Transform, "subtitle", Subtitle, 28f, new Vector2(0, -64), new Vector2(500, 32), SubtitleColour, bold: true);
+        Shadowed(heading.Transform, TitleName, Title, 64f, Vector2.Zero, TitleBox, TitleColour, bold: true);
+        Shadowed(heading.Transform, SubtitleName, Subtitle, 28f, new Vector2(0, -64), new Vector2(500, 32), SubtitleColour, bold: true);
 
         // Behind the persistent player line, which is drawn by the HUD on top.
         var chip = UiFactory.CreateImage(root, PlayerChipName, Anchors.TopLeft, HudLook.PlayerLinePosition + new Vector2(-52, 4), new Vector2(HudLook.PlayerLineSize.X + 56, 48), ChipColour);
@@ -59,25 +63,21 @@ public static class DashboardOverlay
     }
 
     /// <summary>
-    /// While the banner is up, the title stands just below it at its own size, and what sits under the title (the
-    /// points badge, the player line, the side buttons, the sign-in card and its badge) moves down with it, so nothing
-    /// has to shrink to make room.
+    /// While the banner is up, the title stands just below it at its own size and its subtitle steps aside; what stands
+    /// under the title (the points badge and the side buttons) moves down as far as the title then reaches, so nothing
+    /// has to shrink to make room. The sign-in form's cards stand low enough to need no moving: nothing moves under a
+    /// pointer about to press one of their buttons.
     /// </summary>
     public static void KeepClearOfBanner(App app)
     {
         ArgumentNullException.ThrowIfNull(app);
         var hud = app.World.Find(PersistentHud.RootName)?.GetComponent<interScene>();
-        var signIn = app.World.Find(Server.SignIn.SignInForm.GuiName)?.GetComponent<Server.SignIn.getUsers>();
-        var pieces = new List<UiRect?>
-        {
-            Rect(app.World.Find(HeadingName)), Rect(hud?.panl), Rect(hud?.playerid?.Object), Rect(app.World.Find(PlayerChipName)),
-            Rect(app.World.Find(Ads.DashboardAdsPanel.OfferButtonName)), Rect(app.World.Find(Ads.DashboardAdsPanel.ShareButtonName)),
-        };
-        // Every card of the sign-in form, so its badge stays on the top edge of whichever card shows.
-        if (signIn?.gameLogo?.Transform.Parent is { } form)
-            for (int i = 0; i < form.ChildCount; i++)
-                if (Rect(form.GetChild(i).Object) is { AnchorMin.Y: 1f, AnchorMax.Y: 1f } card) pieces.Add(card);
-        app.World.Find(CanvasName)!.AddComponent<Ads.BannerShift>().pieces = [.. pieces];
+        var shift = app.World.Find(CanvasName)!.AddComponent<Ads.BannerShift>();
+        shift.lead = Rect(app.World.Find(HeadingName));
+        shift.hidden = [app.World.Find(SubtitleName), app.World.Find(SubtitleName + ShadowSuffix)];
+        shift.body = Rect(app.World.Find(TitleName));
+        shift.floor = Rect(hud?.ptBgIcon);
+        shift.pieces = [Rect(hud?.panl), Rect(app.World.Find(Ads.DashboardAdsPanel.OfferButtonName)), Rect(app.World.Find(Ads.DashboardAdsPanel.ShareButtonName))];
     }
 
     private static UiRect? Rect(SceneObject? piece) => piece?.GetComponent<UiRect>();
@@ -85,7 +85,7 @@ public static class DashboardOverlay
     /// <summary>A text over a soft dark copy of itself, so it reads over a bright sky.</summary>
     private static void Shadowed(Transform root, string name, string value, float size, Vector2 position, Vector2 box, Color colour, bool bold)
     {
-        var shadow = UiFactory.CreateText(root, name + "Shadow", value, size, Anchors.TopCenter, position + ShadowOffset, box, ShadowColour);
+        var shadow = UiFactory.CreateText(root, name + ShadowSuffix, value, size, Anchors.TopCenter, position + ShadowOffset, box, ShadowColour);
         shadow.Bold = bold;
         var text = UiFactory.CreateText(root, name, value, size, Anchors.TopCenter, position, box, colour);
         text.Bold = bold;

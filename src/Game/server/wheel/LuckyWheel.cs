@@ -80,7 +80,6 @@ public static class LuckyWheel
         door.logo = ui.Logo;
         door.openButton = ui.Open;
         door.closeButton = ui.Close;
-        door.playerRow = [app.World.Find(PersistentHud.RootName)?.GetComponent<Hub.interScene>()?.playerid?.Object, app.World.Find(DashboardOverlay.PlayerChipName)];
         w.PrizeGiven += _ => door.Spent();
         w.PrizeGiven += win.Celebrate;
         // Once the disc turns, the wheel stays out until it has paid.

@@ -6,8 +6,7 @@ namespace Jorvexa.Game.Server.Wheel;
 /// Brings the wheel out in place of the games and puts it away again. The wheel comes out by itself as soon as its
 /// group can be seen, which is when the sign-in form shows the group holding it; put away, it stays away although the
 /// form keeps that holder shown, until the "Lucky wheel" button brings it back. Once a prize has been given the wheel
-/// is spent for the rest of the run, so its button goes; on later visits the wheel waits behind its button. While
-/// it is out, its title takes the row of the player line, which steps aside until the wheel goes or the scene does.
+/// is spent for the rest of the run, so its button goes; on later visits the wheel waits behind its button.
 /// </summary>
 public sealed class WheelDoor : Behaviour
 {
@@ -17,8 +16,6 @@ public sealed class WheelDoor : Behaviour
     public SceneObject? openButton;
     public SceneObject? closeButton;
     public SceneObject? interScene;
-    /// <summary>The player line and what stands behind it.</summary>
-    public SceneObject?[] playerRow = [];
 
     private bool _out;
     private bool _spent;
@@ -50,7 +47,6 @@ public sealed class WheelDoor : Behaviour
     private void BringOut()
     {
         _out = true;
-        ShowPlayerRow(false);
         wheelGrp?.SetActive(true);
         games?.SetActive(false);
         logo?.SetActive(true);
@@ -61,21 +57,12 @@ public sealed class WheelDoor : Behaviour
     public void closeWheelF()
     {
         _out = false;
-        ShowPlayerRow(true);
         Send(interScene, "btnSndF");
         Send(wheelGrp?.Transform.Find(LuckyWheel.PointerName)?.Object, nameof(wheel.closesWheelF));
         games?.SetActive(true);
         logo?.SetActive(false);
         openButton?.SetActive(true);
         closeButton?.SetActive(false);
-    }
-
-    protected override void OnRemoved() => ShowPlayerRow(true);
-
-    private void ShowPlayerRow(bool shown)
-    {
-        foreach (var piece in playerRow)
-            if (piece is { IsRemoved: false } && piece.ActiveSelf != shown) piece.SetActive(shown);
     }
 
     /// <summary>A prize came up: the wheel cannot be put away or brought back before the next visit.</summary>
