@@ -3,23 +3,24 @@ namespace Jorvexa.Backend.Ads;
 /// <summary>
 /// The advertisements we serve ourselves: each one shows a game of the collection. They take turns, so that a
 /// player who watches several sees several games; a game names the scenes it can open, so that it never advertises
-/// one the player could not play.
+/// one the player could not play. Each game goes by the name its card on the carousel gives it, so a player meets
+/// one name per game.
 /// </summary>
 public sealed class HouseAds
 {
     private static readonly (string Scene, string Title, string Line)[] Games =
     [
-        ("shootingball", "Shooting Ball", "Match the colours, pop the row"),
-        ("catplay", "Cat Play", "Run, jump and dodge the birds"),
+        ("shootingball", "Colour Balls", "Match the colours, pop the row"),
+        ("catplay", "Cat Run", "Run, jump and dodge the birds"),
         ("gofishing", "Go Fishing", "Rescue the fish before the shark does"),
         ("foosball", "Foosball", "Fifteen goals to win the table"),
-        ("skiing", "Skiing", "How far down the mountain can you go?"),
+        ("skiing", "Downhill Skiing", "How far down the mountain can you go?"),
         ("minecart", "Mine Cart", "Ride the rails, grab the stars"),
         ("roadster", "Roadster", "Two laps, one winner"),
         ("bigfoot", "Bigfoot", "Monster truck, monster jumps"),
-        ("squirelMaple", "Squirrel Maple", "Bring the little one home"),
+        ("squirelMaple", "Squirrel Rescue", "Bring the little one home"),
         ("shootingzelquo", "Shooting Gallery", "Steady hand, sharp eye"),
-        ("tankvorlin", "Tank", "Roll in and clear the field"),
+        ("tankvorlin", "Tank Assault", "Roll in and clear the field"),
         ("vidvansak", "Dogfight", "Rule the sky over the sea"),
         ("waratterror", "Air Raid", "Take down the tank head"),
     ];

@@ -35,6 +35,8 @@ public static class DashboardAdsPanel
     private const int OfferSortOrder = 57;
     private const float Match = 0.5f;
     private static readonly Vector2 SideButtonSize = new(96, 96);
+    /// <summary>Small enough for the word for "share" in every language to stand whole on the round button.</summary>
+    private const float ShareFontSize = 20f;
     // In the open sky right of the points badge, clear of the carousel's emblems.
     private static readonly Vector2 OfferPosition = new(-16, -150);
     private static readonly Vector2 SharePosition = new(-16, -258);
@@ -66,7 +68,7 @@ public static class DashboardAdsPanel
         var share = app.World.Create(ShareName, root);
         var shareBehaviour = share.AddComponent<sharing>();
         shareBehaviour.shareKVO = overlay.Object;
-        var shareButton = UiFactory.CreateButton(root, ShareButtonName, "Share", Anchors.TopRight, SharePosition, SideButtonSize, ShareColour, Color.White, 24f);
+        var shareButton = UiFactory.CreateButton(root, ShareButtonName, "Share", Anchors.TopRight, SharePosition, SideButtonSize, ShareColour, Color.White, ShareFontSize);
         Pivot(shareButton);
         shareButton.AddClickMessage(share, nameof(sharing.btn));
 

@@ -7,22 +7,42 @@ namespace Jorvexa.Game.Tests.Ads;
 /// <summary>What the banner at the top of the screen must leave in view: the dashboard's title and the table's score.</summary>
 public sealed class BannerClearanceTests
 {
+    private static readonly string[] SignInCard = ["gameLogo", "userinputs"];
+    private static readonly string[] UnderTheTitle = ["ptBgIcon", "rewardBtn", "shareBtn"];
+
     [Fact]
-    public async Task On_a_first_start_the_title_stands_between_the_banner_and_the_sign_in_card_and_later_above_the_badge()
+    public async Task Under_the_banner_the_title_keeps_its_size_and_what_stands_below_it_moves_down_as_far_as_it_must()
     {
         await using var w = await AdsWorld.StartAsync(asGuest: false);
+        var title = w.RectOf(DashboardOverlay.TitleName);
+        var card = SignInCard.ToDictionary(n => n, w.RectOf);
+        var badge = w.RectOf("ptBgIcon");
         var banner = await w.BannerOnScreen();
 
-        var heading = w.RectOf(DashboardOverlay.HeadingName);
-        AssertApart(banner, w.RectOf("title"), "the banner and the title");
-        AssertApart(banner, heading, "the banner and the subtitle under the title");
-        AssertApart(heading, w.RectOf("gameLogo"), "the heading and the sign-in card's badge");
-        AssertApart(heading, w.RectOf("userinputs"), "the heading and the sign-in card");
-        Assert.True(w.Host.Get("title").GetComponent<UiRect>()!.ScreenRect.Height > 24f, "the squeezed title still reads");
+        var moved = w.RectOf(DashboardOverlay.TitleName);
+        Assert.Equal((title.Width, title.Height), (moved.Width, moved.Height));
+        AssertApart(banner, moved, "the banner and the title");
+        Assert.False(w.Host.App.World.FindIncludingInactive(DashboardOverlay.SubtitleName)!.ActiveInHierarchy, "the subtitle steps aside under the banner");
+        // The sign-in form stands where it stood, so no button of it moves under the pointer.
+        foreach (var name in SignInCard)
+        {
+            AssertApart(moved, w.RectOf(name), $"the title and the sign-in form's {name}");
+            Assert.Equal(card[name], w.RectOf(name));
+        }
 
         AdsWorld.PlayAsGuest(w.Host);
-        AssertApart(banner, w.RectOf(DashboardOverlay.HeadingName), "the banner and the heading after sign-in");
-        AssertApart(w.RectOf(DashboardOverlay.HeadingName), w.RectOf("ptBgIcon"), "the heading and the points badge");
+        moved = w.RectOf(DashboardOverlay.TitleName);
+        AssertApart(banner, moved, "the banner and the title after sign-in");
+        foreach (var piece in UnderTheTitle) AssertApart(moved, w.RectOf(piece), $"the title and {piece}");
+        // The badge moved only as far as the title reaches into it.
+        Assert.InRange(badge.YMax - w.RectOf("ptBgIcon").YMax, 1f, title.YMax - moved.YMax - 1f);
+        AssertApart(w.RectOf("ptBgIcon"), w.RectOf(DashboardOverlay.PlayerChipName), "the points badge and the player line");
+
+        // Without the banner, everything goes back to its place.
+        w.Host.Send(Jorvexa.Game.Ads.AdsSetup.AdsName, "DestroyBannerAd");
+        w.Host.Step(2);
+        Assert.Equal(title.YMax, w.RectOf(DashboardOverlay.TitleName).YMax, 1f);
+        Assert.True(w.Host.Get(DashboardOverlay.SubtitleName).ActiveInHierarchy);
     }
 
     [Theory]

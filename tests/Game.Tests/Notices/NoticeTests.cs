@@ -2,6 +2,7 @@ using Jorvexa.Engine.Net;
 using Jorvexa.Engine.Hosting;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Hub;
+using Jorvexa.Game.Hub.Settings;
 using Jorvexa.Game.Platform;
 using Jorvexa.Game.Server.Combined;
 using Jorvexa.Game.Server.Notices;
@@ -47,6 +48,16 @@ public sealed class NoticeTests
         await d.Until(() => d.Sent(ServerPaths.TopPlayers) == before + 1 && !d.Shown(PopupLayer.BufferName), "the second fill");
         d.Host.Step();
         Assert.Equal(first, names.Value);
+
+        // In another language the list stays whole and, opened again, is headed in that language.
+        d.Click("m3_top100Close");
+        d.Click(SettingsPanel.OpenButtonName);
+        d.Click(LanguageNames.German);
+        d.Click(SettingsPanel.CloseName);
+        Assert.Equal(first, names.Value);
+        d.Click("m3_top100Btn");
+        Assert.Equal(["Spieler", "Punkte"], new[] { names.Value.Split('\n')[0], scores.Value.Split('\n')[0] });
+        Assert.Equal(first.Split('\n')[1..], names.Value.Split('\n')[1..]);
         Assert.Equal(0, d.Host.Failures);
     }
 

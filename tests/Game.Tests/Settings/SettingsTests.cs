@@ -40,6 +40,34 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_instructions_turn_between_their_two_leaves_with_the_arrows_and_open_on_the_first()
+    {
+        using var w = new StripWorld();
+        Open(w);
+        w.PressWidget("howTab");
+        AssertLeaf(w, first: true);
+
+        w.PressWidget(SettingsPanel.HowForwardName);
+        AssertLeaf(w, first: false);
+        w.PressWidget(SettingsPanel.HowBackName);
+        AssertLeaf(w, first: true);
+
+        w.PressWidget(SettingsPanel.HowForwardName);
+        w.PressWidget("languagesTab");
+        w.PressWidget("howTab");
+        AssertLeaf(w, first: true);
+        Assert.Equal(0, w.Host.Failures);
+    }
+
+    /// <summary>The first leaf holds games 1 to 7 and only a forward arrow; the second, games 8 to 13 and only a back arrow.</summary>
+    private static void AssertLeaf(StripWorld w, bool first)
+    {
+        bool Shown(string name) => w.Host.App.World.FindIncludingInactive(name) is { ActiveInHierarchy: true };
+        Assert.Equal((first, first, !first, !first), (Shown("how1"), Shown("how7"), Shown("how8"), Shown("how13")));
+        Assert.Equal((!first, first), (Shown(SettingsPanel.HowBackName), Shown(SettingsPanel.HowForwardName)));
+    }
+
+    [Fact]
     public void Hindi_gives_every_translatable_text_the_hindi_font_except_the_reward_line_and_english_switches_back()
     {
         using var w = new StripWorld();

@@ -21,9 +21,11 @@ public static class DashboardOverlay
     private static readonly Vector2 HeadingPosition = new(0, -22);
     private static readonly Vector2 HeadingSize = new(500, 96);
 
-    /// <summary>Canvas units from the top that the heading keeps clear of: the top of the points badge, less a gap.</summary>
-    public static readonly float HeadingFloor =
-        -(HudLayout.Portrait.Panel.Position.Y + HudLayout.Portrait.PointsBackground.Position.Y) - Ads.BannerClearance.Gap;
+    public const string PlayerChipName = "playerChip";
+    public const string TitleName = "title";
+    public const string SubtitleName = "subtitle";
+    private const string ShadowSuffix = "Shadow";
+    private static readonly Vector2 TitleBox = new(500, 72);
 
     private static readonly Color TitleColour = Color.White;
     private static readonly Color SubtitleColour = new(1f, 0.82f, 0.3f);
@@ -38,15 +40,13 @@ public static class DashboardOverlay
         var canvas = UiFactory.CreateCanvas(app, CanvasName, HudLook.ReferenceResolution, Engine.Ui.Canvas.MatchWidth, SortOrder);
         var root = canvas.Transform;
 
-        // Title and subtitle move as one: under the banner while one shows, squeezed into the band above the badge.
+        // Title and subtitle move as one; while the banner shows, the title moves down under it (KeepClearOfBanner).
         var heading = UiFactory.CreateRect(root, HeadingName, Anchors.TopCenter, HeadingPosition, HeadingSize);
-        var clearance = heading.Object.AddComponent<Ads.BannerClearance>();
-        clearance.floor = HeadingFloor;
-        Shadowed(heading.Transform, "title", Title, 64f, Vector2.Zero, new Vector2(500, 72), TitleColour, bold: true);
-        Shadowed(heading.Transform, "subtitle", Subtitle, 28f, new Vector2(0, -64), new Vector2(500, 32), SubtitleColour, bold: true);
+        Shadowed(heading.Transform, TitleName, Title, 64f, Vector2.Zero, TitleBox, TitleColour, bold: true);
+        Shadowed(heading.Transform, SubtitleName, Subtitle, 28f, new Vector2(0, -64), new Vector2(500, 32), SubtitleColour, bold: true);
 
         // Behind the persistent player line, which is drawn by the HUD on top.
-        var chip = UiFactory.CreateImage(root, "playerChip", Anchors.TopLeft, HudLook.PlayerLinePosition + new Vector2(-52, 4), new Vector2(HudLook.PlayerLineSize.X + 56, 48), ChipColour);
+        var chip = UiFactory.CreateImage(root, PlayerChipName, Anchors.TopLeft, HudLook.PlayerLinePosition + new Vector2(-52, 4), new Vector2(HudLook.PlayerLineSize.X + 56, 48), ChipColour);
         chip.CornerRadius = 24f;
         chip.RaycastTarget = false;
         var mark = UiFactory.CreateImage(chip.Transform, "playerMark", Anchors.MiddleLeft, new Vector2(12, 0), new Vector2(30, 30), Color.White, HudArt.Player());
@@ -62,10 +62,30 @@ public static class DashboardOverlay
         return caption;
     }
 
+    /// <summary>
+    /// While the banner is up, the title stands just below it at its own size and its subtitle steps aside; what stands
+    /// under the title (the points badge and the side buttons) moves down as far as the title then reaches, so nothing
+    /// has to shrink to make room. The sign-in form's cards stand low enough to need no moving: nothing moves under a
+    /// pointer about to press one of their buttons.
+    /// </summary>
+    public static void KeepClearOfBanner(App app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        var hud = app.World.Find(PersistentHud.RootName)?.GetComponent<interScene>();
+        var shift = app.World.Find(CanvasName)!.AddComponent<Ads.BannerShift>();
+        shift.lead = Rect(app.World.Find(HeadingName));
+        shift.hidden = [app.World.Find(SubtitleName), app.World.Find(SubtitleName + ShadowSuffix)];
+        shift.body = Rect(app.World.Find(TitleName));
+        shift.floor = Rect(hud?.ptBgIcon);
+        shift.pieces = [Rect(hud?.panl), Rect(app.World.Find(Ads.DashboardAdsPanel.OfferButtonName)), Rect(app.World.Find(Ads.DashboardAdsPanel.ShareButtonName))];
+    }
+
+    private static UiRect? Rect(SceneObject? piece) => piece?.GetComponent<UiRect>();
+
     /// <summary>A text over a soft dark copy of itself, so it reads over a bright sky.</summary>
     private static void Shadowed(Transform root, string name, string value, float size, Vector2 position, Vector2 box, Color colour, bool bold)
     {
-        var shadow = UiFactory.CreateText(root, name + "Shadow", value, size, Anchors.TopCenter, position + ShadowOffset, box, ShadowColour);
+        var shadow = UiFactory.CreateText(root, name + ShadowSuffix, value, size, Anchors.TopCenter, position + ShadowOffset, box, ShadowColour);
         shadow.Bold = bold;
         var text = UiFactory.CreateText(root, name, value, size, Anchors.TopCenter, position, box, colour);
         text.Bold = bold;

@@ -37,6 +37,7 @@ public sealed class DashboardScene : ISceneBuilder
         Server.Combined.ServerFeatures.Build(app);
 
         app.World.Create(DialogKeysName).AddComponent<Dialogs.DialogKeys>();
+        DashboardOverlay.KeepClearOfBanner(app);
 
         var menu = app.World.Create(MenuName, camera.Transform.Position);
         var select = menu.AddComponent<SelectGame>();

@@ -29,9 +29,19 @@ public static class SettingsPanel
     // Below the advertisement banner, which takes the top of the screen on the dashboard.
     private static readonly Vector2 GearPosition = new(-18, -86);
     private static readonly Vector2 GearSize = new(60, 60);
-    private static readonly Vector2 CardSize = new(500, 820);
-    private static readonly Vector2 PageSize = new(460, 500);
+    /// <summary>Set a little below the middle, so the card's top stays clear of the advertisement banner.</summary>
+    private static readonly Vector2 CardSize = new(500, 800);
+    private static readonly Vector2 CardPosition = new(0, -14);
+    private static readonly Vector2 PageSize = new(460, 480);
     private static readonly Vector2 TabSize = new(220, 64);
+    private const int HowRowsPerLeaf = 7;
+    private const float HowRow = 66f;
+    private const float LanguagePitch = 66f;
+    private static readonly Vector2 LogSize = new(436, 290);
+    private static readonly Vector2 LeafButtonSize = new(90, 64);
+    public const string HowLeafName = "howLeaf";
+    public const string HowBackName = "howBack";
+    public const string HowForwardName = "howForward";
     private static readonly Color Dim = new(0f, 0f, 0.05f, 0.6f);
     private static readonly Color CardColour = new(0.09f, 0.12f, 0.28f, 0.97f);
     private static readonly Color TabColour = new(0.22f, 0.4f, 0.85f);
@@ -58,7 +68,7 @@ public static class SettingsPanel
             panel.Object.SetActive(true);
             app.Messages.Send(canvas.Object, nameof(settings108.openLanguages));
         });
-        var card = UiFactory.CreateImage(panel.Transform, "card", Anchors.Center, Vector2.Zero, CardSize, CardColour);
+        var card = UiFactory.CreateImage(panel.Transform, "card", Anchors.Center, CardPosition, CardSize, CardColour);
         card.CornerRadius = 30f;
         Words(card.Transform, "settingsTitle", Translations.Settings, 44f, Anchors.TopCenter, new Vector2(0, -24), new Vector2(460, 56), Color.White, bold: true);
 
@@ -108,7 +118,7 @@ public static class SettingsPanel
         var names = LanguageNames.All;
         for (int i = 0; i < names.Length; i++)
         {
-            var b = UiFactory.CreateButton(page.Transform, names[i], string.Empty, Anchors.TopCenter, new Vector2(0, -18 - i * 68), new Vector2(400, 58), TabColour);
+            var b = UiFactory.CreateButton(page.Transform, names[i], string.Empty, Anchors.TopCenter, new Vector2(0, -18 - i * LanguagePitch), new Vector2(400, 58), TabColour);
             b.GetComponent<Image>()!.CornerRadius = 29f;
             var label = Label(b, null);
             label.Value = Translations.OwnNames[i];
@@ -117,20 +127,36 @@ public static class SettingsPanel
         return page;
     }
 
+    /// <summary>The games' instructions on two leaves, seven games and six, each row tall enough for four lines in any language.</summary>
     private static SceneObject HowPage(Transform card)
     {
         var page = Page(card, HowName);
         var lines = HowToPlay.Lines;
-        const float row = 37f;
+        var leaves = new SceneObject[(lines.Count + HowRowsPerLeaf - 1) / HowRowsPerLeaf];
+        for (int l = 0; l < leaves.Length; l++) leaves[l] = UiFactory.CreateStretched(page.Transform, HowLeafName + (l + 1)).Object;
         for (int k = 1; k <= lines.Count; k++)
         {
-            float y = -10 - (k - 1) * row;
-            var title = UiFactory.CreateText(page.Transform, "howTitle" + k, GameCards.Of(k).Title, 18f, Anchors.TopLeft, new Vector2(14, y), new Vector2(130, row), Gold, TextAlignment.MiddleLeft);
+            var leaf = leaves[(k - 1) / HowRowsPerLeaf].Transform;
+            float y = -10 - (k - 1) % HowRowsPerLeaf * HowRow;
+            var title = UiFactory.CreateText(leaf, "howTitle" + k, GameCards.Of(k).Title, 18f, Anchors.TopLeft, new Vector2(14, y), new Vector2(130, HowRow), Gold, TextAlignment.MiddleLeft);
             title.Bold = true;
-            var line = UiFactory.CreateText(page.Transform, "how" + k, lines[k - 1][0], 16f, Anchors.TopLeft, new Vector2(146, y), new Vector2(306, row), Color.White, TextAlignment.MiddleLeft);
+            var line = UiFactory.CreateText(leaf, "how" + k, lines[k - 1][0], 16f, Anchors.TopLeft, new Vector2(146, y), new Vector2(306, HowRow), Color.White, TextAlignment.MiddleLeft);
             Translatable.Attach(line, lines[k - 1]);
         }
+        var turner = page.AddComponent<HowLeaves>();
+        turner.leaves = leaves;
+        turner.back = LeafButton(page, HowBackName, "‹", Anchors.BottomLeft, new Vector2(0, -78), nameof(HowLeaves.backF));
+        turner.forward = LeafButton(page, HowForwardName, "›", Anchors.BottomRight, new Vector2(0, -78), nameof(HowLeaves.forwardF));
         return page;
+    }
+
+    /// <summary>A round arrow beside the close button, under the page it turns.</summary>
+    private static SceneObject LeafButton(SceneObject page, string name, string arrow, Vector2 anchor, Vector2 at, string message)
+    {
+        var b = UiFactory.CreateButton(page.Transform, name, arrow, anchor, at, LeafButtonSize, TabColour, Color.White, 40f);
+        b.GetComponent<Image>()!.CornerRadius = LeafButtonSize.Y / 2f;
+        b.AddClickMessage(page, message);
+        return b.Object;
     }
 
     private static SceneObject AchievementsPage(Transform card)
@@ -167,9 +193,9 @@ public static class SettingsPanel
             b.AddClickMessage(hooks.Object, buttons[i].Message);
         }
         UiFactory.CreateText(page.Transform, "logCaption", LogCaption, 20f, Anchors.TopLeft, new Vector2(14, -146), new Vector2(300, 30), Gold, TextAlignment.MiddleLeft).Bold = true;
-        var box = UiFactory.CreateRect(page.Transform, "logBox", Anchors.BottomCenter, new Vector2(0, 12), new Vector2(436, 300));
+        var box = UiFactory.CreateRect(page.Transform, "logBox", Anchors.BottomCenter, new Vector2(0, 12), LogSize);
         box.Object.AddComponent<RectMask>();
-        var text = UiFactory.CreateText(box.Transform, LogTextName, string.Empty, 14f, Anchors.BottomLeft, Vector2.Zero, new Vector2(436, 300), Soft, TextAlignment.LowerLeft);
+        var text = UiFactory.CreateText(box.Transform, LogTextName, string.Empty, 14f, Anchors.BottomLeft, Vector2.Zero, LogSize, Soft, TextAlignment.LowerLeft);
         box.Object.AddComponent<logs>().logText = text;
     }
 

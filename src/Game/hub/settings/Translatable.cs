@@ -10,6 +10,7 @@ public static class Translatable
     private static readonly HashSet<string> Driven = new(StringComparer.Ordinal)
     {
         Dashboard.DashboardOverlay.CaptionName, "playerid", "username", "accountLoadingText", "deposits",
+        Server.Combined.InfoPanels.NamesColumn, Server.Combined.InfoPanels.ScoresColumn,
     };
 
     /// <summary>Gives the text its row of words, shown in the run's language from the start.</summary>

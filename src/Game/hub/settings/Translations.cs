@@ -22,7 +22,7 @@ public static class Translations
     public static readonly string[] Hint =
     [
         "Tap a game to play  ·  drag to turn", "खेलने के लिए छुएँ · घुमाने के लिए खींचें", "点击游戏开始 · 拖动旋转",
-        "Touchez un jeu · glissez pour tourner", "المس لعبة للعب · اسحب للتدوير", "Нажмите на игру · тяните, чтобы крутить",
+        "Touchez un jeu · glissez pour tourner", "المس لعبة للعب · اسحب للتدوير", "Нажмите на игру · тяните вбок",
         "Spiel antippen · ziehen zum Drehen",
     ];
     public static readonly string[] Reward =
@@ -52,7 +52,7 @@ public static class Translations
         "Le mot de passe doit comporter au moins 8 caractères.", "يجب أن تتكون كلمة المرور من 8 أحرف على الأقل.",
         "Пароль должен содержать не менее 8 символов.", "Das Passwort muss mindestens 8 Zeichen lang sein.",
     ];
-    public static readonly string[] PasswordTooShortTitle = ["Password too short", "पासवर्ड बहुत छोटा है", "密码太短", "Mot de passe trop court", "كلمة المرور قصيرة جدًا", "Слишком короткий пароль", "Passwort zu kurz"];
+    public static readonly string[] PasswordTooShortTitle = ["Password too short", "पासवर्ड बहुत छोटा है", "密码太短", "Mot de passe trop court", "كلمة المرور قصيرة جدًا", "Короткий пароль", "Passwort zu kurz"];
 
     /// <summary>How each language names itself, on its button.</summary>
     public static readonly string[] OwnNames = ["English", "हिन्दी", "中文", "Français", "العربية", "Русский", "Deutsch"];

@@ -26,11 +26,11 @@ public static class CardLook
     public static readonly Vector2 ButtonSize = new(200, 66);
 
     /// <summary>A centred card with a title at its top; returns the card's image.</summary>
-    public static Image CardWithTitle(Transform parent, string name, string title, Vector2 size)
+    public static Image CardWithTitle(Transform parent, string name, string title, Vector2 size, float titleSize = TitleSize)
     {
         var card = UiFactory.CreateImage(parent, name, Anchors.Center, Vector2.Zero, size, Card);
         card.CornerRadius = 28f;
-        var heading = UiFactory.CreateText(card.Transform, name + "Title", title, TitleSize, Anchors.TopCenter, new Vector2(0, -22), new Vector2(size.X - 40, 52), TitleColour);
+        var heading = UiFactory.CreateText(card.Transform, name + "Title", title, titleSize, Anchors.TopCenter, new Vector2(0, -22), new Vector2(size.X - 40, 52), TitleColour);
         heading.Bold = true;
         return card;
     }

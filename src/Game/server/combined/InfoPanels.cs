@@ -12,8 +12,10 @@ public static class InfoPanels
 {
     public const string RewardMessage = "UserChoseToWatchAd";
     public const string AdsObject = "admob";
-    public const string NamesColumn = "nam";
-    public const string ScoresColumn = "score";
+    public const string NamesColumn = "top100Names";
+    public const string ScoresColumn = "top100Scores";
+    public const string NamesHeading = "Player";
+    public const string ScoresHeading = "Points";
     public const string RefreshName = "top100Refresh";
     public const string WatchName = "watchAd";
     private static readonly Vector2 CardSize = new(480, 520);
@@ -69,8 +71,8 @@ public static class InfoPanels
         view.Object.AddComponent<RectMask>();
         var content = UiFactory.CreateRect(view.Transform, "top100Content", Anchors.TopCenter, Vector2.Zero, new Vector2(430, ListLineHeight * ListLines + 20));
         view.Object.AddComponent(new ScrollRect { Content = content, Horizontal = false });
-        var names = Column(content.Transform, NamesColumn, "Player", new Vector2(-60, -8), new Vector2(290, ListLineHeight * ListLines), TextAlignment.UpperLeft);
-        var scores = Column(content.Transform, ScoresColumn, "Points", new Vector2(150, -8), new Vector2(110, ListLineHeight * ListLines), TextAlignment.UpperRight);
+        var names = Column(content.Transform, NamesColumn, NamesHeading, new Vector2(-60, -8), new Vector2(290, ListLineHeight * ListLines), TextAlignment.UpperLeft);
+        var scores = Column(content.Transform, ScoresColumn, ScoresHeading, new Vector2(150, -8), new Vector2(110, ListLineHeight * ListLines), TextAlignment.UpperRight);
 
         // The list's own popups behaviour, so its loading card and no-network popup show over the panel.
         var popups = panel.AddComponent<others>();
@@ -80,6 +82,8 @@ public static class InfoPanels
         var list = panel.AddComponent<topPlayers>();
         list.nam = names;
         list.score = scores;
+        list.namHeading = NamesHeading;
+        list.scoreHeading = ScoresHeading;
         CardLook.Button(card, RefreshName, "Refresh", Anchors.BottomCenter, new Vector2(-110, 28), CardLook.Calm, panel, nameof(topPlayers.loginBtn), new Vector2(190, 66));
         return panel;
     }

@@ -19,6 +19,8 @@ public static class PopupLayer
     public const string BufferName = "buffer";
     public const int SortOrder = 58;
     private static readonly Vector2 PopupSize = new(460, 300);
+    /// <summary>A popup's title says what happened in a few words, on one line in every language.</summary>
+    private const float PopupTitleSize = 34f;
 
     private sealed record Popup(string Name, string Title, string Message, string Close);
 
@@ -50,7 +52,7 @@ public static class PopupLayer
         for (int i = 0; i < Popups.Length; i++)
         {
             var p = Popups[i];
-            var card = CardLook.CardWithTitle(root, p.Name, p.Title, PopupSize);
+            var card = CardLook.CardWithTitle(root, p.Name, p.Title, PopupSize, PopupTitleSize);
             CardLook.Body(card.Transform, p.Name + "Text", p.Message, new Vector2(0, -86), new Vector2(400, 110));
             DialogCloser.Mark(CardLook.Button(card.Transform, p.Name + "Ok", "OK", Anchors.BottomCenter, new Vector2(0, 28), CardLook.Go, owner, p.Close));
             card.Object.SetActive(false);

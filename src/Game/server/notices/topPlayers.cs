@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text;
 using Jorvexa.Engine.Core;
 using Jorvexa.Game.Hub;
+using Jorvexa.Game.Hub.Settings;
 using Jorvexa.Engine.Input;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Server.Protocol;
@@ -23,16 +24,14 @@ public sealed class topPlayers : Behaviour
     public string[] items = [];
     public Text? nam;
     public Text? score;
-
-    private string _nameHeading = string.Empty;
-    private string _scoreHeading = string.Empty;
-    private bool _headingsKept;
-
-    protected override void OnCreate() => KeepHeadings();
+    /// <summary>The columns' headings in English; each list is headed in the language of the moment it is filled.</summary>
+    public string namHeading = string.Empty;
+    public string scoreHeading = string.Empty;
 
     protected override void OnEnable()
     {
-        KeepHeadings();
+        // The list last loaded, headed in today's language, stands while the new one loads.
+        Fill();
         StartSequence(Load());
     }
 
@@ -71,8 +70,8 @@ public sealed class topPlayers : Behaviour
     /// <summary>Even fields under the names, odd fields under the scores, one line each; a last unpaired name has no score.</summary>
     private void Fill()
     {
-        var names = new StringBuilder(_nameHeading);
-        var scores = new StringBuilder(_scoreHeading);
+        var names = new StringBuilder(Phrasebook.Say(App, namHeading));
+        var scores = new StringBuilder(Phrasebook.Say(App, scoreHeading));
         string own = OwnPublicName();
         for (int i = 0; i < items.Length; i++)
         {
@@ -97,13 +96,5 @@ public sealed class topPlayers : Behaviour
         if (address == null) return string.Empty;
         int at = address.IndexOf('@', StringComparison.Ordinal);
         return at < 0 ? address : address[..at];
-    }
-
-    private void KeepHeadings()
-    {
-        if (_headingsKept) return;
-        _nameHeading = nam?.Value ?? string.Empty;
-        _scoreHeading = score?.Value ?? string.Empty;
-        _headingsKept = true;
     }
 }

@@ -14,14 +14,14 @@ public static class SignInLook
     /// <summary>Above the HUD (50), below the home panel (60).</summary>
     public const int SortOrder = 55;
 
-    public static readonly Vector2 CardPosition = new(0, -166);
+    public static readonly Vector2 CardPosition = new(0, -190);
     public static readonly Vector2 CardSize = new(500, 336);
     public const float CardCorner = 28f;
     public static readonly Color CardColour = new(0.09f, 0.12f, 0.28f);
     public static readonly Color PanelColour = new(0.98f, 0.98f, 1f);
 
-    public static readonly Vector2 LogoPosition = new(0, -142);
-    public static readonly Vector2 LogoSize = new(280, 48);
+    public static readonly Vector2 LogoPosition = new(0, -166);
+    public static readonly Vector2 LogoSize = new(360, 48);
     public const float LogoCorner = 24f;
     public static readonly Color LogoColour = new(1f, 0.78f, 0.2f);
     public static readonly Color LogoTextColour = new(0.16f, 0.12f, 0.3f);

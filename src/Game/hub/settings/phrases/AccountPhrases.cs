@@ -6,7 +6,7 @@ internal static class AccountPhrases
     public static readonly string[][] Rows =
     [
         ["WELCOME!", "स्वागत है!", "欢迎！", "BIENVENUE !", "أهلًا بك!", "ДОБРО ПОЖАЛОВАТЬ!", "WILLKOMMEN!"],
-        ["Sign in to keep your points on our server", "अपने अंक हमारे सर्वर पर रखने के लिए साइन इन करें", "登录后积分保存在我们的服务器上", "Connecte-toi pour garder tes points sur notre serveur", "سجّل الدخول لحفظ نقاطك على خادمنا", "Войдите, чтобы хранить очки на нашем сервере", "Melde dich an, um deine Punkte auf unserem Server zu behalten"],
+        ["Sign in to keep your points on our server", "अपने अंक हमारे सर्वर पर रखने के लिए साइन इन करें", "登录后积分保存在我们的服务器上", "Connecte-toi pour garder tes points", "سجّل الدخول لحفظ نقاطك على خادمنا", "Войдите, чтобы хранить очки на нашем сервере", "Melde dich an und behalte deine Punkte"],
         ["Type your address: we ask for the password next, or help you make an account", "अपना पता लिखें: फिर हम पासवर्ड पूछेंगे, या खाता बनाने में मदद करेंगे", "输入邮箱：接着我们会询问密码，或帮你创建账户", "Saisis ton adresse : on te demande ensuite le mot de passe, ou on t'aide à créer un compte", "اكتب عنوانك: سنطلب كلمة المرور بعدها أو نساعدك في إنشاء حساب", "Введите адрес: затем мы спросим пароль или поможем создать аккаунт", "Gib deine Adresse ein: danach fragen wir nach dem Passwort oder helfen dir, ein Konto anzulegen"],
         ["Sign in", "साइन इन", "登录", "Se connecter", "تسجيل الدخول", "Войти", "Anmelden"],
         ["Sign up", "साइन अप", "注册", "S'inscrire", "إنشاء حساب", "Регистрация", "Registrieren"],
@@ -21,9 +21,9 @@ internal static class AccountPhrases
         ["An account with that e-mail address already exists. Sign in instead.", "इस ई-मेल पते का खाता पहले से है। साइन इन करें।", "该邮箱已有账户，请直接登录。", "Un compte existe déjà avec cette adresse. Connecte-toi plutôt.", "يوجد حساب بهذا البريد بالفعل. سجّل الدخول بدلًا من ذلك.", "Аккаунт с этим адресом уже есть. Лучше войдите.", "Mit dieser Adresse gibt es schon ein Konto. Melde dich stattdessen an."],
         ["Cancel", "रद्द करें", "取消", "Annuler", "إلغاء", "Отмена", "Abbrechen"],
         ["Check the address", "पता जाँचें", "请检查邮箱", "Vérifie l'adresse", "تحقق من العنوان", "Проверьте адрес", "Adresse prüfen"],
-        ["Check your details", "अपनी जानकारी जाँचें", "请检查你的信息", "Vérifie tes informations", "تحقق من بياناتك", "Проверьте данные", "Angaben prüfen"],
+        ["Check your details", "अपनी जानकारी जाँचें", "请检查你的信息", "Vérifie tes données", "تحقق من بياناتك", "Проверьте данные", "Angaben prüfen"],
         ["Check your mail", "अपना ई-मेल देखें", "请查收邮件", "Regarde tes e-mails", "تفقد بريدك", "Проверьте почту", "Sieh in dein Postfach"],
-        ["Choose a new password", "नया पासवर्ड चुनें", "设置新密码", "Choisis un nouveau mot de passe", "اختر كلمة مرور جديدة", "Выберите новый пароль", "Wähle ein neues Passwort"],
+        ["Choose a new password", "नया पासवर्ड चुनें", "设置新密码", "Nouveau mot de passe", "اختر كلمة مرور جديدة", "Выберите новый пароль", "Wähle ein neues Passwort"],
         ["Connecting…", "जुड़ रहा है…", "正在连接…", "Connexion…", "جارٍ الاتصال…", "Подключение…", "Verbinde…"],
         ["Server offline", "सर्वर बंद है", "服务器离线", "Serveur hors ligne", "الخادم غير متصل", "Сервер недоступен", "Server offline"],
         ["Continue", "जारी रखें", "继续", "Continuer", "متابعة", "Продолжить", "Weiter"],

@@ -12,7 +12,7 @@ internal static class DashboardPhrases
         ["How to play", "कैसे खेलें", "玩法", "Comment jouer", "طريقة اللعب", "Как играть", "Spielanleitung"],
         ["Free pts", "मुफ़्त अंक", "免费积分", "Pts gratuits", "نقاط مجانية", "Очки даром", "Gratis-Pkt."],
         ["Free points", "मुफ़्त अंक", "免费积分", "Points gratuits", "نقاط مجانية", "Бесплатные очки", "Gratispunkte"],
-        ["Share", "साझा करें", "分享", "Partager", "مشاركة", "Поделиться", "Teilen"],
+        ["Share", "साझा करें", "分享", "Partager", "مشاركة", "Поделись", "Teilen"],
         ["Lucky wheel", "भाग्य चक्र", "幸运转盘", "Roue de la chance", "عجلة الحظ", "Колесо удачи", "Glücksrad"],
         ["LUCKY WHEEL", "भाग्य चक्र", "幸运转盘", "ROUE DE LA CHANCE", "عجلة الحظ", "КОЛЕСО УДАЧИ", "GLÜCKSRAD"],
         ["Tap SPIN\nfor a prize!", "इनाम के लिए\nSPIN दबाएँ!", "点击 SPIN\n赢取奖品！", "Touche SPIN\npour un prix !", "اضغط SPIN\nلتربح جائزة!", "Жми SPIN\nи выиграй!", "Tipp auf SPIN\nfür einen Preis!"],

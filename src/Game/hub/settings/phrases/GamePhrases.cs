@@ -1,6 +1,6 @@
 namespace Jorvexa.Game.Hub.Settings.Phrases;
 
-/// <summary>The games' names as the hub shows them, and the names our house advertisements give them.</summary>
+/// <summary>The games' names as the hub shows them, and the lines our house advertisements say of them.</summary>
 internal static class GamePhrases
 {
     public static readonly string[][] Rows =
@@ -18,11 +18,6 @@ internal static class GamePhrases
         ["Mine Cart", "खदान गाड़ी", "矿车", "Wagonnet", "عربة المنجم", "Вагонетка", "Grubenwagen"],
         ["Bigfoot", "बिगफ़ुट", "大脚怪", "Bigfoot", "بيغ فوت", "Бигфут", "Bigfoot"],
         ["Shooting Gallery", "निशानेबाज़ी", "射击场", "Stand de tir", "ميدان الرماية", "Тир", "Schießbude"],
-        ["Shooting Ball", "शूटिंग बॉल", "射击球", "Boules à tirer", "كرة الرماية", "Стрельба шарами", "Kugelschießen"],
-        ["Cat Play", "बिल्ली का खेल", "猫咪游戏", "Jeu du chat", "لعبة القطة", "Кошачья игра", "Katzenspiel"],
-        ["Skiing", "स्कीइंग", "滑雪", "Ski", "التزلج", "Лыжи", "Skifahren"],
-        ["Squirrel Maple", "गिलहरी और मेपल", "松鼠与枫树", "Écureuil et érable", "السنجاب والقيقب", "Белка и клён", "Eichhörnchen-Ahorn"],
-        ["Tank", "टैंक", "坦克", "Char", "دبابة", "Танк", "Panzer"],
         ["Match the colours, pop the row", "रंग मिलाओ, कतार फोड़ो", "配对颜色，消除整排", "Assortis les couleurs, fais éclater la rangée", "طابق الألوان وفجّر الصف", "Подбирай цвета, лопай ряд", "Farben treffen, Reihe platzen lassen"],
         ["Run, jump and dodge the birds", "दौड़ो, कूदो और पक्षियों से बचो", "奔跑、跳跃、躲开小鸟", "Cours, saute et évite les oiseaux", "اركض واقفز وتفادَ الطيور", "Беги, прыгай и уворачивайся от птиц", "Renn, spring und weich den Vögeln aus"],
         ["Rescue the fish before the shark does", "शार्क से पहले मछलियाँ बचाओ", "抢在鲨鱼之前救出小鱼", "Sauve les poissons avant le requin", "أنقذ السمك قبل القرش", "Спаси рыб раньше акулы", "Rette die Fische vor dem Hai"],
