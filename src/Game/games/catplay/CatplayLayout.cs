@@ -97,7 +97,7 @@ public static class CatplayLayout
     // ---- the camera ------------------------------------------------------------------------------------------
     public static readonly Vector3 CameraStart = new(camC.SideX, camC.Height, -0.2f);
     /// <summary>Looking across the track at the cat, tipped down to show the path, turned a little to see ahead.</summary>
-    public static readonly Vector3 CameraAngles = new(14f, 282f, 0f);
+    public static readonly Vector3 CameraAngles = new(5f, 282f, 0f);
     public const float CameraFieldOfView = 72f;
     public const float CameraFollow = 0.08f;
 
