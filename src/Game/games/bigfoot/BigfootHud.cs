@@ -19,6 +19,7 @@ public static class BigfootHud
     public const string AccelerateName = PedalButtons.AccelerateName, ReverseName = PedalButtons.ReverseName, LeftName = PedalButtons.LeftName, RightName = PedalButtons.RightName;
     public const string CountDownName = "countDown", EndName = "theEnd", LoseName = "youLose";
     public const int CountdownStart = 3;
+    public static readonly Vector2 EndNoticeAt = new(0f, -300f);
 
     private static readonly Color Shade = new(0.07f, 0.09f, 0.12f, 0.72f);
 
@@ -75,10 +76,11 @@ public static class BigfootHud
         count.Bold = true;
         count.Object.AddComponent(new Engine.Audio.AudioSource { Clip = beep });
 
-        var end = UiFactory.CreateText(root, EndName, "FINISH!", 150f, new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(1000f, 200f), Color.FromHex(0xFFD23F));
+        // The end notices stand below the middle, where the win or lose card that follows them leaves them readable.
+        var end = UiFactory.CreateText(root, EndName, "FINISH!", 150f, new Vector2(0.5f, 0.5f), EndNoticeAt, new Vector2(1000f, 200f), Color.FromHex(0xFFD23F));
         end.Bold = true;
         end.Object.SetActive(false);
-        var lose = UiFactory.CreateText(root, LoseName, "A TRUCK BEAT YOU", 100f, new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(1000f, 160f), Color.FromHex(0xFF3B30));
+        var lose = UiFactory.CreateText(root, LoseName, "A TRUCK BEAT YOU", 100f, new Vector2(0.5f, 0.5f), EndNoticeAt, new Vector2(1000f, 160f), Color.FromHex(0xFF3B30));
         lose.Bold = true;
         lose.Object.SetActive(false);
         return (count.Object, end.Object, lose.Object);
