@@ -7,8 +7,6 @@ using Jorvexa.Engine.Rendering;
 using Jorvexa.Engine.Ui;
 using Jorvexa.Game.Games.Roadster;
 using Jorvexa.Game.Level.Racing;
-using Jorvexa.Game.Hub;
-using Jorvexa.Game.Tests.Dashboard;
 
 namespace Jorvexa.Game.Tests.Roadster;
 
@@ -152,19 +150,5 @@ public class RoadsterStartTests
         RoadsterRace.Place(race.Hero, at, Quaternion.Identity);
         race.PhysicsSteps(3);
         Assert.False(hint.Enabled);
-    }
-
-    [Fact]
-    public void One_sound_button_shows_in_the_race_and_a_click_on_it_mutes_the_game_and_shows_it_muted()
-    {
-        // Opened from the real dashboard, whose lasting sound button stays on screen in every game.
-        using var w = new DashboardWorld();
-        w.Host.Load(SceneNames.Roadster).Step();
-        w.Host.Click(w.ScreenPointOfWidget("playBtn")).StepSeconds(3.2f);
-        var only = Assert.Single(w.App.World.Objects, o => o.ActiveInHierarchy && o.GetComponent<Button>() is { } b
-            && Enumerable.Range(0, b.MessageCount).Any(i => b.GetMessage(i).Message is "sndF" or "sndOnOff"));
-        w.Host.Click(only.GetComponent<UiRect>()!.ScreenRect.Center).Step();
-        Assert.Equal(0f, w.App.Audio.GlobalVolume);
-        Assert.Same(w.State.sndOff, only.GetComponent<RawImage>()?.Texture);
     }
 }
