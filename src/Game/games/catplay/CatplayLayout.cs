@@ -96,9 +96,9 @@ public static class CatplayLayout
 
     // ---- the camera ------------------------------------------------------------------------------------------
     public static readonly Vector3 CameraStart = new(camC.SideX, camC.Height, -0.2f);
-    /// <summary>Looking across the track at the cat, tipped down to show the path, turned a little to see ahead.</summary>
-    public static readonly Vector3 CameraAngles = new(5f, 282f, 0f);
-    public const float CameraFieldOfView = 72f;
+    /// <summary>Looking across the track at the cat, tipped down a little to show the path, turned a little to see ahead, and wide enough that a jump stays in view under the health bar.</summary>
+    public static readonly Vector3 CameraAngles = new(6f, 282f, 0f);
+    public const float CameraFieldOfView = 80f;
     public const float CameraFollow = 0.08f;
 
     // ---- physics layers (each scene sets its own matrix) ---------------------------------------------------
