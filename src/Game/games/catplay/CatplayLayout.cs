@@ -79,7 +79,7 @@ public static class CatplayLayout
     public static readonly Vector3 CoinSpray = new(0f, 0.55f, 0f);
     public const float CoinRadius = 0.07f;
     /// <summary>"dollarsTarget" rides with the camera, at the top left of the view by the points counter, near the lens.</summary>
-    public static readonly Vector3 CoinTargetInCamera = new(-1.05f, 0.6f, 1.05f);
+    public static readonly Vector3 CoinTargetInCamera = new(-1.21f, 0.69f, 1.05f);
 
     // ---- birds ---------------------------------------------------------------------------------------------
     public const float BirdFrameSeconds = 0.1f;
