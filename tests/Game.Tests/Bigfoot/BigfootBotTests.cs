@@ -11,6 +11,8 @@ public class BigfootBotTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    // Flies off a ramp laid just before the line and over where the line's trigger once ended.
+    [InlineData(606)]
     public void The_bot_wins_level_1_from_a_first_start_and_is_paid_the_win_and_its_fuel_coins(int seed)
     {
         var w = new GameWorld(SceneNames.Bigfoot, level: 1, seed: seed);

@@ -98,6 +98,21 @@ public class BigfootTruckTests
     }
 
     [Theory]
+    // height (units) at which the truck flies over the line, as off a ramp laid just before it
+    [InlineData(1.2f)]
+    [InlineData(12f)]
+    [InlineData(20f)]
+    public void A_truck_that_flies_over_the_finish_line_still_finishes(float height)
+    {
+        var run = new BigfootRun().Go();
+        run.Hero.Transform.SetPositionAndRotation(new Vector3(15f, height, BigfootLayout.FinishZ - 4f), Quaternion.Identity);
+        run.Body.Velocity = new Vector3(0f, 0f, 40f);
+        run.Host.StepSeconds(0.3f);
+        Assert.True(run.Hero.Transform.Position.Z > BigfootLayout.FinishZ + 2f, "the truck went past the line");
+        Assert.Equal(1, run.World.Trace.Count("controller", "winF"));
+    }
+
+    [Theory]
     // whether the player has crossed the line first → the losing notice and "loseF" 1.5 s after the opponent does
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -112,6 +112,26 @@ public class CatplayTrackTests
     }
 
     [Fact]
+    public void A_jump_stays_in_view_below_the_health_bar_all_the_way_up()
+    {
+        var p = new CatplayPlay().WithoutRocks();
+        p.Host.StepSeconds(2f);
+        var camera = p.App.Rendering.MainCamera!;
+        float catHalfHeight = p.Host.Get("hero").GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite!.WorldSize.Y / 2f;
+        float barBottom = p.Host.Get("healthFrame").GetComponent<Engine.Ui.UiRect>()!.ScreenRect.Y;
+        p.Host.PressKey(Key.Up);
+        float highest = float.MinValue;
+        for (int i = 0; i < 90; i++)
+        {
+            p.Host.Step();
+            var top = camera.WorldToScreenPoint(p.CatAt.Position + new Vector3(0f, catHalfHeight, 0f));
+            highest = MathF.Max(highest, top.Y);
+        }
+        Assert.True(p.Cat.grnd, "the cat has landed again");
+        Assert.True(highest < barBottom, $"the cat's head rose to {highest} px, behind the bar from {barBottom} px up");
+    }
+
+    [Fact]
     public void The_hut_wins_once_pays_and_shows_the_next_button()
     {
         var p = new CatplayPlay().WithoutRocks().WithoutBirds();

@@ -35,9 +35,9 @@ public static class BigfootCourse
             Material = new Material("dirt") { MainTexture = TextureLibrary.Sand(), Tiling = new Vector2(8f, length / 8f), Color = new Color(0.66f, 0.52f, 0.42f) },
         });
 
-        var line = w.Create(heroBF.FinishName, new Vector3(15f, 4f, FinishZ));
+        var line = w.Create(heroBF.FinishName, new Vector3(15f, FinishLineHeight / 2f, FinishZ));
         line.Layer = BigfootScene.ZoneLayer;
-        line.AddComponent(new BoxCollider { Size = new Vector3(width, 8f, 2f), IsTrigger = true });
+        line.AddComponent(new BoxCollider { Size = new Vector3(width, FinishLineHeight, 2f), IsTrigger = true });
         var arch = w.Create("finishArch", new Vector3(15f, 0f, FinishZ));
         arch.AddComponent(new MeshRenderer { Mesh = BigfootModels.FinishArch(width), Material = new Material("arch", Color.White) });
         var chequer = w.Create("finishStripe", new Vector3(15f, 0.02f, FinishZ));

@@ -8,7 +8,8 @@ using UiCanvas = Jorvexa.Engine.Ui.Canvas;
 
 namespace Jorvexa.Game.Games.Bigfoot;
 
-/// <summary>The run's screen furniture in a tall window: the four buttons, the countdown, the finish and losing notices, the sound button.</summary>
+/// <summary>The run's screen furniture in a tall window: the four buttons, the countdown, the finish and losing notices. The lasting
+/// HUD's sound button serves the run too, so the run draws none of its own.</summary>
 public static class BigfootHud
 {
     public static readonly PanelText Title = new("BIGFOOT",
@@ -16,20 +17,18 @@ public static class BigfootHud
 
     public const string InRaceName = "ingameGUI";
     public const string AccelerateName = PedalButtons.AccelerateName, ReverseName = PedalButtons.ReverseName, LeftName = PedalButtons.LeftName, RightName = PedalButtons.RightName;
-    public const string CountDownName = "countDown", EndName = "theEnd", LoseName = "youLose", SoundName = "soundBtn";
+    public const string CountDownName = "countDown", EndName = "theEnd", LoseName = "youLose";
     public const int CountdownStart = 3;
+    public static readonly Vector2 EndNoticeAt = new(0f, -300f);
 
     private static readonly Color Shade = new(0.07f, 0.09f, 0.12f, 0.72f);
 
-    public static SceneObject InRace(App app, SceneObject hero, SceneObject controller)
+    public static SceneObject InRace(App app, SceneObject hero)
     {
         var canvas = UiFactory.CreateCanvas(app, InRaceName, LevelPanels.Portrait, UiCanvas.MatchWidth, sortOrder: 1);
         var root = canvas.Transform;
         PedalButtons.Add(root, hero, new PedalButtons.Layout(new Vector2(40f, 150f), new Vector2(290f, 150f), new Vector2(-330f, 150f), new Vector2(-40f, 220f), 210f, 280f));
 
-        var sound = UiFactory.CreateButton(root, SoundName, "SOUND", new Vector2(1f, 1f), new Vector2(-40f, -560f), new Vector2(200f, 80f), Shade, Color.White, 34f);
-        if (sound.Object.GetComponent<Image>() is { } image) image.CornerRadius = 40f;
-        sound.AddClickMessage(controller, "sndF");
         return canvas.Object;
     }
 
@@ -77,10 +76,11 @@ public static class BigfootHud
         count.Bold = true;
         count.Object.AddComponent(new Engine.Audio.AudioSource { Clip = beep });
 
-        var end = UiFactory.CreateText(root, EndName, "FINISH!", 150f, new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(1000f, 200f), Color.FromHex(0xFFD23F));
+        // The end notices stand below the middle, where the win or lose card that follows them leaves them readable.
+        var end = UiFactory.CreateText(root, EndName, "FINISH!", 150f, new Vector2(0.5f, 0.5f), EndNoticeAt, new Vector2(1000f, 200f), Color.FromHex(0xFFD23F));
         end.Bold = true;
         end.Object.SetActive(false);
-        var lose = UiFactory.CreateText(root, LoseName, "A TRUCK BEAT YOU", 100f, new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(1000f, 160f), Color.FromHex(0xFF3B30));
+        var lose = UiFactory.CreateText(root, LoseName, "A TRUCK BEAT YOU", 100f, new Vector2(0.5f, 0.5f), EndNoticeAt, new Vector2(1000f, 160f), Color.FromHex(0xFF3B30));
         lose.Bold = true;
         lose.Object.SetActive(false);
         return (count.Object, end.Object, lose.Object);

@@ -9,6 +9,8 @@ public static class BigfootLayout
     public const float CourseStart = -40f, FinishZ = 3000f, CourseEnd = 3080f;
     public const float TrackLeft = -20f, TrackRight = 50f;
     public const float StartZ = -12f;
+    /// <summary>The finish line reaches far above the arch: a ramp may lie just before it, and a truck flying off one must still finish.</summary>
+    public const float FinishLineHeight = 60f;
     /// <summary>Seven lanes across the course; the player's truck takes the middle one.</summary>
     public static readonly float[] Lanes = [-3f, 3f, 9f, 15f, 21f, 27f, 33f];
     public const int PlayerLane = 3;

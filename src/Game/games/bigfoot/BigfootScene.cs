@@ -83,7 +83,7 @@ public sealed class BigfootScene : ISceneBuilder
         var controllerObject = app.World.Create("controller");
         var controller = new controllerBF { titleBG = true, buttonSnd = level.Click, winSnd = level.Win, loseSnd = level.Lose };
         controllerObject.AddComponent(controller);
-        controller.ingameGUI = BigfootHud.InRace(app, hero.Object, controllerObject);
+        controller.ingameGUI = BigfootHud.InRace(app, hero.Object);
         BigfootHud.Progress(controller.ingameGUI, hero.Object, opponents);
 
         var cam = Camera(app, hero.Object);

@@ -26,9 +26,9 @@ public static class CatplayHud
         var frame = UiFactory.CreateImage(canvas.Transform, "healthFrame", new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(BarSize.X + 130f, 76f), Frame);
         frame.CornerRadius = 38f;
         frame.RaycastTarget = false;
-        var heart = UiFactory.CreateImage(frame.Transform, "heart", new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(48f, 48f), Jorvexa.Game.Content.Palette.Cherry, HeartSprite(96));
+        var heart = UiFactory.CreateImage(frame.Transform, "heart", new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(48f, 48f), Jorvexa.Game.Content.Palette.Cherry, HeartSprite(96));
         heart.RaycastTarget = false;
-        var slot = UiFactory.CreateImage(frame.Transform, "healthSlot", new Vector2(0f, 0.5f), new Vector2(90f + BarSize.X / 2f, 0f), BarSize, Slot);
+        var slot = UiFactory.CreateImage(frame.Transform, "healthSlot", new Vector2(0f, 0.5f), new Vector2(90f, 0f), BarSize, Slot);
         slot.CornerRadius = 14f;
         slot.RaycastTarget = false;
 

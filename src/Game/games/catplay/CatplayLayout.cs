@@ -79,7 +79,7 @@ public static class CatplayLayout
     public static readonly Vector3 CoinSpray = new(0f, 0.55f, 0f);
     public const float CoinRadius = 0.07f;
     /// <summary>"dollarsTarget" rides with the camera, at the top left of the view by the points counter, near the lens.</summary>
-    public static readonly Vector3 CoinTargetInCamera = new(-1.05f, 0.6f, 1.05f);
+    public static readonly Vector3 CoinTargetInCamera = new(-1.21f, 0.69f, 1.05f);
 
     // ---- birds ---------------------------------------------------------------------------------------------
     public const float BirdFrameSeconds = 0.1f;
@@ -96,9 +96,9 @@ public static class CatplayLayout
 
     // ---- the camera ------------------------------------------------------------------------------------------
     public static readonly Vector3 CameraStart = new(camC.SideX, camC.Height, -0.2f);
-    /// <summary>Looking across the track at the cat, tipped down to show the path, turned a little to see ahead.</summary>
-    public static readonly Vector3 CameraAngles = new(14f, 282f, 0f);
-    public const float CameraFieldOfView = 72f;
+    /// <summary>Looking across the track at the cat, tipped down a little to show the path, turned a little to see ahead, and wide enough that a jump stays in view under the health bar.</summary>
+    public static readonly Vector3 CameraAngles = new(6f, 282f, 0f);
+    public const float CameraFieldOfView = 80f;
     public const float CameraFollow = 0.08f;
 
     // ---- physics layers (each scene sets its own matrix) ---------------------------------------------------

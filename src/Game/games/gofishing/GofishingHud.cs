@@ -86,8 +86,8 @@ public static class GofishingHud
     {
         var board = UiFactory.CreateImage(root, "livesBoard", new Vector2(1f, 0f), new Vector2(-140f, 88f), new Vector2(190f, 84f), Board);
         board.CornerRadius = 26f;
-        UiFactory.CreateImage(board.Transform, "lifeHeart", new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(56f, 52f), Content.Palette.Cherry, heart).RaycastTarget = false;
-        var text = UiFactory.CreateText(board.Transform, "lifeNo", "3", 54f, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(90f, 70f), Color.White);
+        UiFactory.CreateImage(board.Transform, "lifeHeart", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(56f, 52f), Content.Palette.Cherry, heart).RaycastTarget = false;
+        var text = UiFactory.CreateText(board.Transform, "lifeNo", "3", 54f, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 70f), Color.White);
         text.Bold = true;
         text.Object.AddComponent<currentNoF>();
     }

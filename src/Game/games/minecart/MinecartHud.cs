@@ -15,7 +15,7 @@ public static class MinecartHud
     public static readonly Vector2 PedalInset = new(30f, 40f);
 
     public static readonly PanelText Title = new("MINE CART",
-        "Swipe up to jump a gap, sideways to change rails, and hold LEAN to duck under the beams.");
+        "Swipe up or press \u2191 to jump a gap, swipe or press \u2190 \u2192 to change rails, and hold LEAN (A, D) to duck under the beams.");
 
     private static readonly Color Pedal = new(0.14f, 0.12f, 0.2f, 0.72f);
     private static readonly Color PedalText = Color.FromHex(0xFFD23F);

@@ -11,7 +11,8 @@ namespace Jorvexa.Game.Games.Roadster;
 
 /// <summary>
 /// The race's screen furniture: the four pedal and steering buttons, the lap and place boards, the speedometer, the
-/// countdown, the wrong-way warning, the roof hint, the finishing place and the sound button.
+/// countdown, the wrong-way warning, the roof hint, and the finishing place. The
+/// lasting HUD's sound button serves the race too, so the race draws none of its own.
 /// </summary>
 public static class RoadsterHud
 {
@@ -21,7 +22,7 @@ public static class RoadsterHud
     public const string InRaceName = "ingameGUI";
     public const string AccelerateName = PedalButtons.AccelerateName, ReverseName = PedalButtons.ReverseName, LeftName = PedalButtons.LeftName, RightName = PedalButtons.RightName;
     public const string CountDownName = "countDown", PlaceName = "heroPos", LapName = "lapNo", EndName = "endPos";
-    public const string WrongWayName = "wrongWay", NeedleName = "needle", SoundName = "soundBtn";
+    public const string WrongWayName = "wrongWay", NeedleName = "needle";
     public const int CountdownStart = 3;
     /// <summary>Where the needle points at a standstill: the dial's first mark, down and to the left.</summary>
     public const float NeedleRestDegrees = 120f;
@@ -29,7 +30,7 @@ public static class RoadsterHud
     private static readonly Color BoardShade = new(0.07f, 0.09f, 0.12f, 0.72f);
 
     /// <summary>The in-race display (hidden until play) with the controls wired to the car.</summary>
-    public static SceneObject InRace(App app, SceneObject hero, SceneObject controller)
+    public static SceneObject InRace(App app, SceneObject hero)
     {
         var canvas = UiFactory.CreateCanvas(app, InRaceName, LevelPanels.Landscape, UiCanvas.MatchHeight, sortOrder: 1);
         var root = canvas.Transform;
@@ -40,11 +41,6 @@ public static class RoadsterHud
         Board(root, "lapBoard", new Vector2(-170f, -60f), "LAP", LapName, "/2", "1", lapNoR: true);
         Board(root, "placeBoard", new Vector2(170f, -60f), "POS", PlaceName, "/7", "7", lapNoR: false);
         Speedometer(root);
-
-        var sound = UiFactory.CreateButton(root, SoundName, string.Empty, new Vector2(0.5f, 1f), new Vector2(-400f, -60f), new Vector2(96f, 96f), BoardShade);
-        if (sound.Object.GetComponent<Image>() is { } image) image.CornerRadius = 50f;
-        UiFactory.CreateImage(sound.Transform, "speaker", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f), Color.White, SpeakerSprite(64)).RaycastTarget = false;
-        sound.AddClickMessage(controller, "sndF");
 
         var wrong = UiFactory.CreateText(root, WrongWayName, "WRONG WAY!", 110f, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(1200f, 140f), Color.FromHex(0xFF3B30));
         wrong.Bold = true;
@@ -103,17 +99,6 @@ public static class RoadsterHud
         cap.RaycastTarget = false;
     }
 
-
-    private static Sprite SpeakerSprite(int size)
-    {
-        var c = new Content.Canvas(size, size);
-        float s = size;
-        c.Rectangle(s * 0.12f, s * 0.38f, s * 0.18f, s * 0.24f, Color.White);
-        c.Polygon([new Vector2(s * 0.3f, s * 0.38f), new Vector2(s * 0.55f, s * 0.16f), new Vector2(s * 0.55f, s * 0.84f), new Vector2(s * 0.3f, s * 0.62f)], Color.White);
-        c.Ring(new Vector2(s * 0.55f, s * 0.5f), s * 0.22f, s * 0.06f, Color.White);
-        c.Ring(new Vector2(s * 0.55f, s * 0.5f), s * 0.36f, s * 0.06f, Color.White);
-        return Sprite.Whole(c.ToTexture("speaker", TextureFilter.Bilinear, TextureWrap.Clamp), size);
-    }
 
     private static Sprite DialSprite(int size)
     {

@@ -61,7 +61,7 @@ public sealed class RoadsterScene : ISceneBuilder
 
         var skid = new Material("skid", new Color(0.08f, 0.08f, 0.09f, 0.75f)) { Transparent = true, Unlit = true };
         var car = RoadsterCars.Player(app, sounds, playerWays, skid);
-        var inRace = RoadsterHud.InRace(app, car.Object, controllerObject);
+        var inRace = RoadsterHud.InRace(app, car.Object);
         car.wrongWayText = inRace.Transform.Find(RoadsterHud.WrongWayName)?.Object;
         controller.ingameGUI = inRace;
 

@@ -183,7 +183,39 @@ public static class ShootingzelquoModels
             m.Add(Shapes.Box(0.5f, 2.1f, 0.08f), new Vector3(x + 0.85f, floor + 1.05f, -0.05f), Palette.Water);
         }
         m.Add(Shapes.Box(4.2f, 0.7f, 0.1f), new Vector3(0f, top - 0.6f, -0.06f), Palette.Cream);
+        SignWord(m, SignText, new Vector3(0f, top - 0.6f, -0.13f));
         return m.Build("house", flatShaded: true);
+    }
+
+    private const string SignText = "SALOON";
+    private const float SignPixel = 0.09f;
+
+    /// <summary>Block letters on five rows, top first; a '#' is a painted square of the sign.</summary>
+    private static string[] Letter(char c) => c switch
+    {
+        'S' => ["###", "#..", "###", "..#", "###"],
+        'A' => ["###", "#.#", "###", "#.#", "#.#"],
+        'L' => ["#..", "#..", "#..", "#..", "###"],
+        'O' => ["###", "#.#", "#.#", "#.#", "###"],
+        'N' => ["#..#", "##.#", "#.##", "#..#", "#..#"],
+        _ => ["...", "...", "...", "...", "..."],
+    };
+
+    /// <summary>A word in raised block letters, centred on a point of the house's front.</summary>
+    private static void SignWord(ModelBuilder m, string word, Vector3 centre)
+    {
+        float width = -SignPixel;
+        foreach (char c in word) width += (Letter(c)[0].Length + 1) * SignPixel;
+        float x = centre.X - width / 2f, topRow = centre.Y + 2f * SignPixel;
+        var square = Shapes.Box(SignPixel, SignPixel, 0.04f);
+        foreach (char c in word)
+        {
+            var rows = Letter(c);
+            for (int r = 0; r < rows.Length; r++)
+                for (int k = 0; k < rows[r].Length; k++)
+                    if (rows[r][k] == '#') m.Add(square, new Vector3(x + (k + 0.5f) * SignPixel, topRow - r * SignPixel, centre.Z), Palette.Bark);
+            x += (rows[0].Length + 1) * SignPixel;
+        }
     }
 
     /// <summary>A low shop front at the sides of the yard.</summary>

@@ -16,10 +16,12 @@ public static class SkiingHud
 
     public const float LegSize = 300f;
     public static readonly Vector2 LegMargin = new(40f, 60f);
-    public const float SwatchSize = 170f;
+    /// <summary>The colour choice sits in the strip between the title card's foot and the leg buttons, the caption clear of both.</summary>
+    public const float SwatchSize = 150f;
     public const float SwatchSpacing = 220f;
-    public const float SwatchHeight = -375f;
-    public const float ChooseHeight = -268f;
+    public const float SwatchHeight = -395f;
+    public const float ChooseHeight = -284f;
+    public const float ChooseFontSize = 44f;
     public const float HintFrameSeconds = 0.12f;
     public static readonly Vector3 HintInCamera = new(0f, -2.05f, 5f);
     public const float HintSize = 0.9f;
@@ -67,7 +69,7 @@ public static class SkiingHud
         controller.heroColorRed = SkiingArt.Jacket(SkiingArt.Red, "jacketRed");
         controller.heroColorGreen = SkiingArt.Jacket(SkiingArt.Green, "jacketGreen");
         controller.heroColorBlue = SkiingArt.Jacket(SkiingArt.Blue, "jacketBlue");
-        var label = UiFactory.CreateText(root, "chooseColour", "PICK YOUR COLOUR", 52f, new Vector2(0.5f, 0.5f), new Vector2(0f, ChooseHeight), new Vector2(900f, 80f), Color.White);
+        var label = UiFactory.CreateText(root, "chooseColour", "PICK YOUR COLOUR", ChooseFontSize, new Vector2(0.5f, 0.5f), new Vector2(0f, ChooseHeight), new Vector2(900f, 80f), Color.White);
         label.Bold = true;
         controller.helmetRR = Swatch(root, "helmetRR", -SwatchSpacing, SkiingArt.Red, controller.Object, nameof(controllerI.redF));
         controller.helmetGG = Swatch(root, "helmetGG", 0f, SkiingArt.Green, controller.Object, nameof(controllerI.greenF));

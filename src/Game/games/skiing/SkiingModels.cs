@@ -112,8 +112,12 @@ public static class SkiingModels
             .Add(Shapes.Box(0.5f, 6f, 0.5f), new Vector3(-half, 3f, 0f), FenceOrange)
             .Add(Shapes.Box(0.5f, 6f, 0.5f), new Vector3(half, 3f, 0f), FenceOrange)
             .Add(Shapes.Box(width + 0.5f, 1.4f, 0.4f), new Vector3(0f, 6.2f, 0f), SkiRed);
-        for (int i = 0; i < 7; i++)
-            m.Add(Shapes.Box(width / 7f * 0.45f, 0.5f, 0.1f), new Vector3(-half + (i + 0.5f) * width / 7f, 6.2f, -0.25f), Palette.Snow);
+        // A chequered band on the face the rider sees coming: the start line of a race.
+        const int columns = 24;
+        float cell = width / columns;
+        for (int row = 0; row < 2; row++)
+            for (int i = row; i < columns; i += 2)
+                m.Add(Shapes.Box(cell, 0.5f, 0.1f), new Vector3(-half + (i + 0.5f) * cell, 6.45f - row * 0.5f, -0.25f), Palette.Snow);
         return m.Build("startGate", flatShaded: true);
     }
 

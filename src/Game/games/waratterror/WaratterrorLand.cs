@@ -96,9 +96,11 @@ public static class WaratterrorLand
     {
         m.Add(Shapes.Box(0.45f, 0.25f, 0.35f), at + new Vector3(0f, 0.125f, 0f), Palette.Cream);
         var roof = red ? Color.FromHex(0x8B5A3C) : Color.FromHex(0x3B5BA9);
-        m.Add(Shapes.Box(0.5f, 0.06f, 0.4f), at + new Vector3(0f, 0.28f, 0f), roof);
-        m.Add(Shapes.Box(0.3f, 0.06f, 0.3f), at + new Vector3(0f, 0.33f, 0f), roof);
+        // A pitched roof: seen from above, its two slopes catch the light differently and read as a house.
+        m.Add(PitchedRoof, at + new Vector3(0f, 0.25f, 0f), roof);
     }
+
+    private static readonly Mesh PitchedRoof = Extrusion.Extrude([new Vector2(-0.28f, 0f), new Vector2(0.28f, 0f), new Vector2(0f, 0.2f)], 0.42f);
 
     private static bool NearRiver(float z)
     {
