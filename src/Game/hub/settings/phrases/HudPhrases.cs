@@ -10,7 +10,6 @@ internal static class HudPhrases
         ["LEAN", "झुकें", "俯身", "PENCHER", "انحنِ", "НАКЛОН", "DUCKEN"],
         ["WRONG WAY!", "गलत दिशा!", "方向错了！", "MAUVAIS SENS !", "اتجاه خاطئ!", "НЕ ТУДА!", "FALSCHE RICHTUNG!"],
         ["SPEED +", "गति +", "速度 +", "VITESSE +", "السرعة +", "СКОРОСТЬ +", "TEMPO +"],
-        ["SOUND", "ध्वनि", "声音", "SON", "الصوت", "ЗВУК", "TON"],
         ["SHOOT THEM DOWN", "उन्हें मार गिराओ", "把它们击落", "ABATTEZ-LES", "أسقطهم", "СБЕЙ ИХ", "SCHIESS SIE AB"],
         ["POS", "स्थान", "名次", "POS", "المركز", "МЕСТО", "PLATZ"],
         ["PICK YOUR COLOUR", "अपना रंग चुनें", "选择你的颜色", "CHOISIS TA COULEUR", "اختر لونك", "ВЫБЕРИ ЦВЕТ", "WÄHLE DEINE FARBE"],
