@@ -22,7 +22,7 @@ public static class BigfootCourse
         grass.AddComponent(new BoxCollider { Size = new Vector3(GroundSize, 1f, GroundSize) });
         grass.AddComponent(new MeshRenderer
         {
-            Mesh = MeshOps.Transformed(Shapes.Plane(GroundSize, GroundSize, 4, 4, 1f), Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
+            Mesh = MeshOps.Transformed(Shapes.Plane(GroundSize, GroundSize, GroundCells, GroundCells, 1f), Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
             Material = new Material("grass") { MainTexture = TextureLibrary.Grass(), Tiling = new Vector2(400f, 400f) },
         });
 
@@ -31,7 +31,7 @@ public static class BigfootCourse
         track.AddComponent(new BoxCollider { Size = new Vector3(width, 1f, length) });
         track.AddComponent(new MeshRenderer
         {
-            Mesh = MeshOps.Transformed(Shapes.Plane(width, length, 1, 8, 1f), Matrix4x4.CreateTranslation(0f, 0.505f, 0f)),
+            Mesh = MeshOps.Transformed(Shapes.Plane(width, length, 1, (int)(length / TrackCellLength), 1f), Matrix4x4.CreateTranslation(0f, 0.505f, 0f)),
             Material = new Material("dirt") { MainTexture = TextureLibrary.Sand(), Tiling = new Vector2(8f, length / 8f), Color = new Color(0.66f, 0.52f, 0.42f) },
         });
 

@@ -17,6 +17,12 @@ public static class BigfootLayout
     public const float WaypointSpacing = 25f;
     public static readonly float[] MudPatches = [700f, 1500f, 2300f];
     public const float GroundSize = 4000f;
+    /// <summary>
+    /// The lights and fog are worked out at a mesh's corners and blended between them, so the ground is cut into
+    /// cells short beside the fog's reach: a track in a few long pieces reads as fogged grey right under the truck.
+    /// </summary>
+    public const float TrackCellLength = 25f;
+    public const int GroundCells = 32;
 
     /// <summary>The course's own counts for a level the table does not cover.</summary>
     public const int DefaultWood = 8, DefaultRamps = 8, DefaultFuel = 8;
