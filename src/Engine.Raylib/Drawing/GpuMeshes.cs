@@ -25,6 +25,9 @@ internal sealed class GpuMesh
 
     /// <summary>The mesh's box in its own space, for telling where on screen it and its lights' reach can be.</summary>
     public Vector3 Min, Max;
+
+    /// <summary>The longest side of any of its triangles in its own space, for telling whether a light can be worked out at the corners.</summary>
+    public float LongestEdge;
 }
 
 /// <summary>
@@ -188,6 +191,20 @@ internal sealed unsafe class GpuMeshes : IDisposable
         g.Min = min;
         g.Max = max;
         g.FlatNormals = HasFlatNormals(s);
+        g.LongestEdge = LongestEdge(s);
+    }
+
+    private static float LongestEdge(EngineMesh s)
+    {
+        var v = s.Vertices;
+        var idx = s.Indices;
+        float longest = 0f;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            Vector3 a = v[idx[t]], b = v[idx[t + 1]], c = v[idx[t + 2]];
+            longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+        }
+        return MathF.Sqrt(longest);
     }
 
     /// <summary>
@@ -206,6 +223,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
         g.Centre = (min + max) * 0.5f;
         g.Radius = (max - min).Length() * 0.5f;
         g.FlatNormals = false;
+        // Nor how long the sides of the triangles through them now are.
+        g.LongestEdge = float.PositiveInfinity;
     }
 
     private static void UpdateVertexBuffers(GpuMesh g, int start, int count)

@@ -19,6 +19,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0, CullBack = 1;
     private const int ParticleDotSize = 32;
     private const float MinPointRange = 0.01f;
+    // How far a light must be from a mesh, in lengths of its longest triangle side, to be worked out at the corners.
+    // On a flat face under a light at distance d, spreading the corners' light over a side s misses the true falloff by
+    // about 3s²/8d² of the light there: some 4% of it at three sides' lengths, a shade or two of the lamp's colour.
+    private const float CornerLightDistancePerEdge = 3f;
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
     private static readonly Rendering.Color DefaultSunColor = new(1f, 0.96f, 0.88f);
 
@@ -57,7 +61,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Set by the window when one of its overlay passes draws the app's interface over the scene.</summary>
     public bool InterfaceDrawsOver { get; set; }
-    private int _meshDraws, _triangles, _sprites, _particles;
+    private int _meshDraws, _triangles, _sprites, _particles, _cornerLit;
 
     public SceneRenderer()
     {
@@ -83,7 +87,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Meshes.NextFrame();
         Textures.NextFrame();
-        _meshDraws = _triangles = _sprites = _particles = 0;
+        _meshDraws = _triangles = _sprites = _particles = _cornerLit = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _blend = BlendMode.Alpha;
@@ -118,7 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _blend = BlendMode.Alpha;
-        LastFrame = new RenderStats(cameras.Length, _meshDraws, _triangles, _sprites, _particles);
+        LastFrame = new RenderStats(cameras.Length, _meshDraws, _triangles, _sprites, _particles, _cornerLit);
         _app = null;
     }
 
@@ -177,20 +181,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Which of the scene's point lights can reach a mesh drawn with this model matrix (a bit each): a light adds
-    /// nothing beyond its range, so a mesh wholly outside it is drawn without it, for the same picture.
+    /// nothing beyond its range, so a mesh whose box lies wholly outside it is drawn without it, for the same picture.
+    /// Also whether those lights can be worked out at the mesh's corners: where every side of its triangles is short
+    /// beside the distance from each light to the mesh, the light changes too little across a face for pixels to show more.
     /// </summary>
-    private int PointLightsReaching(GpuMesh gpu, in Matrix4x4 glModel)
+    private int PointLightsReaching(GpuMesh gpu, in Matrix4x4 glModel, out bool atCorners)
     {
+        atCorners = false;
         if (_pointCount == 0) return 0;
-        // The GL model matrix transposed back is the world matrix followed by the mirror: the sphere lands in GL's frame.
-        var (centre, radius) = ViewVolume.WorldSphere(gpu.Centre, gpu.Radius, Matrix4x4.Transpose(glModel));
+        // The GL model matrix transposed back is the world matrix followed by the mirror: the box lands in GL's frame.
+        var world = Matrix4x4.Transpose(glModel);
+        var (min, max) = ViewVolume.WorldBox(gpu.Min, gpu.Max, world);
+        float corner = gpu.LongestEdge * ViewVolume.LargestScale(world) * CornerLightDistancePerEdge;
         int mask = 0;
+        atCorners = true;
         for (int i = 0; i < _pointCount; i++)
         {
             var p = _pointPositions[i];
-            float reach = radius + _pointRanges[i];
-            if (Vector3.DistanceSquared(centre, new Vector3(p.X, p.Y, p.Z)) < reach * reach) mask |= 1 << i;
+            var light = new Vector3(p.X, p.Y, p.Z);
+            float squared = Vector3.DistanceSquared(light, Vector3.Clamp(light, min, max));
+            if (squared >= _pointRanges[i] * _pointRanges[i]) continue;
+            mask |= 1 << i;
+            atCorners &= squared >= corner * corner;
         }
+        atCorners &= mask != 0;
         return mask;
     }
 
@@ -212,10 +226,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The shader form for a material in this scene, holding this camera's scene uniforms.</summary>
-    private LitShader ShaderFor(EngineMaterial mat, GpuMesh gpu, int pointMask)
+    private LitShader ShaderFor(EngineMaterial mat, GpuMesh gpu, int pointMask, bool pointsAtCorners)
     {
         var features = LitFeatures.None;
-        if (pointMask != 0 && gpu.FlatNormals) features |= LitFeatures.FlatNormals;
+        if (pointMask != 0 && pointsAtCorners) features |= LitFeatures.VertexPointLights;
+        else if (pointMask != 0 && gpu.FlatNormals) features |= LitFeatures.FlatNormals;
         if (mat.Unlit) features |= LitFeatures.Unlit;
         else features |= _sceneFeatures;
         if (mat.MainTexture != null) features |= LitFeatures.Textured;
@@ -375,7 +390,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_batchPending) { Rlgl.DrawRenderBatchActive(); _batchPending = false; }
         SetBlend(BlendMode.Alpha);
         SetCulling(!mat.DoubleSided);
-        var shader = ShaderFor(mat, gpu, mat.Unlit ? 0 : PointLightsReaching(gpu, model));
+        bool atCorners = false;
+        int pointMask = mat.Unlit ? 0 : PointLightsReaching(gpu, model, out atCorners);
+        var shader = ShaderFor(mat, gpu, pointMask, atCorners);
+        if (atCorners) _cornerLit++;
         if (mat.MainTexture != null)
         {
             var uv = new Vector4(mat.Tiling.X, mat.Tiling.Y, mat.Offset.X, mat.Offset.Y);

@@ -91,12 +91,12 @@ internal readonly struct ViewVolume
     }
 
     /// <summary>A mesh's bounding sphere in the world, from its sphere in its own frame and its world matrix.</summary>
-    public static (Vector3 Centre, float Radius) WorldSphere(Vector3 centre, float radius, in Matrix4x4 world)
-    {
-        float scale = MathF.Sqrt(MathF.Max(
-            world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13, MathF.Max(
-            world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
-            world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
-        return (Vector3.Transform(centre, world), radius * scale);
-    }
+    public static (Vector3 Centre, float Radius) WorldSphere(Vector3 centre, float radius, in Matrix4x4 world) =>
+        (Vector3.Transform(centre, world), radius * LargestScale(world));
+
+    /// <summary>How much a world matrix stretches the longest of its axes.</summary>
+    public static float LargestScale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
+        world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13, MathF.Max(
+        world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
+        world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
 }

@@ -78,6 +78,11 @@ public static class FoosballLayout
     public static readonly Vector3 CameraStart = new(0f, -1f, -3.5f);
 
     // ---- the room ------------------------------------------------------------------------------------------
+    /// <summary>
+    /// The largest cell the felt, walls and rim are split into. The lamp hangs about three units above them; on
+    /// cells this small beside that, its light is drawn from their corners instead of pixel by pixel.
+    /// </summary>
+    public const float LampCell = 0.6f;
     public const float FloorZ = 1.6f;
     /// <summary>
     /// How far the jolted floor may stray from its place. Each press restarts its shake from wherever the last one
