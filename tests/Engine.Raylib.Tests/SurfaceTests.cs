@@ -278,4 +278,32 @@ public class SurfaceTests
             }
         Assert.True(worst <= 6, $"both walls look the same (largest difference {worst} of 255)");
     }
+
+    /// <summary>
+    /// A fine checkerboard close by is sampled from its full-size picture; moved far off, from its smaller levels again,
+    /// so it shows as an even grey rather than a scatter of black and white pixels.
+    /// </summary>
+    [WindowFact]
+    public void ATextureShownMagnifiedSkipsItsSmallerLevelsAndTakesThemBackWhenShrunk()
+    {
+        var (app, host, _) = OpenBlack();
+        using var window = host;
+        const int squares = 64;
+        var checks = new Texture("checks", squares, squares);
+        for (int y = 0; y < squares; y++) for (int x = 0; x < squares; x++) checks.SetPixel(x, y, (x / 2 + y / 2) % 2 == 0 ? Color.White : Color.Black);
+        var board = Place(app, "board", new Vector3(0, 0, -3.4f), 0f, new Material("board") { MainTexture = checks, Unlit = true });
+
+        host.RunFrames(2);
+        Assert.Equal(1, host.LastFrame.Magnified);
+        var near = Picture.Capture(host, "checks-near.png");
+        Assert.True(near.Where(c => c.R > 200).Count > 1000 && near.Where(c => c.R < 50, Width / 4, Height / 4, Width * 3 / 4, Height * 3 / 4).Count > 1000,
+            "up close the squares show black and white");
+
+        board.Transform.Position = new Vector3(0, 0, 6f);
+        host.RunFrames(2);
+        Assert.Equal(0, host.LastFrame.Magnified);
+        var far = Picture.Capture(host, "checks-far.png");
+        var (min, max) = far.BrightnessRange(c => c.R > 20);
+        Assert.True(max - min < 40, $"far off the board is an even grey ({min}–{max})");
+    }
 }

@@ -23,6 +23,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // On a flat face under a light at distance d, spreading the corners' light over a side s misses the true falloff by
     // about 3s²/8d² of the light there: some 4% of it at three sides' lengths, a shade or two of the lamp's colour.
     private const float CornerLightDistancePerEdge = 3f;
+    // A texture counts as shown magnified where a pixel spans at most this many of its texels seen face on: GL keeps
+    // to the full-size level up to about 1.4, and the margin keeps it there for faces turned up to 60° away.
+    private const float MagnifiedTexelsPerPixel = 0.7f;
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
     private static readonly Rendering.Color DefaultSunColor = new(1f, 0.96f, 0.88f);
 
@@ -36,6 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly float[] _pointDistances = new float[LitShader.MaxPointLights];
     private readonly float[] _pointRanges = new float[LitShader.MaxPointLights];
     private PixelBox _viewBox;
+    private ViewVolume _volume;
     // The pixels the interface's opaque panels hide from this camera.
     private PixelBox[] _covered = new PixelBox[8];
     private int _coveredCount;
@@ -61,7 +65,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Set by the window when one of its overlay passes draws the app's interface over the scene.</summary>
     public bool InterfaceDrawsOver { get; set; }
-    private int _meshDraws, _triangles, _sprites, _particles, _cornerLit;
+    private int _meshDraws, _triangles, _sprites, _particles, _cornerLit, _magnified;
 
     public SceneRenderer()
     {
@@ -87,7 +91,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Meshes.NextFrame();
         Textures.NextFrame();
-        _meshDraws = _triangles = _sprites = _particles = _cornerLit = 0;
+        _meshDraws = _triangles = _sprites = _particles = _cornerLit = _magnified = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _blend = BlendMode.Alpha;
@@ -122,7 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _blend = BlendMode.Alpha;
-        LastFrame = new RenderStats(cameras.Length, _meshDraws, _triangles, _sprites, _particles, _cornerLit);
+        LastFrame = new RenderStats(cameras.Length, _meshDraws, _triangles, _sprites, _particles, _cornerLit, _magnified);
         _app = null;
     }
 
@@ -310,7 +314,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _cullingOn = true;
         _transparentCount = 0;
 
-        DrawOpaqueMeshes(world, cam, new ViewVolume(cam, aspect));
+        _volume = new ViewVolume(cam, aspect);
+        DrawOpaqueMeshes(world, cam, _volume);
         QueueSprites(world, cam);
         QueueParticles(world, cam);
         DrawTransparent(cam);
@@ -403,11 +408,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (emissive != shader.LastEmissive) { shader.Set(shader.Emissive, emissive); shader.LastEmissive = emissive; }
         var map = _material.Maps;
         map[0].Color = Convert.ToRaylib(mat.Color);
-        map[0].Texture = mat.MainTexture != null ? Textures.Get(mat.MainTexture) : _white;
+        map[0].Texture = _white;
+        if (mat.MainTexture != null)
+        {
+            bool magnified = ShownMagnified(gpu, model, mat, mat.MainTexture);
+            if (magnified) _magnified++;
+            map[0].Texture = Textures.Get(mat.MainTexture, magnified);
+        }
         _material.Shader = shader.Shader;
         RL.DrawMesh(gpu.Mesh, _material, model);
         _meshDraws++;
         _triangles += gpu.Mesh.TriangleCount;
+    }
+
+    /// <summary>Whether no pixel of this draw can span more than a texel of its texture, from the mesh's farthest corner.</summary>
+    private bool ShownMagnified(GpuMesh gpu, in Matrix4x4 glModel, EngineMaterial mat, EngineTexture texture)
+    {
+        if (texture.Filter != Rendering.TextureFilter.Bilinear) return false;
+        // Back out of GL's mirrored frame into the world's, where the camera's view volume works.
+        var world = Matrix4x4.Transpose(glModel) * Convert.Mirror;
+        float texelsPerUnit = gpu.UvStretch * MathF.Max(MathF.Abs(mat.Tiling.X) * texture.Width, MathF.Abs(mat.Tiling.Y) * texture.Height)
+            / MathF.Max(1e-6f, ViewVolume.SmallestScale(world));
+        var (min, max) = ViewVolume.WorldBox(gpu.Min, gpu.Max, world);
+        return texelsPerUnit <= MagnifiedTexelsPerPixel * _volume.PixelsPerUnitAtFarthest(min, max, _viewBox.Height);
     }
 
     private void QueueSprites(RenderWorld world, EngineCamera cam)

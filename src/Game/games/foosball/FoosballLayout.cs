@@ -15,6 +15,7 @@ public static class FoosballLayout
     public const float GoalHalfWidth = 0.75f;      // half the goal mouth
     public const float GoalDepth = 0.85f;          // from the goal line to the back of the goal
     public const float FeltZ = -0.04f;             // the felt's surface
+    public const float PitchThickness = 0.06f;
     public const float WallTopZ = -0.62f;          // the walls' top edges (towards the camera)
     public const float WallThickness = 0.22f;
     /// <summary>Goal triggers start this far behind the goal line, so only a ball that is fully in counts.</summary>

@@ -28,10 +28,17 @@ public static class FoosballModels
             .Noise(11, 4f, new ColorRamp(FeltDark.WithAlpha(0f), FeltDark.WithAlpha(0.25f)), octaves: 2)
             .ToTexture("felt");
 
+    /// <summary>
+    /// The felt: its face alone, as the camera, kept over the middle of the table, never sees its edges or underside.
+    /// Their pictures would be squeezed onto a few hundredths of a unit, which would also make the felt's picture
+    /// count as shrunk on screen, and so sampled at every size, where it is only ever shown larger than it is.
+    /// </summary>
     public static Mesh Pitch()
     {
         float length = 2f * (HalfLength + 0.05f), width = 2f * (HalfWidth + 0.05f);
-        return DividedBox(new Vector3(length, width, 0.06f), "pitch");
+        var b = new MeshBuilder();
+        Face(b, new Vector3(0f, 0f, -PitchThickness / 2f), -Vector3.UnitZ, new Vector3(length / 2f, 0f, 0f), new Vector3(0f, width / 2f, 0f));
+        return b.ToMesh("pitch");
     }
 
     /// <summary>The chalk lines: halfway line, centre circle and spot, and both goal areas.</summary>

@@ -124,7 +124,7 @@ public sealed class FoosballScene : ISceneBuilder
     private static void Table(App app)
     {
         var w = app.World;
-        var felt = w.Create("pitch", new Vector3(0f, 0f, FeltZ + 0.03f));
+        var felt = w.Create("pitch", new Vector3(0f, 0f, FeltZ + PitchThickness / 2f));
         Show(felt, FoosballModels.Pitch(), new Material("felt") { MainTexture = FoosballModels.FeltTexture() });
         Show(w.Create("markings", new Vector3(0f, 0f, FeltZ - 0.002f)), FoosballModels.Markings(), White());
 
