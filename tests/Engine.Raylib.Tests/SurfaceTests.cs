@@ -205,4 +205,105 @@ public class SurfaceTests
         Assert.Equal(0, lit.Where(c => c.R + c.G + c.B > 30, Width * 3 / 4, 0, Width, Height).Count);
         Assert.True(relit.Where(Picture.Bluish).Count > 100);
     }
+
+    /// <summary>A square of side 2 in the x-y plane facing −z, split into <paramref name="cells"/> × <paramref name="cells"/>.</summary>
+    private static Mesh Grid(int cells)
+    {
+        var mesh = new Mesh("grid");
+        int side = cells + 1;
+        var vertices = new Vector3[side * side];
+        var normals = new Vector3[side * side];
+        var uvs = new Vector2[side * side];
+        for (int j = 0; j < side; j++)
+            for (int i = 0; i < side; i++)
+            {
+                vertices[j * side + i] = new Vector3(-1f + 2f * i / cells, -1f + 2f * j / cells, 0f);
+                normals[j * side + i] = -Vector3.UnitZ;
+                uvs[j * side + i] = new Vector2(i / (float)cells, j / (float)cells);
+            }
+        var indices = new List<int>();
+        for (int j = 0; j < cells; j++)
+            for (int i = 0; i < cells; i++)
+            {
+                // Clockwise seen from −z, as Square's corners are.
+                int a = j * side + i, b = a + side, c = b + 1, d = a + 1;
+                indices.AddRange([a, b, c, a, c, d]);
+            }
+        mesh.Vertices = vertices;
+        mesh.Normals = normals;
+        mesh.Uvs = uvs;
+        mesh.Indices = [.. indices];
+        return mesh;
+    }
+
+    /// <summary>
+    /// A lamp before a wall lights it the same whether the wall is one big face, lit pixel by pixel, or many small faces
+    /// lit at their corners, on the side the camera sees of a one-sided wall and of a two-sided wall seen from behind.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALampLightsSmallFacesAtTheirCornersAsItLightsOneBigFace(bool fromBehind)
+    {
+        var (app, host, _) = OpenBlack();
+        using var window = host;
+        app.Rendering.Ambient = new Color(0.1f, 0.1f, 0.1f);
+        app.World.Create("sun").AddComponent<Light>().Enabled = false;
+        var material = new Material("wall", Color.White) { DoubleSided = fromBehind };
+        var wall = Place(app, "wall", new Vector3(0, 0, 0.5f), fromBehind ? 180f : 0f, material);
+        wall.Mesh = Grid(1);
+        wall.Transform.LocalScale = new Vector3(2f, 1.5f, 1f);
+        var lamp = app.World.Create("lamp", new Vector3(-0.5f, 0.3f, -1f)).AddComponent<Light>();
+        lamp.Kind = LightKind.Point;
+        lamp.Range = 4f;
+        lamp.Color = new Color(1f, 0.6f, 0.3f);
+        lamp.Intensity = 1.5f;
+
+        host.RunFrames(2);
+        Assert.Equal(0, host.LastFrame.CornerLit);
+        var perPixel = Picture.Capture(host, $"lamp-one-face-{fromBehind}.png");
+        wall.Mesh = Grid(16);
+        host.RunFrames(2);
+        Assert.Equal(1, host.LastFrame.CornerLit);
+        var atCorners = Picture.Capture(host, $"lamp-small-faces-{fromBehind}.png");
+
+        var (min, max) = perPixel.BrightnessRange(c => c.R + c.G + c.B > 30);
+        Assert.True(max - min > 60, $"the lamp's pool fades across the wall ({min}–{max})");
+        int worst = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                var (a, b) = (perPixel[x, y], atCorners[x, y]);
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+            }
+        Assert.True(worst <= 6, $"both walls look the same (largest difference {worst} of 255)");
+    }
+
+    /// <summary>
+    /// A fine checkerboard close by is sampled from its full-size picture; moved far off, from its smaller levels again,
+    /// so it shows as an even grey rather than a scatter of black and white pixels.
+    /// </summary>
+    [WindowFact]
+    public void ATextureShownMagnifiedSkipsItsSmallerLevelsAndTakesThemBackWhenShrunk()
+    {
+        var (app, host, _) = OpenBlack();
+        using var window = host;
+        const int squares = 64;
+        var checks = new Texture("checks", squares, squares);
+        for (int y = 0; y < squares; y++) for (int x = 0; x < squares; x++) checks.SetPixel(x, y, (x / 2 + y / 2) % 2 == 0 ? Color.White : Color.Black);
+        var board = Place(app, "board", new Vector3(0, 0, -3.4f), 0f, new Material("board") { MainTexture = checks, Unlit = true });
+
+        host.RunFrames(2);
+        Assert.Equal(1, host.LastFrame.Magnified);
+        var near = Picture.Capture(host, "checks-near.png");
+        Assert.True(near.Where(c => c.R > 200).Count > 1000 && near.Where(c => c.R < 50, Width / 4, Height / 4, Width * 3 / 4, Height * 3 / 4).Count > 1000,
+            "up close the squares show black and white");
+
+        board.Transform.Position = new Vector3(0, 0, 6f);
+        host.RunFrames(2);
+        Assert.Equal(0, host.LastFrame.Magnified);
+        var far = Picture.Capture(host, "checks-far.png");
+        var (min, max) = far.BrightnessRange(c => c.R > 20);
+        Assert.True(max - min < 40, $"far off the board is an even grey ({min}–{max})");
+    }
 }

@@ -8,11 +8,27 @@ namespace Jorvexa.Engine.Raylib.Tests;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute() => Skip = NoWindow.Reason;
+}
+
+/// <summary>A table of cases that need a real window, skipped as <see cref="WindowFactAttribute"/> is.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute() => Skip = NoWindow.Reason;
+}
+
+internal static class NoWindow
+{
+    /// <summary>Why a window test cannot run here, or null when it can (or must, in CI).</summary>
+    public static string? Reason
     {
-        bool ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-        if (!WindowHost.DisplayAvailable && !ci)
-            Skip = "No display (DISPLAY is unset or does not answer): window tests need X; run them under xvfb-run -a.";
+        get
+        {
+            bool ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+            return !WindowHost.DisplayAvailable && !ci
+                ? "No display (DISPLAY is unset or does not answer): window tests need X; run them under xvfb-run -a."
+                : null;
+        }
     }
 }
 

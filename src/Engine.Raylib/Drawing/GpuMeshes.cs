@@ -25,6 +25,12 @@ internal sealed class GpuMesh
 
     /// <summary>The mesh's box in its own space, for telling where on screen it and its lights' reach can be.</summary>
     public Vector3 Min, Max;
+
+    /// <summary>The longest side of any of its triangles in its own space, for telling whether a light can be worked out at the corners.</summary>
+    public float LongestEdge;
+
+    /// <summary>The most its picture's coordinates change along one unit of length on any triangle, in its own space.</summary>
+    public float UvStretch;
 }
 
 /// <summary>
@@ -188,6 +194,51 @@ internal sealed unsafe class GpuMeshes : IDisposable
         g.Min = min;
         g.Max = max;
         g.FlatNormals = HasFlatNormals(s);
+        g.LongestEdge = LongestEdge(s);
+        g.UvStretch = UvStretch(s);
+    }
+
+    /// <summary>
+    /// The largest stretch of the map from a triangle's surface to its picture's coordinates: in each triangle's plane
+    /// that map is linear, and its greatest singular value is how far the coordinates move along a unit step.
+    /// </summary>
+    private static float UvStretch(EngineMesh s)
+    {
+        var v = s.Vertices;
+        var uv = s.Uvs;
+        if (uv.Length != v.Length) return 0f;
+        var idx = s.Indices;
+        float most = 0f;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            int i0 = idx[t], i1 = idx[t + 1], i2 = idx[t + 2];
+            Vector3 e1 = v[i1] - v[i0], e2 = v[i2] - v[i0];
+            Vector2 d1 = uv[i1] - uv[i0], d2 = uv[i2] - uv[i0];
+            float l1 = e1.Length();
+            if (l1 < 1e-9f) continue;
+            // The triangle in its own plane: e1 along x, e2 at (x2, y2).
+            float x2 = Vector3.Dot(e2, e1) / l1;
+            float y2 = (e2 - e1 * (x2 / l1)).Length();
+            if (y2 < 1e-9f) continue;
+            float a = d1.X / l1, c = d1.Y / l1;
+            float b = (d2.X - d1.X * x2 / l1) / y2, d = (d2.Y - d1.Y * x2 / l1) / y2;
+            float half = (a * a + b * b + c * c + d * d) * 0.5f, det = a * d - b * c;
+            most = MathF.Max(most, half + MathF.Sqrt(MathF.Max(0f, half * half - det * det)));
+        }
+        return MathF.Sqrt(most);
+    }
+
+    private static float LongestEdge(EngineMesh s)
+    {
+        var v = s.Vertices;
+        var idx = s.Indices;
+        float longest = 0f;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            Vector3 a = v[idx[t]], b = v[idx[t + 1]], c = v[idx[t + 2]];
+            longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+        }
+        return MathF.Sqrt(longest);
     }
 
     /// <summary>
@@ -206,6 +257,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
         g.Centre = (min + max) * 0.5f;
         g.Radius = (max - min).Length() * 0.5f;
         g.FlatNormals = false;
+        // Nor how long the sides of the triangles through them now are, nor how their pictures stretch.
+        g.LongestEdge = float.PositiveInfinity;
+        g.UvStretch = float.PositiveInfinity;
     }
 
     private static void UpdateVertexBuffers(GpuMesh g, int start, int count)

@@ -9,6 +9,8 @@ internal sealed class GpuTexture
     public Texture2D Texture;
     public int Version;
     public int LastUsed;
+    /// <summary>Whether draws now sample its smaller levels (it has them and the last draw could be minified).</summary>
+    public bool SamplingLevels;
 }
 
 /// <summary>
@@ -42,7 +44,29 @@ internal sealed unsafe class GpuTextures : IDisposable
         return released;
     }
 
-    public Texture2D Get(EngineTexture texture)
+    private const int MinFilter = 0x2801, Linear = 0x2601, LinearWithinNearestLevel = 0x2701;
+
+    /// <summary>
+    /// The texture for a draw that never shows it smaller than its own pixels (<paramref name="magnified"/>) or may.
+    /// A mipmapped texture shown magnified is sampled from its full-size level alone: that level is what such a draw
+    /// shows anyway, and software GL then skips working out a level for every few pixels.
+    /// </summary>
+    public Texture2D Get(EngineTexture texture, bool magnified)
+    {
+        var g = Entry(texture);
+        if (g.Texture.Mipmaps > 1 && g.SamplingLevels == magnified)
+        {
+            g.SamplingLevels = !magnified;
+            SetMinFilter(g);
+        }
+        return g.Texture;
+    }
+
+    public Texture2D Get(EngineTexture texture) => Entry(texture).Texture;
+
+    private static void SetMinFilter(GpuTexture g) => Rlgl.TextureParameters(g.Texture.Id, MinFilter, g.SamplingLevels ? LinearWithinNearestLevel : Linear);
+
+    private GpuTexture Entry(EngineTexture texture)
     {
         if (_byTexture.TryGetValue(texture, out var g))
         {
@@ -50,10 +74,15 @@ internal sealed unsafe class GpuTextures : IDisposable
             if (g.Version != texture.Version)
             {
                 fixed (byte* p = texture.Pixels) RL.UpdateTexture(g.Texture, p);
-                if (g.Texture.Mipmaps > 1) RL.GenTextureMipmaps(ref g.Texture);
+                if (g.Texture.Mipmaps > 1)
+                {
+                    RL.GenTextureMipmaps(ref g.Texture);
+                    // Making the levels may set a filter of its own.
+                    SetMinFilter(g);
+                }
                 g.Version = texture.Version;
             }
-            return g.Texture;
+            return g;
         }
         Texture2D t;
         bool mipmapped = texture.Filter == Rendering.TextureFilter.Bilinear;
@@ -69,8 +98,9 @@ internal sealed unsafe class GpuTextures : IDisposable
         // every textured pixel, for a difference hardly seen on these small textures.
         RL.SetTextureFilter(t, mipmapped ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
         RL.SetTextureWrap(t, texture.Wrap == Rendering.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
-        _byTexture[texture] = new GpuTexture { Texture = t, Version = texture.Version, LastUsed = _frame };
-        return t;
+        var created = new GpuTexture { Texture = t, Version = texture.Version, LastUsed = _frame, SamplingLevels = levels > 1 };
+        _byTexture[texture] = created;
+        return created;
     }
 
     public void Dispose()

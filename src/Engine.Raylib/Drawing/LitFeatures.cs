@@ -24,5 +24,11 @@ internal enum LitFeatures
     /// own, taken as it is rather than interpolated and normalised. Only asked for along with point lights.
     /// </summary>
     FlatNormals = 32,
-    All = Fog | Textured | TwoSided | Unlit | Transparent | FlatNormals,
+    /// <summary>
+    /// The point lights are worked out at the corners and spread over each face with the sun, instead of per pixel:
+    /// asked for where the mesh's faces are small beside their distance from every light that reaches them, so the
+    /// light's falloff is as smooth across a face as the corners can draw it.
+    /// </summary>
+    VertexPointLights = 64,
+    All = Fog | Textured | TwoSided | Unlit | Transparent | FlatNormals | VertexPointLights,
 }

@@ -17,10 +17,34 @@ internal sealed class LitShader : IDisposable
 
     // Sun, ambient and fog are worked out per vertex: with flat-shaded low-poly meshes every corner of a face shares
     // its normal, so the picture is the same while software GL shades each pixel for a fraction of the cost.
-    // Point lights stay per pixel, since their falloff spans large faces.
+    // Point lights are per pixel where their falloff spans large faces, and per vertex where the faces are small beside
+    // the light's distance (PIXEL_POINT_LIGHTS or VERTEX_POINT_LIGHTS, with POINT_LIGHTS giving how many).
     // What reaches the pixel is packed into as few outputs as will hold it, since software GL stores, sets up and
     // interpolates every output of every vertex: the material and vertex colours arrive already lit ("tint"), and an
     // opaque surface, whose alpha is 1 anyway, carries its fog amount in the tint's alpha.
+    // The point lights, in whichever stage works them out (POINT_LIGHTS_HERE). A fixed count unrolls into straight
+    // code with constant indices; one reciprocal square root stands in for a length and four divisions.
+    private const string PointLightCode = """
+        #ifdef POINT_LIGHTS_HERE
+        uniform vec4 pointPositionInverseRange[POINT_LIGHTS];
+        uniform vec3 pointColor[POINT_LIGHTS];
+        vec3 pointLight(vec3 n, vec3 position)
+        {
+            vec3 light = vec3(0.0);
+            for (int i = 0; i < POINT_LIGHTS; i++)
+            {
+                vec3 d = pointPositionInverseRange[i].xyz - position;
+                float squared = max(dot(d, d), 0.00000001);
+                float inverseDistance = inversesqrt(squared);
+                float fall = clamp(1.0 - squared * inverseDistance * pointPositionInverseRange[i].w, 0.0, 1.0);
+                light += pointColor[i] * (max(dot(n, d), 0.0) * inverseDistance * fall * fall);
+            }
+            return light;
+        }
+        #endif
+
+        """;
+
     private const string VertexCode = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -43,7 +67,7 @@ internal sealed class LitShader : IDisposable
         #if !defined(UNLIT) && defined(TWO_SIDED)
         out vec3 tintFront;
         #endif
-        #if !defined(UNLIT) && defined(POINT_LIGHTS)
+        #if !defined(UNLIT) && defined(PIXEL_POINT_LIGHTS)
         out vec3 surfaceColor;
         out vec3 fragPosition;
         #ifdef FLAT_NORMALS
@@ -77,7 +101,14 @@ internal sealed class LitShader : IDisposable
         #if defined(POINT_LIGHTS) || defined(FOG)
             vec3 worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
         #endif
-        #ifdef POINT_LIGHTS
+        #ifdef VERTEX_POINT_LIGHTS
+            // The faces drawn of a one-sided surface are GL's back faces, lit along n, as in the pixel form.
+            tintBack.rgb += surface.rgb * pointLight(n, worldPosition);
+        #ifdef TWO_SIDED
+            tintFront += surface.rgb * pointLight(-n, worldPosition);
+        #endif
+        #endif
+        #ifdef PIXEL_POINT_LIGHTS
             surfaceColor = surface.rgb;
             fragPosition = worldPosition;
             fragNormal = n;
@@ -105,7 +136,7 @@ internal sealed class LitShader : IDisposable
         #if !defined(UNLIT) && defined(TWO_SIDED)
         in vec3 tintFront;
         #endif
-        #if !defined(UNLIT) && defined(POINT_LIGHTS)
+        #if !defined(UNLIT) && defined(PIXEL_POINT_LIGHTS)
         in vec3 surfaceColor;
         in vec3 fragPosition;
         #ifdef FLAT_NORMALS
@@ -119,10 +150,6 @@ internal sealed class LitShader : IDisposable
         #endif
         uniform sampler2D texture0;
         uniform vec4 emissiveColor;
-        #ifdef POINT_LIGHTS
-        uniform vec4 pointPositionInverseRange[POINT_LIGHTS];
-        uniform vec3 pointColor[POINT_LIGHTS];
-        #endif
         uniform vec4 fogColorDensity;
         out vec4 finalColor;
         void main()
@@ -139,7 +166,7 @@ internal sealed class LitShader : IDisposable
             vec3 tint = tintBack.rgb;
         #endif
             vec3 rgb = texel.rgb * tint + emissiveColor.rgb;
-        #if !defined(UNLIT) && defined(POINT_LIGHTS)
+        #if !defined(UNLIT) && defined(PIXEL_POINT_LIGHTS)
         #ifdef FLAT_NORMALS
             vec3 n = fragNormal;
         #else
@@ -148,18 +175,7 @@ internal sealed class LitShader : IDisposable
         #ifdef TWO_SIDED
             if (gl_FrontFacing) n = -n;
         #endif
-            // A fixed count unrolls into straight code with constant indices; one reciprocal square root stands in for
-            // a length and four divisions.
-            vec3 light = vec3(0.0);
-            for (int i = 0; i < POINT_LIGHTS; i++)
-            {
-                vec3 d = pointPositionInverseRange[i].xyz - fragPosition;
-                float squared = max(dot(d, d), 0.00000001);
-                float inverseDistance = inversesqrt(squared);
-                float fall = clamp(1.0 - squared * inverseDistance * pointPositionInverseRange[i].w, 0.0, 1.0);
-                light += pointColor[i] * (max(dot(n, d), 0.0) * inverseDistance * fall * fall);
-            }
-            rgb += texel.rgb * surfaceColor * light;
+            rgb += texel.rgb * surfaceColor * pointLight(n, fragPosition);
         #endif
         #if !defined(UNLIT) && defined(FOG)
         #ifdef TRANSPARENT
@@ -181,7 +197,11 @@ internal sealed class LitShader : IDisposable
         Features = features;
         PointLights = pointLights;
         var header = Header(features, pointLights);
-        Shader = RL.LoadShaderFromMemory(header + VertexCode, header + FragmentCode);
+        bool vertexLights = pointLights > 0 && features.HasFlag(LitFeatures.VertexPointLights);
+        const string here = "#define POINT_LIGHTS_HERE\n";
+        Shader = RL.LoadShaderFromMemory(
+            header + (vertexLights ? here : "") + PointLightCode + VertexCode,
+            header + (pointLights > 0 && !vertexLights ? here : "") + PointLightCode + FragmentCode);
         if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"The lit shader ({features}, {pointLights} point lights) did not compile on this GL.");
         SunDirection = RL.GetShaderLocation(Shader, "sunDirection");
@@ -243,7 +263,11 @@ internal sealed class LitShader : IDisposable
     private static string Header(LitFeatures features, int pointLights)
     {
         var b = new StringBuilder("#version 330\n");
-        if (pointLights > 0) b.Append(System.Globalization.CultureInfo.InvariantCulture, $"#define POINT_LIGHTS {pointLights}\n");
+        if (pointLights > 0)
+        {
+            b.Append(System.Globalization.CultureInfo.InvariantCulture, $"#define POINT_LIGHTS {pointLights}\n");
+            b.Append(features.HasFlag(LitFeatures.VertexPointLights) ? "#define VERTEX_POINT_LIGHTS\n" : "#define PIXEL_POINT_LIGHTS\n");
+        }
         if (features.HasFlag(LitFeatures.Fog)) b.Append("#define FOG\n");
         if (features.HasFlag(LitFeatures.Textured)) b.Append("#define TEXTURED\n");
         if (features.HasFlag(LitFeatures.TwoSided)) b.Append("#define TWO_SIDED\n");

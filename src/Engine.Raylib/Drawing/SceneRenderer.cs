@@ -19,6 +19,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0, CullBack = 1;
     private const int ParticleDotSize = 32;
     private const float MinPointRange = 0.01f;
+    // How far a light must be from a mesh, in lengths of its longest triangle side, to be worked out at the corners.
+    // On a flat face under a light at distance d, spreading the corners' light over a side s misses the true falloff by
+    // about 3s²/8d² of the light there: some 4% of it at three sides' lengths, a shade or two of the lamp's colour.
+    private const float CornerLightDistancePerEdge = 3f;
+    // A texture counts as shown magnified where a pixel spans at most this many of its texels seen face on: GL keeps
+    // to the full-size level up to about 1.4, and the margin keeps it there for faces turned up to 60° away.
+    private const float MagnifiedTexelsPerPixel = 0.7f;
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
     private static readonly Rendering.Color DefaultSunColor = new(1f, 0.96f, 0.88f);
 
@@ -32,6 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly float[] _pointDistances = new float[LitShader.MaxPointLights];
     private readonly float[] _pointRanges = new float[LitShader.MaxPointLights];
     private PixelBox _viewBox;
+    private ViewVolume _volume;
     // The pixels the interface's opaque panels hide from this camera.
     private PixelBox[] _covered = new PixelBox[8];
     private int _coveredCount;
@@ -57,7 +65,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Set by the window when one of its overlay passes draws the app's interface over the scene.</summary>
     public bool InterfaceDrawsOver { get; set; }
-    private int _meshDraws, _triangles, _sprites, _particles;
+    private int _meshDraws, _triangles, _sprites, _particles, _cornerLit, _magnified;
 
     public SceneRenderer()
     {
@@ -83,7 +91,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Meshes.NextFrame();
         Textures.NextFrame();
-        _meshDraws = _triangles = _sprites = _particles = 0;
+        _meshDraws = _triangles = _sprites = _particles = _cornerLit = _magnified = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _blend = BlendMode.Alpha;
@@ -118,7 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _blend = BlendMode.Alpha;
-        LastFrame = new RenderStats(cameras.Length, _meshDraws, _triangles, _sprites, _particles);
+        LastFrame = new RenderStats(cameras.Length, _meshDraws, _triangles, _sprites, _particles, _cornerLit, _magnified);
         _app = null;
     }
 
@@ -177,20 +185,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Which of the scene's point lights can reach a mesh drawn with this model matrix (a bit each): a light adds
-    /// nothing beyond its range, so a mesh wholly outside it is drawn without it, for the same picture.
+    /// nothing beyond its range, so a mesh whose box lies wholly outside it is drawn without it, for the same picture.
+    /// Also whether those lights can be worked out at the mesh's corners: where every side of its triangles is short
+    /// beside the distance from each light to the mesh, the light changes too little across a face for pixels to show more.
     /// </summary>
-    private int PointLightsReaching(GpuMesh gpu, in Matrix4x4 glModel)
+    private int PointLightsReaching(GpuMesh gpu, in Matrix4x4 glModel, out bool atCorners)
     {
+        atCorners = false;
         if (_pointCount == 0) return 0;
-        // The GL model matrix transposed back is the world matrix followed by the mirror: the sphere lands in GL's frame.
-        var (centre, radius) = ViewVolume.WorldSphere(gpu.Centre, gpu.Radius, Matrix4x4.Transpose(glModel));
+        // The GL model matrix transposed back is the world matrix followed by the mirror: the box lands in GL's frame.
+        var world = Matrix4x4.Transpose(glModel);
+        var (min, max) = ViewVolume.WorldBox(gpu.Min, gpu.Max, world);
+        float corner = gpu.LongestEdge * ViewVolume.LargestScale(world) * CornerLightDistancePerEdge;
         int mask = 0;
+        atCorners = true;
         for (int i = 0; i < _pointCount; i++)
         {
             var p = _pointPositions[i];
-            float reach = radius + _pointRanges[i];
-            if (Vector3.DistanceSquared(centre, new Vector3(p.X, p.Y, p.Z)) < reach * reach) mask |= 1 << i;
+            var light = new Vector3(p.X, p.Y, p.Z);
+            float squared = Vector3.DistanceSquared(light, Vector3.Clamp(light, min, max));
+            if (squared >= _pointRanges[i] * _pointRanges[i]) continue;
+            mask |= 1 << i;
+            atCorners &= squared >= corner * corner;
         }
+        atCorners &= mask != 0;
         return mask;
     }
 
@@ -212,10 +230,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The shader form for a material in this scene, holding this camera's scene uniforms.</summary>
-    private LitShader ShaderFor(EngineMaterial mat, GpuMesh gpu, int pointMask)
+    private LitShader ShaderFor(EngineMaterial mat, GpuMesh gpu, int pointMask, bool pointsAtCorners)
     {
         var features = LitFeatures.None;
-        if (pointMask != 0 && gpu.FlatNormals) features |= LitFeatures.FlatNormals;
+        if (pointMask != 0 && pointsAtCorners) features |= LitFeatures.VertexPointLights;
+        else if (pointMask != 0 && gpu.FlatNormals) features |= LitFeatures.FlatNormals;
         if (mat.Unlit) features |= LitFeatures.Unlit;
         else features |= _sceneFeatures;
         if (mat.MainTexture != null) features |= LitFeatures.Textured;
@@ -295,7 +314,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _cullingOn = true;
         _transparentCount = 0;
 
-        DrawOpaqueMeshes(world, cam, new ViewVolume(cam, aspect));
+        _volume = new ViewVolume(cam, aspect);
+        DrawOpaqueMeshes(world, cam, _volume);
         QueueSprites(world, cam);
         QueueParticles(world, cam);
         DrawTransparent(cam);
@@ -375,7 +395,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_batchPending) { Rlgl.DrawRenderBatchActive(); _batchPending = false; }
         SetBlend(BlendMode.Alpha);
         SetCulling(!mat.DoubleSided);
-        var shader = ShaderFor(mat, gpu, mat.Unlit ? 0 : PointLightsReaching(gpu, model));
+        bool atCorners = false;
+        int pointMask = mat.Unlit ? 0 : PointLightsReaching(gpu, model, out atCorners);
+        var shader = ShaderFor(mat, gpu, pointMask, atCorners);
+        if (atCorners) _cornerLit++;
         if (mat.MainTexture != null)
         {
             var uv = new Vector4(mat.Tiling.X, mat.Tiling.Y, mat.Offset.X, mat.Offset.Y);
@@ -385,11 +408,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (emissive != shader.LastEmissive) { shader.Set(shader.Emissive, emissive); shader.LastEmissive = emissive; }
         var map = _material.Maps;
         map[0].Color = Convert.ToRaylib(mat.Color);
-        map[0].Texture = mat.MainTexture != null ? Textures.Get(mat.MainTexture) : _white;
+        map[0].Texture = _white;
+        if (mat.MainTexture != null)
+        {
+            bool magnified = ShownMagnified(gpu, model, mat, mat.MainTexture);
+            if (magnified) _magnified++;
+            map[0].Texture = Textures.Get(mat.MainTexture, magnified);
+        }
         _material.Shader = shader.Shader;
         RL.DrawMesh(gpu.Mesh, _material, model);
         _meshDraws++;
         _triangles += gpu.Mesh.TriangleCount;
+    }
+
+    /// <summary>Whether no pixel of this draw can span more than a texel of its texture, from the mesh's farthest corner.</summary>
+    private bool ShownMagnified(GpuMesh gpu, in Matrix4x4 glModel, EngineMaterial mat, EngineTexture texture)
+    {
+        if (texture.Filter != Rendering.TextureFilter.Bilinear) return false;
+        // Back out of GL's mirrored frame into the world's, where the camera's view volume works.
+        var world = Matrix4x4.Transpose(glModel) * Convert.Mirror;
+        float texelsPerUnit = gpu.UvStretch * MathF.Max(MathF.Abs(mat.Tiling.X) * texture.Width, MathF.Abs(mat.Tiling.Y) * texture.Height)
+            / MathF.Max(1e-6f, ViewVolume.SmallestScale(world));
+        var (min, max) = ViewVolume.WorldBox(gpu.Min, gpu.Max, world);
+        return texelsPerUnit <= MagnifiedTexelsPerPixel * _volume.PixelsPerUnitAtFarthest(min, max, _viewBox.Height);
     }
 
     private void QueueSprites(RenderWorld world, EngineCamera cam)

@@ -77,6 +77,22 @@ internal readonly struct ViewVolume
         return box.Intersect(viewport);
     }
 
+    /// <summary>
+    /// How many pixels of a viewport <paramref name="viewportHeight"/> pixels high one unit of length spans on screen
+    /// where the world box (least and greatest corners) is farthest from the camera, seen face on.
+    /// </summary>
+    public float PixelsPerUnitAtFarthest(Vector3 min, Vector3 max, int viewportHeight)
+    {
+        if (_orthographic) return viewportHeight * 0.5f / _halfHeight;
+        float farthest = _near;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var world = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            farthest = MathF.Max(farthest, Vector3.Transform(world, _view).Z);
+        }
+        return viewportHeight * 0.5f / (MathF.Min(farthest, _far) * _tanY);
+    }
+
     /// <summary>The world box around a box in an object's own space, turned and scaled by its world matrix.</summary>
     public static (Vector3 Min, Vector3 Max) WorldBox(Vector3 min, Vector3 max, in Matrix4x4 world)
     {
@@ -91,12 +107,18 @@ internal readonly struct ViewVolume
     }
 
     /// <summary>A mesh's bounding sphere in the world, from its sphere in its own frame and its world matrix.</summary>
-    public static (Vector3 Centre, float Radius) WorldSphere(Vector3 centre, float radius, in Matrix4x4 world)
-    {
-        float scale = MathF.Sqrt(MathF.Max(
-            world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13, MathF.Max(
-            world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
-            world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
-        return (Vector3.Transform(centre, world), radius * scale);
-    }
+    public static (Vector3 Centre, float Radius) WorldSphere(Vector3 centre, float radius, in Matrix4x4 world) =>
+        (Vector3.Transform(centre, world), radius * LargestScale(world));
+
+    /// <summary>How much a world matrix stretches the shortest of its axes.</summary>
+    public static float SmallestScale(in Matrix4x4 world) => MathF.Sqrt(MathF.Min(
+        world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13, MathF.Min(
+        world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
+        world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
+
+    /// <summary>How much a world matrix stretches the longest of its axes.</summary>
+    public static float LargestScale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
+        world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13, MathF.Max(
+        world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
+        world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
 }

@@ -22,6 +22,15 @@ public sealed class SandboxScene : ISceneBuilder
     private static readonly Vector3 CameraTarget = new(0f, 1f, 5f);
     private static readonly Vector3 SunAngles = new(50f, -35f, 0f);
     private const float GroundSize = 70f;
+    private const int GroundCells = 8;
+    private const float GroundTiling = 14f;
+    private static readonly Vector3 LampPosition = new(-2.5f, 3f, 1f);
+    private const float LampRange = 8f;
+    // The ground under the lamp, (x0, z0, x1, z1): just wider than the lamp's reach, and split into cells so small
+    // beside the lamp's height that its pool of light is drawn from their corners. The ground round it lies beyond
+    // that reach, so it is drawn without the lamp at all.
+    private static readonly Vector4 LampGround = new(-10f, -7f, 5f, 9f);
+    private const float LampGroundCell = 0.65f;
     private static readonly Vector3 PrimitiveRowStart = new(-8f, 0.8f, -3f);
     private const float PrimitiveSpacing = 2.2f;
     private static readonly Vector3 StackBase = new(5.5f, 0f, 1f);
@@ -67,20 +76,46 @@ public sealed class SandboxScene : ISceneBuilder
         sun.Transform.EulerAngles = SunAngles;
         sun.AddComponent(new Light { Kind = LightKind.Directional, Color = new Color(1f, 0.96f, 0.88f), Intensity = 1.1f });
 
-        var lamp = app.World.Create("Lamp", new Vector3(-2.5f, 3f, 1f));
-        lamp.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.55f, 0.2f), Intensity = 2f, Range = 8f });
+        var lamp = app.World.Create("Lamp", LampPosition);
+        lamp.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.55f, 0.2f), Intensity = 2f, Range = LampRange });
     }
 
     private static void BuildGround(App app)
     {
         var ground = app.World.Create("Ground");
-        ground.AddComponent(new MeshRenderer
-        {
-            Mesh = Shapes.Plane(GroundSize, GroundSize, 8, 8, 1f),
-            Material = new Material("grass") { MainTexture = TextureLibrary.Grass(), Tiling = new Vector2(14f, 14f) },
-        });
+        var grass = new Material("grass") { MainTexture = TextureLibrary.Grass() };
+        float h = GroundSize / 2f, coarse = GroundSize / GroundCells;
+        var (x0, z0, x1, z1) = (LampGround.X, LampGround.Y, LampGround.Z, LampGround.W);
+        GroundPiece(ground, grass, "GroundUnderLamp", x0, z0, x1, z1, LampGroundCell);
+        GroundPiece(ground, grass, "GroundNear", -h, -h, h, z0, coarse);
+        GroundPiece(ground, grass, "GroundFar", -h, z1, h, h, coarse);
+        GroundPiece(ground, grass, "GroundLeft", -h, z0, x0, z1, coarse);
+        GroundPiece(ground, grass, "GroundRight", x1, z0, h, z1, coarse);
         var slab = app.World.Create("GroundCollider", new Vector3(0f, -0.5f, 0f), ground.Transform);
         slab.AddComponent(new BoxCollider { Size = new Vector3(GroundSize, 1f, GroundSize), Material = new PhysicsMaterial(0.9f, 0f) });
+    }
+
+    /// <summary>
+    /// The part of the ground over x0…x1, z0…z1, in cells of at most <paramref name="cell"/>; its picture lies as it
+    /// would on one plane over the whole ground, so the parts meet without a seam.
+    /// </summary>
+    private static void GroundPiece(SceneObject ground, Material grass, string name, float x0, float z0, float x1, float z1, float cell)
+    {
+        int columns = Math.Max(1, (int)MathF.Ceiling((x1 - x0) / cell)), rows = Math.Max(1, (int)MathF.Ceiling((z1 - z0) / cell));
+        var mesh = Shapes.Plane(x1 - x0, z1 - z0, columns, rows, 1f, name);
+        var centre = new Vector3((x0 + x1) / 2f, 0f, (z0 + z1) / 2f);
+        var vertices = mesh.Vertices;
+        var uvs = new Vector2[vertices.Length];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            var p = vertices[i] + centre;
+            vertices[i] = p;
+            uvs[i] = new Vector2(p.X / GroundSize + 0.5f, 0.5f - p.Z / GroundSize) * GroundTiling;
+        }
+        mesh.Vertices = vertices;
+        mesh.Uvs = uvs;
+        var piece = ground.App.World.Create(name, ground.Transform);
+        piece.AddComponent(new MeshRenderer { Mesh = mesh, Material = grass });
     }
 
     private static void BuildPrimitives(App app)

@@ -15,6 +15,7 @@ public static class FoosballLayout
     public const float GoalHalfWidth = 0.75f;      // half the goal mouth
     public const float GoalDepth = 0.85f;          // from the goal line to the back of the goal
     public const float FeltZ = -0.04f;             // the felt's surface
+    public const float PitchThickness = 0.06f;
     public const float WallTopZ = -0.62f;          // the walls' top edges (towards the camera)
     public const float WallThickness = 0.22f;
     /// <summary>Goal triggers start this far behind the goal line, so only a ball that is fully in counts.</summary>
@@ -78,6 +79,11 @@ public static class FoosballLayout
     public static readonly Vector3 CameraStart = new(0f, -1f, -3.5f);
 
     // ---- the room ------------------------------------------------------------------------------------------
+    /// <summary>
+    /// The largest cell the felt, walls and rim are split into. The lamp hangs about three units above them; on
+    /// cells this small beside that, its light is drawn from their corners instead of pixel by pixel.
+    /// </summary>
+    public const float LampCell = 0.6f;
     public const float FloorZ = 1.6f;
     /// <summary>
     /// How far the jolted floor may stray from its place. Each press restarts its shake from wherever the last one

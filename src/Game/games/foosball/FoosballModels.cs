@@ -28,10 +28,17 @@ public static class FoosballModels
             .Noise(11, 4f, new ColorRamp(FeltDark.WithAlpha(0f), FeltDark.WithAlpha(0.25f)), octaves: 2)
             .ToTexture("felt");
 
+    /// <summary>
+    /// The felt: its face alone, as the camera, kept over the middle of the table, never sees its edges or underside.
+    /// Their pictures would be squeezed onto a few hundredths of a unit, which would also make the felt's picture
+    /// count as shrunk on screen, and so sampled at every size, where it is only ever shown larger than it is.
+    /// </summary>
     public static Mesh Pitch()
     {
         float length = 2f * (HalfLength + 0.05f), width = 2f * (HalfWidth + 0.05f);
-        return MeshOps.FlatShaded(Shapes.Box(length, width, 0.06f, "pitch"));
+        var b = new MeshBuilder();
+        Face(b, new Vector3(0f, 0f, -PitchThickness / 2f), -Vector3.UnitZ, new Vector3(length / 2f, 0f, 0f), new Vector3(0f, width / 2f, 0f));
+        return b.ToMesh("pitch");
     }
 
     /// <summary>The chalk lines: halfway line, centre circle and spot, and both goal areas.</summary>
@@ -53,7 +60,33 @@ public static class FoosballModels
         return b.Build("markings");
     }
 
-    public static Mesh WallPiece(float length, float width, float height) => MeshOps.FlatShaded(Shapes.Box(length, width, height, "wall"));
+    public static Mesh WallPiece(Vector3 size) => DividedBox(size, "wall");
+
+    /// <summary>
+    /// A box as <see cref="Shapes.Box(Vector3, string)"/> makes it, pictures laid the same way on its faces, but each
+    /// face split into cells of at most <see cref="LampCell"/>: the lamp's pool of light is then drawn from the cells'
+    /// corners, which looks the same on faces this small and spares shading it pixel by pixel.
+    /// </summary>
+    private static Mesh DividedBox(Vector3 size, string name)
+    {
+        var h = size / 2f;
+        var b = new MeshBuilder();
+        Face(b, new Vector3(h.X, 0, 0), Vector3.UnitX, new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0));
+        Face(b, new Vector3(-h.X, 0, 0), -Vector3.UnitX, new Vector3(0, 0, -h.Z), new Vector3(0, h.Y, 0));
+        Face(b, new Vector3(0, h.Y, 0), Vector3.UnitY, new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z));
+        Face(b, new Vector3(0, -h.Y, 0), -Vector3.UnitY, new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z));
+        Face(b, new Vector3(0, 0, h.Z), Vector3.UnitZ, new Vector3(-h.X, 0, 0), new Vector3(0, h.Y, 0));
+        Face(b, new Vector3(0, 0, -h.Z), -Vector3.UnitZ, new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0));
+        return b.ToMesh(name);
+    }
+
+    /// <summary>The face centre ± halfU ± halfV as a grid, its picture's u along halfU and v against halfV.</summary>
+    private static void Face(MeshBuilder b, Vector3 centre, Vector3 normal, Vector3 halfU, Vector3 halfV)
+    {
+        int columns = Math.Max(1, (int)MathF.Ceiling(2f * halfU.Length() / LampCell));
+        int rows = Math.Max(1, (int)MathF.Ceiling(2f * halfV.Length() / LampCell));
+        b.AddGrid(columns, rows, (u, v) => (centre + (2f * u - 1f) * halfU + (1f - 2f * v) * halfV, normal));
+    }
 
     /// <summary>The inside of a goal: a dark box with a white frame round its mouth, opening towards −x.</summary>
     public static Mesh GoalBox()

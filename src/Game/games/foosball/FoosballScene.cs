@@ -124,7 +124,7 @@ public sealed class FoosballScene : ISceneBuilder
     private static void Table(App app)
     {
         var w = app.World;
-        var felt = w.Create("pitch", new Vector3(0f, 0f, FeltZ + 0.03f));
+        var felt = w.Create("pitch", new Vector3(0f, 0f, FeltZ + PitchThickness / 2f));
         Show(felt, FoosballModels.Pitch(), new Material("felt") { MainTexture = FoosballModels.FeltTexture() });
         Show(w.Create("markings", new Vector3(0f, 0f, FeltZ - 0.002f)), FoosballModels.Markings(), White());
 
@@ -160,7 +160,7 @@ public sealed class FoosballScene : ISceneBuilder
         // The room jolts a little on every press: the table's thump, felt without shaking the view.
         floor.AddComponent<cameraShakeFB>().reach = FloorJoltReach;
         var rim = w.Create("rim", new Vector3(0f, 0f, FeltZ + 0.35f));
-        Show(rim, MeshOps.FlatShaded(Shapes.Box(outerLength + 0.3f, 2f * (HalfWidth + WallThickness) + 0.3f, 0.6f)), wood);
+        Show(rim, FoosballModels.WallPiece(new Vector3(outerLength + 0.3f, 2f * (HalfWidth + WallThickness) + 0.3f, 0.6f)), wood);
     }
 
     private static void Wall(App app, string name, Vector3 at, Vector3 size, Material? look)
@@ -168,7 +168,7 @@ public sealed class FoosballScene : ISceneBuilder
         var wall = app.World.Create(name, at);
         wall.Layer = WallLayer;
         wall.AddComponent(new BoxCollider { Size = size, Material = new PhysicsMaterial(BallFriction, BallBounce) });
-        if (look != null) Show(wall, MeshOps.FlatShaded(Shapes.Box(size)), look);
+        if (look != null) Show(wall, FoosballModels.WallPiece(size), look);
     }
 
     // ---- ball, rods and aim points ----------------------------------------------------------------------------
