@@ -92,7 +92,11 @@ public sealed partial class PhysicsWorld
         if (_world == null) return false;
         var o = origin.ToJ(); var d = direction.ToJ();
         _queryProxies.Clear();
-        _world!.DynamicTree.Query(_queryProxies, o, d);
+        // A ray of finite reach asks the tree only for the box it sweeps: an unbounded ray along a track collects
+        // every piece of it ahead. The exact test below decides either way, and the nearest hit does not depend on
+        // the order the candidates come in.
+        if (float.IsFinite(maxDistance)) _world!.DynamicTree.Query(_queryProxies, SweptBox(o, d * maxDistance));
+        else _world!.DynamicTree.Query(_queryProxies, o, d);
         bool found = false;
         for (int i = 0; i < _queryProxies.Count; i++)
         {
@@ -103,6 +107,12 @@ public sealed partial class PhysicsWorld
         }
         _queryProxies.Clear();
         return found;
+    }
+
+    private static JBoundingBox SweptBox(JVector origin, JVector reach)
+    {
+        var end = origin + reach;
+        return new JBoundingBox(JVector.Min(origin, end), JVector.Max(origin, end));
     }
 
     private bool TryRayShape(IDynamicTreeProxy proxy, JVector origin, JVector direction, float maxDistance, int layerMask, bool includeTriggers,

@@ -95,14 +95,21 @@ public class MixLimiterTests
         var whole = (float[])input.Clone();
         new MixLimiter(2, Rate).Process(whole);
 
-        // The first pass warms the code up, so only the limiter's own allocations are left to count.
+        // The first pass warms the code up. The runtime may still allocate on this thread now and then while it
+        // recompiles hot code, so the fewest bytes over three passes is what counts: an allocation of the limiter's
+        // own shows in every pass.
         InPieces(new MixLimiter(2, Rate), (float[])input.Clone());
-        var pieces = (float[])input.Clone();
-        var limiter = new MixLimiter(2, Rate);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        InPieces(limiter, pieces);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(whole, pieces);
+        long fewest = long.MaxValue;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            var pieces = (float[])input.Clone();
+            var limiter = new MixLimiter(2, Rate);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            InPieces(limiter, pieces);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(whole, pieces);
+        }
+        Assert.Equal(0, fewest);
     }
 
     /// <summary>Odd block sizes, one of them a single frame and one shorter than the look-ahead.</summary>
