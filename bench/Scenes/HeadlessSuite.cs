@@ -56,6 +56,11 @@ internal static class HeadlessSuite
         host.Load(entry.Name);
         int warm = (int)(WarmUpSeconds / host.FrameTime), measure = (int)(MeasureSeconds / host.FrameTime);
         for (int i = 0; i < warm; i++) { bot?.BeforeFrame(host.App); host.Step(); }
+        // The load's garbage (and the hosts before this one) is collected first, so the window pays only for the
+        // collections its own play brings on.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < measure; i++) { bot?.BeforeFrame(host.App); host.Step(); }
