@@ -11,10 +11,7 @@ public sealed class GofishingEffects
 {
     public GofishingEffects(App app, GofishingContent content)
     {
-        Level = new LevelSounds(
-            SoundTemplates.OneShot(app, SoundTemplates.ClickName, content.Click),
-            SoundTemplates.OneShot(app, SoundTemplates.WinName, content.Win),
-            SoundTemplates.OneShot(app, SoundTemplates.LoseName, content.Lose));
+        Level = SoundTemplates.Level(app, content.Click, content.Win, content.Lose);
         CoinHit = SoundTemplates.OneShot(app, "coinHit", content.Coin, 0.7f);
         TreasureHit = SoundTemplates.OneShot(app, "tresHit", content.Treasure, 0.8f);
         Gulp = SoundTemplates.OneShot(app, "gulpSnd", content.Gulp);

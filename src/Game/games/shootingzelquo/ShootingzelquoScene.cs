@@ -71,9 +71,9 @@ public sealed class ShootingzelquoScene : ISceneBuilder
         var controller = new controllerSP
         {
             titleBG = true,
-            buttonSnd = sounds.Click,
-            winSnd = sounds.Win,
-            loseSnd = sounds.Lose,
+            buttonSnd = sounds.Level.Click,
+            winSnd = sounds.Level.Win,
+            loseSnd = sounds.Level.Lose,
             enemies = bandits,
         };
         controllerObject.AddComponent(controller);

@@ -66,9 +66,7 @@ public sealed class GallerySounds
 {
     public GallerySounds(App app, ShootingzelquoContent content)
     {
-        Click = SoundTemplates.OneShot(app, SoundTemplates.ClickName, content.Click);
-        Win = SoundTemplates.OneShot(app, SoundTemplates.WinName, content.Win);
-        Lose = SoundTemplates.OneShot(app, SoundTemplates.LoseName, content.Lose);
+        Level = SoundTemplates.Level(app, content.Click, content.Win, content.Lose);
         PlayerShot = SoundTemplates.Expiring(app, "fireSnd", content.PlayerShot, 0.8f);
         PlayerHit = SoundTemplates.Expiring(app, "hitSnd", content.PlayerHit, 0.7f);
         EnemyShot = SoundTemplates.OneShot(app, "fireSndE", content.EnemyShot, 0.8f);
@@ -76,9 +74,7 @@ public sealed class GallerySounds
         BarEmpty = SoundTemplates.Expiring(app, "dieSnd", content.BarEmpty, 1f);
     }
 
-    public SceneObject Click { get; }
-    public SceneObject Win { get; }
-    public SceneObject Lose { get; }
+    public LevelSounds Level { get; }
     public SceneObject PlayerShot { get; }
     public SceneObject PlayerHit { get; }
     public SceneObject EnemyShot { get; }

@@ -48,7 +48,7 @@ public sealed class WaratterrorScene : ISceneBuilder
 
         var enemies = new Enemies(app, content, rounds, sounds, fx, coin);
         var controllerObject = w.Create("controller");
-        var controller = new controllerW { titleBG = true, button = sounds.Click, winSnd = sounds.Win, loseSnd = sounds.Lose };
+        var controller = new controllerW { titleBG = true, button = sounds.Level.Click, winSnd = sounds.Level.Win, loseSnd = sounds.Level.Lose };
         controllerObject.AddComponent(controller);
         var spawner = controllerObject.AddComponent<distributerW>();
         spawner.turretA = enemies.TurretA;
@@ -257,9 +257,7 @@ public sealed class WaratterrorScene : ISceneBuilder
     {
         public Sounds(App app, WaratterrorContent content)
         {
-            Click = SoundTemplates.OneShot(app, SoundTemplates.ClickName, content.Click);
-            Win = SoundTemplates.OneShot(app, SoundTemplates.WinName, content.Win);
-            Lose = SoundTemplates.OneShot(app, SoundTemplates.LoseName, content.Lose);
+            Level = SoundTemplates.Level(app, content.Click, content.Win, content.Lose);
             Shot = SoundTemplates.Expiring(app, "shootSnd", content.EnemyShot, 0.18f);
             Blast = SoundTemplates.Expiring(app, "deadSnd", content.Blast, 0.5f);
             BigBlast = SoundTemplates.Expiring(app, "bigDeadSnd", content.BigBlast, 0.9f);
@@ -267,9 +265,7 @@ public sealed class WaratterrorScene : ISceneBuilder
             Wave = SoundTemplates.Expiring(app, "wavSnd", content.Wave, 0.8f);
         }
 
-        public SceneObject Click { get; }
-        public SceneObject Win { get; }
-        public SceneObject Lose { get; }
+        public LevelSounds Level { get; }
         public SceneObject Shot { get; }
         public SceneObject Blast { get; }
         public SceneObject BigBlast { get; }

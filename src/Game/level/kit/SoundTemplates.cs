@@ -37,8 +37,11 @@ public static class SoundTemplates
     public const float ExpiryMargin = 0.1f;
 
     /// <summary>The house click, win jingle and loss sting, named as the controllers expect them.</summary>
-    public static LevelSounds Level(App app) => new(
-        OneShot(app, ClickName, GameSounds.Click()),
-        OneShot(app, WinName, GameSounds.Win()),
-        OneShot(app, LoseName, GameSounds.Lose()));
+    public static LevelSounds Level(App app) => Level(app, GameSounds.Click(), GameSounds.Win(), GameSounds.Lose());
+
+    /// <summary>The controllers' three sounds from clips a game made (or keeps per app) itself.</summary>
+    public static LevelSounds Level(App app, AudioClip click, AudioClip win, AudioClip lose) => new(
+        OneShot(app, ClickName, click),
+        OneShot(app, WinName, win),
+        OneShot(app, LoseName, lose));
 }
